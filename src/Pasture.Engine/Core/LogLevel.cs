@@ -1,0 +1,8 @@
+namespace Pasture.Engine;
+
+public enum LogLevel
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+}

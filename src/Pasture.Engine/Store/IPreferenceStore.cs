@@ -1,0 +1,22 @@
+namespace Pasture.Engine;
+
+/// <summary>
+/// Key-value store of the player's progress. Reads come from memory; writes are kept until
+/// <see cref="Commit"/>, which the engine calls once at the end of every frame.
+/// Reading a key as a kind other than the one stored yields the default.
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue);
+    void SetFloat(string key, float value);
+    string GetString(string key, string defaultValue);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes everything changed since the last commit in one transaction.</summary>
+    void Commit();
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+
+namespace Pasture.Engine;
+
+/// <summary>
+/// Runs the frame tasks of a scene. Tasks resume once per frame in start order, after the
+/// components' Update; a task stops with its owner's node being deactivated or destroyed.
+/// </summary>
+public sealed class TaskScheduler
+{
+    private readonly List<FrameTask> _tasks = new();
+
+    public int Count => _tasks.Count;
+
+    public FrameTask Start(Component owner, IEnumerator routine, string? name)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var task = new FrameTask(owner, routine, name ?? FrameTask.NameOf(routine));
+        _tasks.Add(task);
+        task.Step();
+        return task;
+    }
+
+    public void Stop(Component owner, FrameTask? task)
+    {
+        if (task != null && task.Owner == owner) task.Stop();
+    }
+
+    public void Stop(Component owner, IEnumerator? routine)
+    {
+        if (routine == null) return;
+        foreach (var t in _tasks)
+            if (t.Owner == owner && t.Routine == routine) t.Stop();
+    }
+
+    public void Stop(Component owner, string name)
+    {
+        foreach (var t in _tasks)
+            if (t.Owner == owner && t.Name == name) t.Stop();
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var t in _tasks)
+            if (t.Owner == owner) t.Stop();
+    }
+
+    /// <summary>Stops every task owned by a component on the node or below it.</summary>
+    internal void StopUnder(Node node)
+    {
+        foreach (var t in _tasks)
+            if (!t.IsDone && (t.Owner.IsDestroyed || t.Owner.Node.IsChildOf(node))) t.Stop();
+    }
+
+    /// <summary>Resumes every task that is not waiting; tasks started meanwhile wait for the next frame.</summary>
+    internal void Step()
+    {
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tasks[i];
+            if (t.IsDone || t.IsWaiting) continue;
+            t.Step();
+        }
+        _tasks.RemoveAll(t => t.IsDone);
+    }
+}
