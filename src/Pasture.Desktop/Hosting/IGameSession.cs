@@ -1,0 +1,14 @@
+namespace Pasture.Desktop.Hosting;
+
+/// <summary>What a front end (window or headless) drives: one running game.</summary>
+public interface IGameSession
+{
+    /// <summary>Feeds nothing; advances the game one frame of the given unscaled seconds.</summary>
+    void Step(float deltaSeconds);
+
+    /// <summary>The window gained (true) or lost (false) focus.</summary>
+    void SetFocus(bool focused);
+
+    /// <summary>Commits the store and releases the save file; called once before exit.</summary>
+    void Shutdown();
+}
