@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Pasture.Desktop.Rendering;
 
 /// <summary>
-/// The primitive shapes, centred on the origin in a right-handed space with y up. Round shapes are
+/// The primitive shapes, each filling the unit cube about the origin, in a right-handed space
+/// with y up (all are mirror-symmetric in z, so they serve the engine's space too). Round shapes are
 /// kept to few segments on purpose: faceted shading is the look.
 /// </summary>
 public static class PrimitiveMeshes
@@ -38,37 +39,41 @@ public static class PrimitiveMeshes
         return Revolve(profile, RoundSegments);
     }
 
-    /// <summary>A cylinder of diameter 1 and height 2 along y.</summary>
+    /// <summary>A cylinder of diameter 1 and height 1 along y.</summary>
     public static MeshData Cylinder() =>
-        Revolve([new(0f, -1f), new(0.5f, -1f), new(0.5f, 1f), new(0f, 1f)], RoundSegments);
+        Revolve([new(0f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0f, 0.5f)], RoundSegments);
 
     /// <summary>A cone of base diameter 1 and height 1, base down.</summary>
     public static MeshData Cone() =>
         Revolve([new(0f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)], RoundSegments);
 
-    /// <summary>A capsule of diameter 1 and height 2 along y: a cylinder with half-sphere ends.</summary>
+    /// <summary>
+    /// A capsule of diameter 1 and height 1 along y: a straight middle half with rounded ends, so
+    /// that a node stretched along y reads as a capsule.
+    /// </summary>
     public static MeshData Capsule()
     {
         const int capRings = 4;
+        const float straight = 0.25f, cap = 0.25f;
         var profile = new List<Vector2>();
         for (int i = 0; i <= capRings; i++)
         {
             float a = MathF.PI / 2f * i / capRings;
-            profile.Add(new Vector2(0.5f * MathF.Sin(a), -0.5f - 0.5f * MathF.Cos(a)));
+            profile.Add(new Vector2(0.5f * MathF.Sin(a), -straight - cap * MathF.Cos(a)));
         }
         for (int i = 0; i <= capRings; i++)
         {
             float a = MathF.PI / 2f * i / capRings;
-            profile.Add(new Vector2(0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
+            profile.Add(new Vector2(0.5f * MathF.Cos(a), straight + cap * MathF.Sin(a)));
         }
         return Revolve(profile, RoundSegments);
     }
 
-    /// <summary>A flat square of side 10 in the xz plane, facing up.</summary>
+    /// <summary>A flat square of side 1 in the xz plane, facing up.</summary>
     public static MeshData Plane()
     {
         var m = new MeshData();
-        m.AddQuad(new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f), new(-5f, 0f, -5f));
+        m.AddQuad(new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f), new(-0.5f, 0f, -0.5f));
         return m;
     }
 
