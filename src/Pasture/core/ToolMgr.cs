@@ -52,6 +52,15 @@ public sealed class ToolMgr : Singleton<ToolMgr>
             scaleY / DeviceSettings.ScreenHeight * screenPos.Y - scaleY / 2f);
     }
 
+    /// <summary>A world point seen through the camera, in UI units (z is 0); zero without a camera.</summary>
+    public static Vector3 WorldPosToUI(Vector3 pos, Camera? camera)
+    {
+        if (camera == null) return Vector3.Zero;
+        Vector3 screen = camera.WorldToScreenPoint(pos);
+        Vector2 ui = ScreenToUI(new Vector2(screen.X, screen.Y));
+        return new Vector3(ui.X, ui.Y, 0f);
+    }
+
     /// <summary>
     /// Rotates pos1 about centerPos by angle degrees counter-clockwise, in the x-z plane (yAxis)
     /// or the x-y plane; the remaining coordinate is the centre's.
