@@ -27,6 +27,7 @@ public static class CommandLineUsage
           --screenshot PATH   with a window and --seconds, save the last frame as PNG before exiting
           --help              show this text
 
-        Exit codes: 0 done, 2 bad command line, 3 the save file is in use by another Pasture process.
+        Exit codes: 0 done, 1 the save or log file cannot be opened (or an unexpected error),
+        2 bad command line, 3 the save file is in use by another Pasture process.
         """;
 }
