@@ -25,8 +25,10 @@ public sealed class CommandLineParser
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Directory.Exists);
 
+    /// <summary>Reads the arguments; --help anywhere asks for the usage text, whatever else is there.</summary>
     public ParseResult Parse(IReadOnlyList<string> args)
     {
+        if (args.Contains("--help")) return ParseResult.Help();
         string? save = null, resources = null, log = null, screenshot = null;
         float? seconds = null;
         bool headless = false;
@@ -35,7 +37,6 @@ public sealed class CommandLineParser
         for (int i = 0; i < args.Count; i++)
         {
             string option = args[i];
-            if (option == "--help") return ParseResult.Help();
             if (!CommandLineUsage.Options.Contains(option))
                 return ParseResult.Fail($"unknown option '{option}' (see --help)");
             if (!seen.Add(option)) return ParseResult.Fail($"option {option} is given more than once");

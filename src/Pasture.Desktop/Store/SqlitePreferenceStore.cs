@@ -46,16 +46,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private static SqlitePreferenceStore OpenSound(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        if (File.Exists(path)) CheckReadOnly(path);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
-            CheckIntegrity(connection);
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
@@ -63,7 +58,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             store.LoadAll();
             return store;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT)
+        catch (SqliteException e) when (IsDamage(e))
         {
             connection.Dispose();
             throw new CorruptSaveException(e.Message);
@@ -75,16 +70,37 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    // Checked through a read-only connection: closing it neither checkpoints nor deletes the -wal,
+    // so a damaged save is moved aside exactly as it was found.
+    private static void CheckReadOnly(string path)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check;";
-        using var reader = command.ExecuteReader();
-        var problems = new List<string>();
-        while (reader.Read()) problems.Add(reader.GetString(0));
-        if (problems.Count != 1 || problems[0] != "ok")
-            throw new CorruptSaveException("integrity check: " + string.Join("; ", problems.Take(3)));
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check;";
+            using var reader = command.ExecuteReader();
+            var problems = new List<string>();
+            while (reader.Read()) problems.Add(reader.GetString(0));
+            if (problems.Count != 1 || problems[0] != "ok")
+                throw new CorruptSaveException("integrity check: " + string.Join("; ", problems.Take(3)));
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            throw new CorruptSaveException(e.Message);
+        }
     }
+
+    private static bool IsDamage(SqliteException e) =>
+        e.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT;
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+    }.ToString());
 
     private void LoadAll()
     {
