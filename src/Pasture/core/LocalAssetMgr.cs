@@ -19,6 +19,15 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         callback(asset);
     }
 
+    /// <summary>The window template "ui/Win_" + name.</summary>
+    public NodeTemplate? Load_UI(string name) => LoadTemplate(basic_ui + "Win_" + name, "Failed UIPrb_Local from ");
+
+    /// <summary>A user-interface template under "ui/Prefab/".</summary>
+    public NodeTemplate? Load_UIPrefab(string name) => LoadTemplate(basic_ui + "Prefab/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>A scene template under "Prefab/".</summary>
+    public NodeTemplate? Load_Prefab(string name) => LoadTemplate("Prefab/" + name, "Failed Load_UIPrefab from ");
+
     public Sprite? Load_UISprite(string pack, string name)
     {
         string path = string.Format("Atlas/{0}/{1}", pack, name);
@@ -33,5 +42,12 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         var asset = Resources.Load<T>(full);
         if (asset == null) Log.Error("Failed Load_Asset from " + full);
         return asset;
+    }
+
+    private static NodeTemplate? LoadTemplate(string path, string error)
+    {
+        var template = Resources.Load<NodeTemplate>(path);
+        if (template == null) Log.Error(error + path);
+        return template;
     }
 }

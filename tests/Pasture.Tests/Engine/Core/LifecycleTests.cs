@@ -1,0 +1,131 @@
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Tests.Engine.Core;
+
+public sealed class LifecycleTests
+{
+    public LifecycleTests() => GameLoop.Reset();
+
+    private static RecordingComponent Add(Node node, List<string> journal)
+    {
+        var c = node.AddComponent<RecordingComponent>();
+        c.Journal = journal;
+        return c;
+    }
+
+    [Fact]
+    public void HooksRunInOrderAcrossFrames()
+    {
+        var journal = new List<string>();
+        var b = new Node("b");
+        b.SetActive(false);
+        Add(b, journal);
+        Assert.Empty(journal);
+
+        b.SetActive(true);
+        GameLoop.Step(0.1f);
+        GameLoop.Step(0.1f);
+        Node.Destroy(b);
+
+        Assert.Equal(new[]
+        {
+            "b.Awake", "b.OnEnable", "b.Start", "b.Update", "b.LateUpdate", "b.Update", "b.LateUpdate",
+            "b.OnDisable", "b.OnDestroy",
+        }, journal);
+    }
+
+    [Fact]
+    public void UpdateFollowsCreationOrderAndSkipsInactive()
+    {
+        var journal = new List<string>();
+        var first = new Node("first");
+        var second = new Node("second");
+        var hidden = new Node("hidden", second);
+        Add(second, journal);
+        Add(first, journal);
+        Add(hidden, journal);
+        second.SetActive(false);
+        journal.Clear();
+
+        GameLoop.Step(0.1f);
+
+        Assert.Equal(new[] { "first.Start", "first.Update", "first.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void DeactivatingParentDisablesChildrenWithoutDestroying()
+    {
+        var journal = new List<string>();
+        var parent = new Node("p");
+        var child = new Node("c", parent);
+        Add(child, journal);
+        journal.Clear();
+
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        Assert.Equal(new[] { "c.OnDisable", "c.OnEnable" }, journal);
+        Assert.False(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringUpdateStartsNextFrame()
+    {
+        var journal = new List<string>();
+        var node = new Node("n");
+        var spawner = node.AddComponent<SpawnOnUpdate>();
+        spawner.Journal = journal;
+
+        GameLoop.Step(0.1f);
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, journal);
+
+        GameLoop.Step(0.1f);
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable", "late.Start", "late.Update", "late.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void FocusReachesActiveComponentsOnly()
+    {
+        var journal = new List<string>();
+        Add(new Node("on"), journal);
+        var off = new Node("off");
+        Add(off, journal);
+        off.SetActive(false);
+        journal.Clear();
+
+        GameLoop.SetFocus(false);
+
+        Assert.Equal(new[] { "on.Blur" }, journal);
+    }
+
+    [Fact]
+    public void DisabledComponentGetsNoUpdate()
+    {
+        var journal = new List<string>();
+        var c = Add(new Node("n"), journal);
+        c.Enabled = false;
+        journal.Clear();
+
+        GameLoop.Step(0.1f);
+        c.Enabled = true;
+
+        Assert.Equal(new[] { "n.OnEnable" }, journal);
+    }
+
+    private sealed class SpawnOnUpdate : Component
+    {
+        public List<string> Journal { get; set; } = new();
+        private bool _done;
+
+        protected override void Update()
+        {
+            if (_done) return;
+            _done = true;
+            var late = new Node("late");
+            late.SetActive(false);
+            late.AddComponent<RecordingComponent>().Journal = Journal;
+            late.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Tests.Engine.Core;
+
+public sealed class TransformTests
+{
+    public TransformTests() => GameLoop.Reset();
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void YawOfNinetyTurnsForwardTowardPlusX()
+    {
+        var n = new Node("n") { LocalEulerAngles = new Vector3(0, 90, 0) };
+        Near(Vector3.UnitX, n.Forward);
+    }
+
+    [Fact]
+    public void PitchOfNinetyTurnsForwardDown()
+    {
+        var n = new Node("n") { LocalEulerAngles = new Vector3(90, 0, 0) };
+        Near(-Vector3.UnitY, n.Forward);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 45, 60)]
+    [InlineData(350, 10, 200)]
+    [InlineData(0, 270, 0)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var n = new Node("n") { LocalEulerAngles = new Vector3(x, y, z) };
+        var back = new Node("m") { LocalEulerAngles = n.LocalEulerAngles };
+        Assert.True(MathF.Abs(Quaternion.Dot(n.LocalRotation, back.LocalRotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void ChildWorldPoseFollowsParent()
+    {
+        var parent = new Node("p") { LocalPosition = new Vector3(10, 0, 0), LocalEulerAngles = new Vector3(0, 90, 0), LocalScale = new Vector3(2, 2, 2) };
+        var child = new Node("c", parent) { LocalPosition = new Vector3(0, 0, 1) };
+        Near(new Vector3(12, 0, 0), child.Position);
+        Near(Vector3.UnitX, child.Forward);
+
+        child.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(0, 2, 0), child.LocalPosition);
+    }
+
+    [Fact]
+    public void ReparentKeepsWorldPoseWhenAsked()
+    {
+        var a = new Node("a") { LocalPosition = new Vector3(1, 2, 3) };
+        var b = new Node("b") { LocalPosition = new Vector3(-5, 0, 0), LocalEulerAngles = new Vector3(0, 45, 0) };
+        a.SetParent(b, true);
+        Near(new Vector3(1, 2, 3), a.Position);
+        a.SetParent(null, false);
+        Assert.Contains(a, Scene.Active.Roots);
+    }
+
+    [Fact]
+    public void FindWalksChildPaths()
+    {
+        var root = new Node("root");
+        var mid = new Node("imgBG", root);
+        var leaf = new Node("txtTitle", mid);
+        Assert.Same(leaf, root.Find("imgBG/txtTitle"));
+        Assert.Null(root.Find("imgBG/missing"));
+        Assert.Same(leaf, Scene.Active.Find("root/imgBG/txtTitle"));
+    }
+}
