@@ -38,14 +38,8 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal(Height, picture.Height);
         Assert.True(picture.DistinctColours() > 20, "the frame looks blank");
 
-        var scene = DemoLayout();
-        foreach (var mesh in scene.Meshes)
-        {
-            var at = scene.Camera.WorldToScreenPoint(mesh.Node.Position);
-            int x = (int)at.X, y = Height - (int)at.Y;
-            int matching = picture.Count(x - 2, y - 2, x + 3, y + 3, c => Resembles(c, mesh.Color));
-            Assert.True(matching >= 20, $"{mesh.Node.Name} is not at ({x}, {y}): {picture[x, y]}");
-        }
+        var scene = DemoLayout(Width, Height);
+        AssertShapesInView(picture, scene, 0, Height);
 
         var title = UIMath.ScreenCorners(scene.Title.Node);
         int left = (int)title.BottomLeft.X, right = (int)title.TopRight.X;
@@ -54,6 +48,25 @@ public sealed class DemoWindowTests : IDisposable
         int everywhere = picture.Count(0, 0, Width, Height, IsWhite);
         Assert.True(inside > 300, $"the title's white glyphs are missing ({inside} pixels)");
         Assert.True(everywhere - inside < 20, $"white pixels outside the title: {everywhere - inside}");
+    }
+
+    [Fact]
+    public void A_window_made_wider_than_3_4_shows_the_game_view_between_side_bars()
+    {
+        string shot = _dir.File("wide.png");
+        using var run = new WindowRun(_display, "--seconds", "2.5", "--screenshot", shot, "--save", _dir.File("save.db"));
+        Xdotool.Resize(_display, Xdotool.WindowOf(_display, run.Id), 800, 800);
+        var (exit, _, err) = run.WaitForExit();
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+
+        // 800 x 800 is wider than 3:4, so the view is 600 x 800 with 100-pixel bars either side.
+        var picture = Picture.Load(shot);
+        Assert.Equal(800, picture.Width);
+        bool IsBar(Raylib_cs.Color c) => c.R < 40 && c.G < 40 && c.B < 40;
+        Assert.Equal(100 * 800, picture.Count(0, 0, 100, 800, IsBar));
+        Assert.Equal(100 * 800, picture.Count(700, 0, 800, 800, IsBar));
+        Assert.Equal(0, picture.Count(100, 0, 700, 800, IsBar));
+        AssertShapesInView(picture, DemoLayout(600, 800), 100, 800);
     }
 
     [Fact]
@@ -81,12 +94,24 @@ public sealed class DemoWindowTests : IDisposable
 
     private sealed record Layout(Camera Camera, List<MeshRenderer> Meshes, Text Title);
 
-    /// <summary>The demo scene built in this process, seen through a game view of the window's size.</summary>
-    private static Layout DemoLayout()
+    /// <summary>Each shape's colour shows at its centre as the engine's camera projects it into the view.</summary>
+    private static void AssertShapesInView(Picture picture, Layout scene, int viewX, int viewHeight)
+    {
+        foreach (var mesh in scene.Meshes)
+        {
+            var at = scene.Camera.WorldToScreenPoint(mesh.Node.Position);
+            int x = viewX + (int)at.X, y = viewHeight - (int)at.Y;
+            int matching = picture.Count(x - 2, y - 2, x + 3, y + 3, c => Resembles(c, mesh.Color));
+            Assert.True(matching >= 20, $"{mesh.Node.Name} is not at ({x}, {y}): {picture[x, y]}");
+        }
+    }
+
+    /// <summary>The demo scene built in this process, seen through a game view of the given size.</summary>
+    private static Layout DemoLayout(int viewWidth, int viewHeight)
     {
         GameLoop.Reset();
-        DeviceSettings.ScreenWidth = Width;
-        DeviceSettings.ScreenHeight = Height;
+        DeviceSettings.ScreenWidth = viewWidth;
+        DeviceSettings.ScreenHeight = viewHeight;
         StartScene.Build();
         var camera = Camera.Main ?? throw new InvalidOperationException("the demo has no camera");
         var meshes = Scene.Active.FindObjectsOfType<MeshRenderer>().Where(m => m.Shape != PrimitiveShape.Plane).ToList();

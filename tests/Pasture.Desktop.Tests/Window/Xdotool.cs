@@ -9,6 +9,9 @@ public static class Xdotool
     public static string WindowOf(XvfbDisplay display, int pid) =>
         Run(display, "search", "--sync", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
+    public static void Resize(XvfbDisplay display, string window, int width, int height) =>
+        Run(display, "windowsize", "--sync", window, width.ToString(), height.ToString());
+
     public static void Key(XvfbDisplay display, string window, string key) => Run(display, "key", "--window", window, key);
 
     private static string Run(XvfbDisplay display, params string[] args)
