@@ -133,8 +133,8 @@ public class ADRewardTests
         var game = FinishedTutorial();
         EconomyGame.UnlockFirstNest();
         game.Events.Listen();
-        ADRewardMgr.Instance.OnFlyKeyDown();
-        Play(game, 1.0 / 60);
+        Keyboard.Press(Key.F);
+        ADRewardMgr.Instance.m_Update();
         Assert.Single(game.Events.Entries, e => e.StartsWith("ShowFlyReward["));
     }
 
