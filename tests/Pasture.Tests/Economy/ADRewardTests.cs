@@ -171,8 +171,7 @@ public class ADRewardTests
         EconomyGame.UnlockFirstNest();
         double cash = ADRewardMgr.Instance.GetCashReward() * 300;
         int coins = (int)(ADRewardMgr.Instance.GetCoinReward() * 300);
-        Assert.Equal(412.5, cash, 3);
-        Assert.True(cash > 412.5);
+        Assert.Equal(412.500015, cash, 6);
         Assert.Equal(375, coins);
         Assert.Null(ADRewardMgr.Instance.GetInfo(ADRewardType.FlyCoin));
     }
