@@ -16,15 +16,23 @@ public class ADRewardTests
         return game;
     }
 
-    /// <summary>Plays the given seconds of wall clock and frames, one frame per step of 1/60 s.</summary>
+    /// <summary>
+    /// Plays the given seconds of wall clock and frames, one frame per step of 1/60 s, with the
+    /// reward manager stepped inside each frame as the start-up component does in play.
+    /// </summary>
     private static void Play(EconomyGame game, double seconds)
     {
+        if (Scene.Active.FindObjectOfType<PlayStep>() == null) new Node("Launch").AddComponent<PlayStep>();
         for (int i = 0; i < (int)Math.Round(seconds * 60); i++)
         {
             game.Advance(1.0 / 60);
             GameLoop.Step(1f / 60);
-            ADRewardMgr.Instance.m_Update();
         }
+    }
+
+    private sealed class PlayStep : Component
+    {
+        protected override void Update() => ADRewardMgr.Instance.m_Update();
     }
 
     [Fact]
