@@ -1,0 +1,6 @@
+namespace Pasture.App;
+
+/// <summary>Common base of every plain singleton; it carries no state.</summary>
+public abstract class ISingleton
+{
+}

@@ -1,0 +1,64 @@
+using Pasture.App;
+
+namespace Pasture.Core;
+
+/// <summary>
+/// A synchronous message bus: handlers per id in registration order, each dispatch walking a
+/// snapshot of the list so changes made by handlers apply from the next message on. Snapshots
+/// come from one reused buffer per nesting depth, so a steady dispatch allocates nothing.
+/// </summary>
+public abstract class BaseSend<T, K> : Singleton<K> where T : struct, Enum where K : class, new()
+{
+    public readonly Dictionary<T, List<BroadcastCallBack>> broadcastTable = new();
+
+    private readonly List<BroadcastCallBack[]> _snapshots = new();
+    private int _depth;
+
+    public void BaseRegisterMsg(T _type, BroadcastCallBack _callback)
+    {
+        if (!broadcastTable.TryGetValue(_type, out var list))
+        {
+            list = new List<BroadcastCallBack>();
+            broadcastTable[_type] = list;
+        }
+        if (!list.Contains(_callback)) list.Add(_callback);
+    }
+
+    public void BaseUnregisterMsg(T _type, BroadcastCallBack _callback)
+    {
+        if (broadcastTable.TryGetValue(_type, out var list)) list.Remove(_callback);
+    }
+
+    public void BaseSendMsg(T _type, object[] _objs)
+    {
+        if (!broadcastTable.TryGetValue(_type, out var list)) return;
+        int count = list.Count;
+        if (count == 0) return;
+
+        var snapshot = RentSnapshot(count);
+        list.CopyTo(snapshot);
+        _depth++;
+        try
+        {
+            for (int i = 0; i < count; i++) snapshot[i](_objs);
+        }
+        finally
+        {
+            _depth--;
+            // Drop the references so the buffer does not keep handlers' owners alive.
+            Array.Clear(snapshot, 0, count);
+        }
+    }
+
+    private BroadcastCallBack[] RentSnapshot(int count)
+    {
+        if (_depth == _snapshots.Count) _snapshots.Add(new BroadcastCallBack[Math.Max(count, 4)]);
+        var buffer = _snapshots[_depth];
+        if (buffer.Length < count)
+        {
+            buffer = new BroadcastCallBack[Math.Max(count, buffer.Length * 2)];
+            _snapshots[_depth] = buffer;
+        }
+        return buffer;
+    }
+}
