@@ -1,0 +1,12 @@
+namespace Pasture.Platform;
+
+/// <summary>
+/// Bridge to the platform's store-rating dialog. A host with such a dialog installs
+/// <see cref="Request"/>; the desktop has none, so asking does nothing.
+/// </summary>
+public static class StoreRating
+{
+    public static Action? Request { get; set; }
+
+    public static void ShowRate() => Request?.Invoke();
+}

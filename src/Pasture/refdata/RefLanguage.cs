@@ -1,0 +1,66 @@
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Engine;
+using Pasture.Platform;
+
+namespace Pasture.Refdata;
+
+/// <summary>Display texts by key: the key is the English text, CN the Chinese one.</summary>
+public sealed class RefLanguage : RefBase
+{
+    public static readonly Dictionary<string, RefLanguage> cacheMap = new();
+
+    public static SystemLanguage curLang = SystemLanguage.English;
+
+    static RefLanguage() => SingletonRegistry.Register(() =>
+    {
+        cacheMap.Clear();
+        curLang = SystemLanguage.English;
+    });
+
+    public string Key = string.Empty;
+    public string CN = string.Empty;
+
+    public static SystemLanguage CurLang
+    {
+        get => curLang;
+        set
+        {
+            Log.Info("Set Language :" + value);
+            curLang = value;
+            Send.SendMsg(SendType.LangChange, Array.Empty<object>());
+        }
+    }
+
+    public override string GetFirstKeyName() => "Key";
+
+    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        base.LoadByLine(_value, _line);
+        CurLang = DeviceLanguage.Current;
+        Key = GetString("Key");
+        CN = GetString("CN");
+    }
+
+    /// <summary>The text for a key in the current language; the key itself when there is none.</summary>
+    public static string GetValue(string _key)
+    {
+        if (string.IsNullOrEmpty(_key)) return string.Empty;
+        string result = string.Empty;
+        bool found = cacheMap.TryGetValue(_key, out var row);
+        if (found)
+        {
+            bool chinese = curLang is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
+            result = (chinese ? row!.CN : row!.Key).Replace("\\n", "\n", StringComparison.Ordinal);
+        }
+        if (result.Length > 0) return result;
+        if (!found) Log.Info("error RefLanguage key:" + _key);
+        return _key;
+    }
+
+    public static string? GetValueParam(string _key, object[] _obj)
+    {
+        string text = GetValue(_key);
+        return text.Length == 0 ? null : string.Format(text, _obj);
+    }
+}

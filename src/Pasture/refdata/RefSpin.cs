@@ -1,0 +1,35 @@
+using Pasture.App;
+using Pasture.Engine;
+
+namespace Pasture.Refdata;
+
+/// <summary>A spin-wheel entry (refdata/spin); Probability is its weight, entries keep file order.</summary>
+public sealed class RefSpin : RefBase
+{
+    public static readonly Dictionary<int, RefSpin> cacheMap = new();
+
+    static RefSpin() => SingletonRegistry.Register(cacheMap.Clear);
+
+    public int Index;
+    public RewardType RewardType;
+    public int Value;
+    public int Probability;
+
+    public override string GetFirstKeyName() => "Index";
+
+    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        base.LoadByLine(_value, _line);
+        Index = GetInt("Index");
+        RewardType = GetEnum<RewardType>("RewardType");
+        Value = GetInt("Value");
+        Probability = GetInt("Probability");
+    }
+
+    public static RefSpin? GetRef(int key)
+    {
+        if (cacheMap.TryGetValue(key, out var row)) return row;
+        Log.Error("error RefSpin key:" + key);
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+using Pasture.App;
+using Pasture.Engine;
+
+namespace Pasture.Refdata;
+
+/// <summary>A task and its target value.</summary>
+public sealed class RefTask : RefBase
+{
+    public static readonly Dictionary<int, RefTask> cacheMap = new();
+
+    static RefTask() => SingletonRegistry.Register(cacheMap.Clear);
+
+    public int TaskId;
+    public TaskType TaskType;
+    public int Condition;
+
+    public override string GetFirstKeyName() => "TaskId";
+
+    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        base.LoadByLine(_value, _line);
+        TaskId = GetInt("TaskId");
+        TaskType = GetEnum<TaskType>("TaskType");
+        Condition = GetInt("Condition");
+    }
+
+    public static RefTask? GetRef(int key)
+    {
+        if (cacheMap.TryGetValue(key, out var row)) return row;
+        Log.Error("error RefTask key:" + key);
+        return null;
+    }
+}

@@ -1,0 +1,31 @@
+using Pasture.App;
+using Pasture.Engine;
+
+namespace Pasture.Refdata;
+
+/// <summary>A number suffix (refdata/units): the row with UnitsID s - 1 names step s of the thousands.</summary>
+public sealed class RefUnits : RefBase
+{
+    public static readonly Dictionary<int, RefUnits> cacheMap = new();
+
+    static RefUnits() => SingletonRegistry.Register(cacheMap.Clear);
+
+    public int UnitsID;
+    public string Part = string.Empty;
+
+    public override string GetFirstKeyName() => "UnitsID";
+
+    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        base.LoadByLine(_value, _line);
+        UnitsID = GetInt("UnitsID");
+        Part = GetString("Part");
+    }
+
+    public static RefUnits? GetRef(int key)
+    {
+        if (cacheMap.TryGetValue(key, out var row)) return row;
+        Log.Error("error RefUnits key:" + key);
+        return null;
+    }
+}
