@@ -1,0 +1,47 @@
+namespace Pasture.Engine;
+
+/// <summary>
+/// Root of a UI tree and one drawing layer. Every UI node belongs to the nearest canvas on its
+/// own node or above it; a canvas inside another is a layer of its own. Screen-space canvases
+/// cover the screen (their own transform is not used) and are drawn and hit in order of
+/// <see cref="SortingOrder"/> (higher in front; equal orders by creation). World-space canvases
+/// sit at their node's pose and are drawn with the 3D scene.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>World units per UI unit of a world-space canvas.</summary>
+    public float WorldScale { get; set; } = 0.01f;
+
+    /// <summary>Camera that views a world-space canvas; null means <see cref="Camera.Main"/>.</summary>
+    public Camera? EventCamera { get; set; }
+
+    public bool IsScreenSpace => RenderMode == CanvasRenderMode.ScreenSpace;
+
+    /// <summary>The camera a world-space canvas is seen through, or null when there is none.</summary>
+    public Camera? ViewCamera => EventCamera is { IsActiveAndEnabled: true } cam ? cam : Camera.Main;
+
+    /// <summary>The canvas the node belongs to: its own, else the nearest above it.</summary>
+    public static Canvas? Of(Node node)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+        {
+            var canvas = n.GetComponent<Canvas>();
+            if (canvas != null && !canvas.IsDestroyed) return canvas;
+        }
+        return null;
+    }
+
+    /// <summary>Active canvases of one render mode in drawing order (back to front).</summary>
+    public static void Collect(CanvasRenderMode mode, List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var c in Scene.Active.AllComponents)
+            if (c is Canvas canvas && canvas.IsActiveAndEnabled && canvas.RenderMode == mode) into.Add(canvas);
+        // List.Sort is not stable; creation order breaks ties so equal layers keep a fixed order.
+        into.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order));
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Pasture.Engine;
+
+/// <summary>
+/// Conversions between screen pixels, UI units and the world. UI units: the screen is 750 wide
+/// and 750 * ScreenHeight / ScreenWidth high, origin at the screen centre, y up, one unit =
+/// ScreenWidth / 750 pixels on both axes. Screen pixels run from the bottom-left corner (y up).
+/// The renderer and the pointer hit test both place rects through these helpers, so what is
+/// drawn is what is hit.
+/// </summary>
+public static class UIMath
+{
+    public const float ReferenceWidth = 750f;
+
+    public static float UIWidth => ReferenceWidth;
+
+    public static float UIHeight => DeviceSettings.ScreenWidth <= 0 ? 0f : ReferenceWidth * DeviceSettings.ScreenHeight / DeviceSettings.ScreenWidth;
+
+    /// <summary>Screen pixels per UI unit.</summary>
+    public static float PixelsPerUnit => DeviceSettings.ScreenWidth / ReferenceWidth;
+
+    public static Vector2 ScreenToUI(Vector2 screen)
+    {
+        if (DeviceSettings.ScreenWidth <= 0) return Vector2.Zero;
+        float k = ReferenceWidth / DeviceSettings.ScreenWidth;
+        return new Vector2(screen.X * k - ReferenceWidth * 0.5f, screen.Y * k - UIHeight * 0.5f);
+    }
+
+    public static Vector2 UIToScreen(Vector2 ui)
+    {
+        float k = PixelsPerUnit;
+        return new Vector2((ui.X + ReferenceWidth * 0.5f) * k, (ui.Y + UIHeight * 0.5f) * k);
+    }
+
+    /// <summary>A world point seen through a camera, in screen UI units (z is 0); zero without a camera.</summary>
+    public static Vector3 WorldToUI(Vector3 world, Camera? camera)
+    {
+        if (camera == null) return Vector3.Zero;
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        Vector2 ui = ScreenToUI(new Vector2(screen.X, screen.Y));
+        return new Vector3(ui.X, ui.Y, 0f);
+    }
+
+    /// <summary>
+    /// The node's rect relative to its pivot: the whole screen for a screen-space canvas, its
+    /// <see cref="UIRect"/> otherwise, a point when it has none.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) LocalRect(Node node)
+    {
+        var canvas = node.GetComponent<Canvas>();
+        if (canvas is { IsScreenSpace: true })
+        {
+            var half = new Vector2(UIWidth, UIHeight) * 0.5f;
+            return (-half, half);
+        }
+        var rect = node.GetComponent<UIRect>();
+        return rect == null ? (Vector2.Zero, Vector2.Zero) : (rect.Min, rect.Max);
+    }
+
+    /// <summary>Where a node's children are placed from, relative to its pivot.</summary>
+    public static Vector2 ChildOrigin(Node node)
+    {
+        if (node.GetComponent<Canvas>() is { IsScreenSpace: true }) return Vector2.Zero;
+        return node.GetComponent<UIRect>()?.CentreOffset ?? Vector2.Zero;
+    }
+
+    /// <summary>
+    /// From the node's own UI space (origin at its pivot) to its canvas's UI space (origin at the
+    /// canvas centre; for a screen-space canvas that is the screen UI space). Row vectors.
+    /// </summary>
+    public static Matrix4x4 CanvasMatrix(Node node)
+    {
+        if (node.GetComponent<Canvas>() != null)
+        {
+            Vector2 centre = ChildOrigin(node);
+            return Matrix4x4.CreateTranslation(-centre.X, -centre.Y, 0f);
+        }
+        // A node under no canvas is laid out as if its root were a screen-space canvas.
+        if (node.Parent == null) return node.LocalMatrix;
+        return ChildMatrix(node, CanvasMatrix(node.Parent));
+    }
+
+    /// <summary>A child's canvas matrix from its parent's, for walks that go down the tree.</summary>
+    public static Matrix4x4 ChildMatrix(Node child, in Matrix4x4 parentMatrix)
+    {
+        Vector2 origin = ChildOrigin(child.Parent!);
+        return child.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f) * parentMatrix;
+    }
+
+    /// <summary>The node's pivot in its canvas's UI space.</summary>
+    public static Vector3 CanvasPoint(Node node) => CanvasMatrix(node).Translation;
+
+    /// <summary>From a world-space canvas node's UI space to the world.</summary>
+    public static Matrix4x4 CanvasToWorld(Canvas canvas)
+    {
+        Vector2 centre = ChildOrigin(canvas.Node);
+        return Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f) * Matrix4x4.CreateScale(canvas.WorldScale) * canvas.Node.LocalToWorld;
+    }
+
+    /// <summary>From the node's own UI space to the world (meaningful under a world-space canvas).</summary>
+    public static Matrix4x4 WorldMatrix(Node node)
+    {
+        var canvas = Canvas.Of(node);
+        var m = CanvasMatrix(node);
+        return canvas == null || canvas.IsScreenSpace ? m : m * CanvasToWorld(canvas);
+    }
+
+    /// <summary>Corners of a rect given relative to a pivot, through a matrix, in the matrix's x-y plane.</summary>
+    public static UIQuad Corners(in Matrix4x4 m, Vector2 min, Vector2 max) => new(
+        Project(m, min.X, min.Y), Project(m, max.X, min.Y), Project(m, max.X, max.Y), Project(m, min.X, max.Y));
+
+    /// <summary>The node's rect corners in its canvas's UI space.</summary>
+    public static UIQuad CanvasCorners(Node node)
+    {
+        var (min, max) = LocalRect(node);
+        return Corners(CanvasMatrix(node), min, max);
+    }
+
+    /// <summary>
+    /// The node's rect corners in screen pixels: through the screen mapping for a screen-space
+    /// canvas, through the canvas's camera for a world-space one (all zero when it has none).
+    /// </summary>
+    public static UIQuad ScreenCorners(Node node)
+    {
+        var canvas = Canvas.Of(node);
+        var (min, max) = LocalRect(node);
+        if (canvas == null || canvas.IsScreenSpace)
+        {
+            var q = Corners(CanvasMatrix(node), min, max);
+            return new UIQuad(UIToScreen(q.BottomLeft), UIToScreen(q.BottomRight), UIToScreen(q.TopRight), UIToScreen(q.TopLeft));
+        }
+        var camera = canvas.ViewCamera;
+        if (camera == null) return default;
+        var world = WorldMatrix(node);
+        Vector2 S(float x, float y)
+        {
+            Vector3 s = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x, y, 0f), world));
+            return new Vector2(s.X, s.Y);
+        }
+        return new UIQuad(S(min.X, min.Y), S(max.X, min.Y), S(max.X, max.Y), S(min.X, max.Y));
+    }
+
+    /// <summary>
+    /// Whether a point of the canvas UI space falls inside a rect placed by a matrix. The rect is
+    /// seen straight on, as the screen shows it; a rect turned edge-on contains nothing.
+    /// </summary>
+    public static bool Contains(in Matrix4x4 m, Vector2 min, Vector2 max, Vector2 point)
+    {
+        // Solve point = u * axisX + v * axisY + origin for (u, v) in the x-y plane.
+        float ax = m.M11, ay = m.M12, bx = m.M21, by = m.M22;
+        float det = ax * by - bx * ay;
+        if (MathF.Abs(det) < 1e-9f) return false;
+        float px = point.X - m.M41, py = point.Y - m.M42;
+        float u = (px * by - bx * py) / det;
+        float v = (ax * py - px * ay) / det;
+        return u >= min.X && u <= max.X && v >= min.Y && v <= max.Y;
+    }
+
+    private static Vector2 Project(in Matrix4x4 m, float x, float y)
+    {
+        Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);
+        return new Vector2(p.X, p.Y);
+    }
+}
