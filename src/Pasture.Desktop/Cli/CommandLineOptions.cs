@@ -1,0 +1,10 @@
+namespace Pasture.Desktop.Cli;
+
+/// <summary>What one run of Pasture was asked to do; paths are absolute.</summary>
+public sealed record CommandLineOptions(
+    string SavePath,
+    string? ResourcesDir,
+    string LogPath,
+    bool Headless,
+    float? Seconds,
+    string? ScreenshotPath);

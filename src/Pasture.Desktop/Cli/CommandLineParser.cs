@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Pasture.Desktop.Cli;
+
+/// <summary>
+/// Reads Pasture's command line. Pure: the environment, the home folder and the check that a
+/// folder exists are handed in, so every case can be tested without touching the machine.
+/// </summary>
+public sealed class CommandLineParser
+{
+    private readonly Func<string, string?> _environment;
+    private readonly string? _homeDir;
+    private readonly Func<string, bool> _directoryExists;
+
+    public CommandLineParser(Func<string, string?> environment, string? homeDir, Func<string, bool> directoryExists)
+    {
+        _environment = environment;
+        _homeDir = homeDir;
+        _directoryExists = directoryExists;
+    }
+
+    /// <summary>A parser reading this process's environment and file system.</summary>
+    public static CommandLineParser ForThisMachine() => new(
+        Environment.GetEnvironmentVariable,
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Directory.Exists);
+
+    /// <summary>Reads the arguments; --help anywhere asks for the usage text, whatever else is there.</summary>
+    public ParseResult Parse(IReadOnlyList<string> args)
+    {
+        if (args.Contains("--help")) return ParseResult.Help();
+        string? save = null, resources = null, log = null, screenshot = null;
+        float? seconds = null;
+        bool headless = false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string option = args[i];
+            if (!CommandLineUsage.Options.Contains(option))
+                return ParseResult.Fail($"unknown option '{option}' (see --help)");
+            if (!seen.Add(option)) return ParseResult.Fail($"option {option} is given more than once");
+            if (option == "--headless")
+            {
+                headless = true;
+                continue;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return ParseResult.Fail($"option {option} needs a value");
+            string value = args[++i];
+            if (value.Length == 0) return ParseResult.Fail($"option {option} needs a non-empty value");
+
+            switch (option)
+            {
+                case "--save": save = value; break;
+                case "--resources": resources = value; break;
+                case "--log": log = value; break;
+                case "--screenshot": screenshot = value; break;
+                case "--seconds":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float n)
+                        || !float.IsFinite(n) || n <= 0f)
+                        return ParseResult.Fail($"--seconds needs a positive number of seconds, not '{value}'");
+                    seconds = n;
+                    break;
+            }
+        }
+
+        if (screenshot != null && seconds == null)
+            return ParseResult.Fail("--screenshot needs --seconds to know which frame to save");
+        if (screenshot != null && headless)
+            return ParseResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        if (resources != null && !_directoryExists(resources))
+            return ParseResult.Fail($"the resources folder '{resources}' does not exist");
+
+        save ??= DefaultSavePath();
+        if (save == null)
+            return ParseResult.Fail("cannot tell where to keep the save file; give one with --save PATH");
+        save = Path.GetFullPath(save);
+        log = log != null ? Path.GetFullPath(log) : Path.Combine(Path.GetDirectoryName(save)!, "pasture.log");
+
+        return ParseResult.Run(new CommandLineOptions(
+            save,
+            resources != null ? Path.GetFullPath(resources) : null,
+            log,
+            headless,
+            seconds,
+            screenshot != null ? Path.GetFullPath(screenshot) : null));
+    }
+
+    // The XDG data folder counts only when absolute, as the base-directory rules ask.
+    private string? DefaultSavePath()
+    {
+        string? dataHome = _environment("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            if (string.IsNullOrEmpty(_homeDir)) return null;
+            dataHome = Path.Combine(_homeDir, ".local", "share");
+        }
+        return Path.Combine(dataHome, "pasture", "save.db");
+    }
+}

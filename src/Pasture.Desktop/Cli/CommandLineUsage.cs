@@ -1,0 +1,33 @@
+namespace Pasture.Desktop.Cli;
+
+/// <summary>The options Pasture knows and the usage text printed by --help.</summary>
+public static class CommandLineUsage
+{
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot",
+    };
+
+    public const string Text = """
+        Pasture: an idle farm game.
+
+        Usage: dotnet run --project src/Pasture.Desktop -- [OPTIONS]
+
+        With no options the game opens its window and plays.
+
+        Options:
+          --save PATH         the save file (default: $XDG_DATA_HOME/pasture/save.db,
+                              else ~/.local/share/pasture/save.db; the folder is created)
+          --resources DIR     load resources from DIR instead of the resources folder
+                              next to the executable
+          --log PATH          write the engine log there (default: pasture.log beside the save file)
+          --headless          no window: fixed steps of 1/60 s of game time, as fast as possible;
+                              without --seconds it runs until interrupted (Ctrl+C or SIGTERM)
+          --seconds N         stop after N seconds of game time and exit
+          --screenshot PATH   with a window and --seconds, save the last frame as PNG before exiting
+          --help              show this text
+
+        Exit codes: 0 done, 1 the save or log file cannot be opened (or an unexpected error),
+        2 bad command line, 3 the save file is in use by another Pasture process.
+        """;
+}

@@ -1,0 +1,121 @@
+using Microsoft.Data.Sqlite;
+using Pasture.Desktop.Cli;
+using Pasture.Desktop.Store;
+using Pasture.Engine;
+
+namespace Pasture.Desktop.Hosting;
+
+/// <summary>
+/// One running game on the desktop: holds the save lock, the log file, the SQLite store and the
+/// scene. <see cref="Open"/> sets everything up and builds the start scene; <see cref="Shutdown"/>
+/// commits the store and lets go of the files.
+/// </summary>
+public sealed class GameSession : IGameSession
+{
+    private readonly SaveFileLock _lock;
+    private readonly LogFileSink _logSink;
+    private bool _shutDown;
+
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store)
+    {
+        _lock = saveLock;
+        _logSink = logSink;
+        Store = store;
+    }
+
+    public SqlitePreferenceStore Store { get; }
+
+    /// <exception cref="StartupException">The save is in use, or the save or log cannot be opened.</exception>
+    public static GameSession Open(CommandLineOptions options)
+    {
+        string savePath = options.SavePath;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(savePath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(ExitCodes.Failure, $"cannot create the folder of the save file {savePath}: {e.Message}");
+        }
+
+        var saveLock = AcquireLock(savePath);
+        LogFileSink? sink = null;
+        SqlitePreferenceStore? store = null;
+        try
+        {
+            sink = OpenLog(options.LogPath);
+            Log.AddSink(sink);
+            Log.Info($"Pasture starts with the save file {savePath}");
+            store = OpenStore(savePath);
+            GameLoop.Reset(Environment.TickCount, store);
+            if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
+            StartScene.Build();
+            return new GameSession(saveLock, sink, store);
+        }
+        catch
+        {
+            store?.Dispose();
+            if (sink != null)
+            {
+                Log.RemoveSink(sink);
+                sink.Dispose();
+            }
+            saveLock.Dispose();
+            throw;
+        }
+    }
+
+    private static SaveFileLock AcquireLock(string savePath)
+    {
+        try
+        {
+            return SaveFileLock.TryAcquire(savePath)
+                ?? throw new StartupException(ExitCodes.SaveInUse, $"the save file {savePath} is in use by another Pasture process");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(ExitCodes.Failure, $"cannot create the lock file beside the save file {savePath}: {e.Message}");
+        }
+    }
+
+    private static LogFileSink OpenLog(string logPath)
+    {
+        try
+        {
+            return new LogFileSink(logPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(ExitCodes.Failure, $"cannot open the log file {logPath}: {e.Message}");
+        }
+    }
+
+    private static SqlitePreferenceStore OpenStore(string savePath)
+    {
+        try
+        {
+            return SqlitePreferenceStore.Open(savePath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot open the save file {savePath}: {e.Message}");
+            throw new StartupException(ExitCodes.Failure, $"cannot open the save file {savePath}: {e.Message}");
+        }
+    }
+
+    public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
+
+    public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
+
+    /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        Store.Shutdown();
+        Log.Info("Pasture stops");
+        Log.RemoveSink(_logSink);
+        _logSink.Dispose();
+        _lock.Dispose();
+    }
+}

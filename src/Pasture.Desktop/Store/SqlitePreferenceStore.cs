@@ -1,0 +1,207 @@
+using Microsoft.Data.Sqlite;
+using Pasture.Engine;
+
+namespace Pasture.Desktop.Store;
+
+/// <summary>
+/// The preference store kept in a SQLite file (one table, WAL journal). Every value is read into
+/// memory on open and all reads come from memory; each commit writes the frame's changed and deleted
+/// keys in one transaction, so a crash loses at most the current frame. A file that is not a sound
+/// database is moved aside with a warning and a fresh store starts. Write failures are logged and
+/// the changes are kept for the next commit; they never stop the game.
+/// </summary>
+public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
+{
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private bool _unsavedDeleteAll;
+    private bool _failing;
+    private SqliteConnection? _connection;
+
+    private SqlitePreferenceStore(string path, SqliteConnection connection)
+    {
+        FilePath = path;
+        _connection = connection;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Number of transactions written to the file.</summary>
+    public int TransactionCount { get; private set; }
+
+    /// <summary>Opens (or creates) the store at a path whose folder exists.</summary>
+    /// <exception cref="SqliteException">The file cannot be opened for a reason other than damage.</exception>
+    public static SqlitePreferenceStore Open(string path, TimeProvider? clock = null)
+    {
+        try
+        {
+            return OpenSound(path);
+        }
+        catch (CorruptSaveException e)
+        {
+            string movedTo = CorruptSaveMover.MoveAside(path, (clock ?? TimeProvider.System).GetUtcNow());
+            Log.Warning($"The save file {path} could not be read ({e.Message}); it was moved to {movedTo} and a fresh save was started.");
+            return OpenSound(path);
+        }
+    }
+
+    private static SqlitePreferenceStore OpenSound(string path)
+    {
+        if (File.Exists(path)) CheckReadOnly(path);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, "PRAGMA synchronous=NORMAL;");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
+            var store = new SqlitePreferenceStore(path, connection);
+            store.LoadAll();
+            return store;
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            connection.Dispose();
+            throw new CorruptSaveException(e.Message);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // Checked through a read-only connection: closing it neither checkpoints nor deletes the -wal,
+    // so a damaged save is moved aside exactly as it was found.
+    private static void CheckReadOnly(string path)
+    {
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check;";
+            using var reader = command.ExecuteReader();
+            var problems = new List<string>();
+            while (reader.Read()) problems.Add(reader.GetString(0));
+            if (problems.Count != 1 || problems[0] != "ok")
+                throw new CorruptSaveException("integrity check: " + string.Join("; ", problems.Take(3)));
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            throw new CorruptSaveException(e.Message);
+        }
+    }
+
+    private static bool IsDamage(SqliteException e) =>
+        e.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT;
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+    }.ToString());
+
+    private void LoadAll()
+    {
+        using var command = _connection!.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            long kind = reader.GetInt64(1);
+            object value = reader.GetValue(2);
+            if (SavedValue.TryDecode(kind, value, out var pref)) Load(key, pref);
+            else Log.Warning($"The saved value of '{key}' cannot be read (kind {kind}, value '{value}'); it is ignored.");
+        }
+    }
+
+    protected override void Persist()
+    {
+        _unsaved.UnionWith(Dirty);
+        _unsavedDeleteAll |= DeletedAll;
+        if (_connection == null)
+        {
+            ReportFailure("the save file is already closed");
+            return;
+        }
+
+        try
+        {
+            WritePending(_connection);
+            _unsaved.Clear();
+            _unsavedDeleteAll = false;
+            TransactionCount++;
+            if (_failing) Log.Info($"The save file {FilePath} is written again.");
+            _failing = false;
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure(e.Message);
+        }
+    }
+
+    private void WritePending(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        if (_unsavedDeleteAll) Execute(connection, "DELETE FROM prefs;", transaction);
+
+        using var upsert = connection.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        var value = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+
+        using var delete = connection.CreateCommand();
+        delete.Transaction = transaction;
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
+        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+
+        foreach (string key in _unsaved)
+        {
+            if (Values.TryGetValue(key, out var pref))
+            {
+                upsertKey.Value = key;
+                kind.Value = (int)pref.Kind;
+                value.Value = SavedValue.Encode(pref);
+                upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                deleteKey.Value = key;
+                delete.ExecuteNonQuery();
+            }
+        }
+        transaction.Commit();
+    }
+
+    private void ReportFailure(string reason)
+    {
+        if (!_failing)
+            Log.Error($"Could not write the save file {FilePath}: {reason}. The changes are kept and written with the next commit.");
+        _failing = true;
+    }
+
+    /// <summary>Commits what is pending (trying once more if the last write failed) and closes the file.</summary>
+    public void Shutdown()
+    {
+        if (_connection == null) return;
+        Commit();
+        if (_unsaved.Count > 0 || _unsavedDeleteAll) Persist();
+        _connection.Dispose();
+        _connection = null;
+    }
+
+    public void Dispose() => Shutdown();
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Pasture.Desktop.Window;
+
+/// <summary>
+/// The part of the window the game draws into, in window pixels (origin top-left). The game view
+/// keeps a portrait aspect between 9:16 and 3:4: a wider window gets side bars, a taller one
+/// a band above and below.
+/// </summary>
+public readonly record struct GameViewport(int X, int Y, int Width, int Height)
+{
+    public const float NarrowestAspect = 9f / 16f;
+    public const float WidestAspect = 3f / 4f;
+
+    public static GameViewport Fit(int windowWidth, int windowHeight)
+    {
+        int w = Math.Max(1, windowWidth);
+        int h = Math.Max(1, windowHeight);
+        float aspect = (float)w / h;
+        if (aspect > WidestAspect)
+        {
+            int width = Math.Max(1, (int)MathF.Round(h * WidestAspect));
+            return new GameViewport((w - width) / 2, 0, width, h);
+        }
+        if (aspect < NarrowestAspect)
+        {
+            int height = Math.Max(1, (int)MathF.Round(w / NarrowestAspect));
+            return new GameViewport(0, (h - height) / 2, w, height);
+        }
+        return new GameViewport(0, 0, w, h);
+    }
+
+    public bool Contains(float windowX, float windowY) =>
+        windowX >= X && windowX < X + Width && windowY >= Y && windowY < Y + Height;
+}

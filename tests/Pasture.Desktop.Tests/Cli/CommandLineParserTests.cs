@@ -1,0 +1,105 @@
+using Pasture.Desktop.Cli;
+using Xunit;
+
+namespace Pasture.Desktop.Tests.Cli;
+
+public class CommandLineParserTests
+{
+    private const string Home = "/home/player";
+    private const string ExistingDir = "/games/res";
+
+    private static CommandLineParser Parser(string? xdgDataHome = null) => new(
+        name => name == "XDG_DATA_HOME" ? xdgDataHome : null,
+        Home,
+        dir => dir == ExistingDir);
+
+    [Theory]
+    [InlineData(null, "/home/player/.local/share/pasture")]
+    [InlineData("", "/home/player/.local/share/pasture")]
+    [InlineData("relative/data", "/home/player/.local/share/pasture")]
+    [InlineData("/data", "/data/pasture")]
+    public void No_options_plays_in_a_window_with_the_default_save_and_log(string? xdg, string folder)
+    {
+        var result = Parser(xdg).Parse(Array.Empty<string>());
+
+        Assert.Null(result.Error);
+        Assert.Equal(new CommandLineOptions(folder + "/save.db", null, folder + "/pasture.log", false, null, null), result.Options);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var result = Parser().Parse(new[]
+        {
+            "--save", "/s/my.db", "--resources", ExistingDir, "--log", "/l/x.log", "--seconds", "2.5", "--screenshot", "/p/shot.png",
+        });
+
+        Assert.Equal(new CommandLineOptions("/s/my.db", ExistingDir, "/l/x.log", false, 2.5f, "/p/shot.png"), result.Options);
+    }
+
+    [Fact]
+    public void Headless_with_seconds_and_the_log_beside_a_relative_save()
+    {
+        var options = Parser().Parse(new[] { "--headless", "--seconds", "2", "--save", "saves/a.db" }).Options!;
+
+        string folder = Path.GetFullPath("saves");
+        Assert.Equal(new CommandLineOptions(Path.Combine(folder, "a.db"), null, Path.Combine(folder, "pasture.log"), true, 2f, null), options);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--headless --help")]
+    [InlineData("--bogus --help")]
+    public void Help_wins(string args)
+    {
+        var result = Parser().Parse(args.Split(' '));
+        Assert.True(result.ShowHelp);
+        Assert.Null(result.Options);
+        Assert.Null(result.Error);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-h", "unknown option '-h'")]
+    [InlineData("--save=x.db", "unknown option '--save=x.db'")]
+    [InlineData("extra", "unknown option 'extra'")]
+    [InlineData("--save", "--save needs a value")]
+    [InlineData("--save --headless", "--save needs a value")]
+    [InlineData("--log", "--log needs a value")]
+    [InlineData("--seconds", "--seconds needs a value")]
+    [InlineData("--seconds 0", "positive number")]
+    [InlineData("--seconds -1", "positive number")]
+    [InlineData("--seconds abc", "positive number")]
+    [InlineData("--seconds NaN", "positive number")]
+    [InlineData("--seconds Infinity", "positive number")]
+    [InlineData("--seconds 1,5", "positive number")]
+    [InlineData("--headless --headless", "more than once")]
+    [InlineData("--seconds 1 --seconds 2", "more than once")]
+    [InlineData("--screenshot a.png", "--screenshot needs --seconds")]
+    [InlineData("--headless --seconds 1 --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--resources /nowhere", "the resources folder '/nowhere' does not exist")]
+    public void Bad_command_lines_give_one_clear_line(string args, string expected)
+    {
+        var result = Parser().Parse(args.Split(' '));
+
+        Assert.Null(result.Options);
+        Assert.False(result.ShowHelp);
+        Assert.Contains(expected, result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void An_empty_value_is_refused()
+    {
+        Assert.Contains("non-empty", Parser().Parse(new[] { "--save", "" }).Error);
+    }
+
+    [Fact]
+    public void Without_any_home_the_save_must_be_given()
+    {
+        var parser = new CommandLineParser(_ => null, null, _ => true);
+
+        Assert.Contains("--save PATH", parser.Parse(Array.Empty<string>()).Error);
+        Assert.NotNull(parser.Parse(new[] { "--save", "/s/a.db" }).Options);
+    }
+}

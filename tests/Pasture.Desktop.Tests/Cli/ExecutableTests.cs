@@ -1,0 +1,70 @@
+using Microsoft.Data.Sqlite;
+using Pasture.Desktop.Store;
+using Xunit;
+
+namespace Pasture.Desktop.Tests.Cli;
+
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--headless", "--seconds", "1", "--screenshot", "x.png")]
+    public void A_bad_command_line_exits_2_with_one_line_on_stderr(params string[] args)
+    {
+        var (exit, stdout, stderr) = PastureProcess.Run(args);
+
+        Assert.Equal(2, exit);
+        Assert.Equal("", stdout);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("pasture: ", line);
+    }
+
+    [Fact]
+    public void Help_prints_usage_and_exits_0()
+    {
+        var (exit, stdout, stderr) = PastureProcess.Run("--help");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("--headless", stdout);
+        Assert.Equal("", stderr);
+    }
+
+    [Fact]
+    public void A_headless_run_of_two_seconds_exits_0_and_leaves_a_sqlite_save()
+    {
+        string save = _dir.File("data/save.db");
+
+        var (exit, _, stderr) = PastureProcess.Run("--headless", "--seconds", "2", "--save", save);
+
+        Assert.True(exit == 0, stderr);
+        using var connection = new SqliteConnection($"Data Source={save};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = 'prefs';";
+        Assert.Equal(1L, command.ExecuteScalar());
+        Assert.Contains("INFO Pasture stops", File.ReadAllText(_dir.File("data/pasture.log")));
+    }
+
+    [Fact]
+    public void A_second_process_on_the_same_save_exits_3_and_the_first_stops_cleanly_on_sigterm()
+    {
+        string save = _dir.File("save.db");
+        using var first = PastureProcess.Start("--headless", "--save", save);
+        // The first process announces itself once it holds the save.
+        Assert.StartsWith("pasture: running headless", first.StandardOutput.ReadLine());
+
+        var (exit, _, stderr) = PastureProcess.Run("--headless", "--seconds", "1", "--save", save);
+        Assert.Equal(3, exit);
+        Assert.Equal($"pasture: the save file {save} is in use by another Pasture process", stderr.Trim());
+
+        first.Terminate();
+        Assert.Equal(0, first.WaitForExit().Exit);
+        using var after = SaveFileLock.TryAcquire(save);
+        Assert.NotNull(after);
+    }
+}

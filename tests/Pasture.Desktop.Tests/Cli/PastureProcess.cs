@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Pasture.Desktop.Tests.Cli;
+
+/// <summary>The built Pasture executable run as its own process (it is copied beside the tests).</summary>
+public sealed class PastureProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private readonly Process _process;
+
+    private PastureProcess(Process process) => _process = process;
+
+    public int Id => _process.Id;
+
+    public StreamReader StandardOutput => _process.StandardOutput;
+
+    public static PastureProcess Start(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pasture.Desktop.dll"));
+        foreach (string arg in args) info.ArgumentList.Add(arg);
+        return new PastureProcess(Process.Start(info)!);
+    }
+
+    /// <summary>Runs to the end; returns the exit code and what went to stdout and stderr.</summary>
+    public static (int Exit, string Out, string Err) Run(params string[] args)
+    {
+        using var process = Start(args);
+        return process.WaitForExit();
+    }
+
+    public (int Exit, string Out, string Err) WaitForExit()
+    {
+        var stdout = _process.StandardOutput.ReadToEndAsync();
+        var stderr = _process.StandardError.ReadToEndAsync();
+        if (!_process.WaitForExit(Patience))
+        {
+            _process.Kill();
+            throw new TimeoutException("Pasture did not exit");
+        }
+        return (_process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Terminate()
+    {
+        if (kill(_process.Id, SigTerm) != 0) throw new InvalidOperationException("could not signal Pasture");
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill();
+        _process.Dispose();
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+}
