@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pasture.App;
+using Pasture.Core;
+
+namespace Pasture.Economy;
+
+/// <summary>
+/// The two balances, shared by every world. Each change is stored at once and announced, so
+/// counters and affordability markers never poll.
+/// </summary>
+public sealed class CurrencyMgr : Singleton<CurrencyMgr>
+{
+    public const string CASH = "1000_Cash";
+    public const string PRODUCT_COIN_KEY = "1000_ProductCoin";
+
+    private double m_cash;
+    private double m_productCoin;
+
+    public double Cash
+    {
+        get => m_cash;
+        set
+        {
+            m_cash = value;
+            LocalSave.SetDouble(CASH, value);
+            Send.SendMsg(SendType.CashChange, Array.Empty<object>());
+        }
+    }
+
+    public double ProductCoin
+    {
+        get => m_productCoin;
+        set
+        {
+            m_productCoin = value;
+            LocalSave.SetDouble(PRODUCT_COIN_KEY, value);
+            Send.SendMsg(SendType.ProductCoinChange, Array.Empty<object>());
+        }
+    }
+
+    public void Init()
+    {
+        m_cash = LocalSave.GetDouble(CASH, "400");
+        m_productCoin = LocalSave.GetDouble(PRODUCT_COIN_KEY, "0");
+    }
+
+    /// <summary>A negative value spends; callers make sure the balance suffices.</summary>
+    public void AddCash(double value) => Cash = Cash + value;
+
+    public void AddProductCoin(double value) => ProductCoin = ProductCoin + value;
+
+    /// <summary>One icon flies from the balance's counter to the area being paid; balances are untouched.</summary>
+    public void ShowFlyCash(Vector3 worldPos, CurrencyType _type) =>
+        EconomyScreens.Instance.Screens?.ShowFlyCash(worldPos, _type);
+
+    /// <summary>Balances are stored at every change; nothing is left to save.</summary>
+    public void SaveData()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}

@@ -1,0 +1,41 @@
+namespace Pasture.Economy;
+
+/// <summary>The nine nests of one world and their income sums.</summary>
+public sealed class NestGroup
+{
+    public readonly int worldID;
+    public readonly int nestCount;
+    public readonly Dictionary<int, NestInfo> infoDic = new();
+
+    public NestGroup(int _worldID)
+    {
+        nestCount = 9;
+        worldID = _worldID;
+        for (int index = 1; index <= nestCount; index++) infoDic.Add(index, new NestInfo(this, index));
+    }
+
+    /// <summary>Cash per second of the group's unlocked nests.</summary>
+    public double secondIncome { get; private set; }
+
+    /// <summary>Product coins per second of the group's unlocked nests.</summary>
+    public float secondProductCoin { get; private set; }
+
+    public NestInfo? GetInfo(int index) => infoDic.GetValueOrDefault(index);
+
+    public void SaveData()
+    {
+        foreach (var info in infoDic.Values) info.SaveData();
+    }
+
+    public void CheckIncome()
+    {
+        secondIncome = 0;
+        secondProductCoin = 0;
+        foreach (var info in infoDic.Values)
+        {
+            if (!info.IsUnlock()) continue;
+            secondIncome += info.secondIncome;
+            secondProductCoin += info.secondProductCoin;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Pasture.Core;
+using Pasture.Platform;
+
+namespace Pasture.Economy;
+
+/// <summary>
+/// One nest's record: level, paid-in amount and feed level, and the figures derived from the level
+/// (speed step, production time, income, coin price).
+/// </summary>
+public sealed class NestInfo : BaseAreaData
+{
+    public const string NEST_LV_KEY = "{0}_Nest_{1}_Lv";
+    public const string NEST_CUR_CASH_KEY = "{0}_Nest_{1}_CurCash";
+    public const string NEST_CUR_COUNT_KEY = "{0}_Nest_{1}_CurCount";
+
+    /// <summary>Product coins for one feed item delivered while the keeper stands in the collect zone.</summary>
+    private const int DeliveryProductCoin = 5;
+
+    public readonly NestGroup group;
+    public readonly int index;
+    public readonly float baseDistance;
+    public readonly float newProductTime;
+
+    private float m_curCount;
+
+    /// <summary>First level of the current speed step (0 before the first step).</summary>
+    public int preLv;
+
+    /// <summary>First level of the next speed step (25 once the last step is reached).</summary>
+    public int nextLv;
+
+    /// <summary>Current speed step, 0 to 5.</summary>
+    public int stepLv;
+
+    public NestInfo(NestGroup _group, int _index)
+    {
+        newProductTime = 2;
+        baseDistance = 2;
+        group = _group;
+        index = _index;
+        LV_KEY = Key(NEST_LV_KEY);
+        CUR_CASH_KEY = Key(NEST_CUR_CASH_KEY);
+        m_curCount = LocalSave.GetFloat(Key(NEST_CUR_COUNT_KEY), 0);
+        Init(0);
+        stepLv = NestMgr.GetStepLv(m_lv, out preLv, out nextLv);
+        Refresh(false);
+    }
+
+    /// <summary>Nominal seconds per coin at the current step.</summary>
+    public float productTime { get; private set; }
+
+    /// <summary>Cash per second of this nest.</summary>
+    public double secondIncome { get; private set; }
+
+    /// <summary>Product coins per second of this nest.</summary>
+    public float secondProductCoin { get; private set; }
+
+    /// <summary>Feed level: raised by deliveries, lowered by the nest's production ticks.</summary>
+    public float CurCount
+    {
+        get => m_curCount;
+        set => m_curCount = value;
+    }
+
+    public void AddCount(float count) => m_curCount += count;
+
+    public bool IsMax() => m_lv > 24;
+
+    /// <summary>A nest can be paid into only once the nest before it is unlocked.</summary>
+    public bool IsLock() => group.GetInfo(index - 1) is { } previous && previous.Lv == 0;
+
+    public override double GetUnlockCost() => NestMgr.GetUnlockCost(index);
+
+    /// <summary>Price of the next level.</summary>
+    public override double GetUpgradeCost() => NestMgr.GetUpgradeCost(index) * m_lv;
+
+    public bool CanUpgrade() => CurrencyMgr.Instance.Cash >= GetUpgradeCost();
+
+    public double GetGain() => Math.Pow(10, index - 1) * (m_lv * 7 + 3);
+
+    /// <summary>Cash value of one coin, rounded half to even.</summary>
+    public double GetCash() => Math.Round(secondIncome * newProductTime, MidpointRounding.ToEven);
+
+    public int GetProductCoin() => DeliveryProductCoin;
+
+    /// <summary>Recomputes the figures of the current level; with <paramref name="refreshTotal"/> also the game totals.</summary>
+    public void Refresh(bool refreshTotal)
+    {
+        stepLv = NestMgr.GetStepLv(m_lv, out preLv, out nextLv);
+        // Single precision on purpose: prices at level 1 land just above the half because of it.
+        productTime = baseDistance / NestMgr.GetStepSpeed(stepLv);
+        double gain = GetGain();
+        secondProductCoin = DeliveryProductCoin / newProductTime;
+        secondIncome = gain / productTime;
+        if (refreshTotal) NestMgr.Instance.CheckIncome();
+    }
+
+    public override void Unlock()
+    {
+        base.Unlock();
+        m_curCount = 10;
+        Refresh(true);
+        EconomyScreens.Instance.Screens?.ShowNewAnimal(index);
+        Send.SendMsg(SendType.NestUnlock, Array.Empty<object>());
+        SDKBundle.TrackCustomEvent(string.Format(CultureInfo.InvariantCulture, "AnimalUnlock:{0}:{1}",
+            group.worldID, index.ToString("0000", CultureInfo.InvariantCulture)), null);
+    }
+
+    public override void Upgrade()
+    {
+        base.Upgrade();
+        Refresh(true);
+        if (index == 1 && m_lv == 15) EconomyScreens.Instance.Screens?.ShowRatePrompt();
+        Send.SendMsg(SendType.NestUpgrade, [index]);
+    }
+
+    /// <summary>Stores the paid-in amount and the feed level (the feed level is only written here).</summary>
+    public override void SaveData()
+    {
+        base.SaveData();
+        LocalSave.SetFloat(Key(NEST_CUR_COUNT_KEY), m_curCount);
+    }
+
+    /// <summary>Step bar of the nest's label: fifths up to level 15, then tenths up to 25.</summary>
+    public float GetStarProgress() => m_lv < 16 ? (m_lv % 5) / 5f : (m_lv - 15) / 10f;
+
+    private string Key(string pattern) =>
+        string.Format(CultureInfo.InvariantCulture, pattern, group.worldID, index);
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Engine;
+
+namespace Pasture.Economy;
+
+/// <summary>
+/// Remembers when the game was last paused and settles the time away on return: at least a
+/// minute away offers the offline reward, counted up to five minutes.
+/// </summary>
+public sealed class OfflineMgr : Singleton<OfflineMgr>
+{
+    public const string OFFLINE_DATE_KEY = "OfflineDate";
+
+    public readonly int maxOffTime = 300;
+    public readonly int showWindowTime = 60;
+    public readonly float rewardMul = 0.1f;
+
+    private long m_offlineDate;
+
+    public bool hasInit { get; private set; }
+
+    public long OfflineDate
+    {
+        get => m_offlineDate;
+        set
+        {
+            m_offlineDate = value;
+            LocalSave.SetLong(OFFLINE_DATE_KEY, value);
+        }
+    }
+
+    public void Init()
+    {
+        if (!LocalSave.TryGetLongStrict(OFFLINE_DATE_KEY, "0", out m_offlineDate))
+        {
+            // Treated as a first start: nothing is paid for an absence that cannot be measured.
+            Log.Warning("OfflineMgr: key \"" + OFFLINE_DATE_KEY + "\" holds \"" +
+                        LocalSave.GetString(OFFLINE_DATE_KEY, "0") + "\", which is not a time stamp; no absence is paid");
+            m_offlineDate = 0;
+        }
+        hasInit = true;
+    }
+
+    public void OnPause(bool pause)
+    {
+        if (!hasInit) return;
+        long now = TimeMgr.GetTimeStamp(true);
+        if (pause)
+        {
+            OfflineDate = now;
+            return;
+        }
+        long away = CountOffTime(now);
+        Log.Info("OffTime :" + away.ToString(CultureInfo.InvariantCulture));
+        OfflineDate = now;
+        if (away < showWindowTime) return;
+        var reward = OfflineReward.For(away);
+        if (reward.IsPayable) EconomyScreens.Instance.Screens?.OpenOfflineReward(reward);
+    }
+
+    /// <summary>Seconds away since the last pause, at most five minutes; negative when the clock was set back.</summary>
+    public long CountOffTime() => CountOffTime(TimeMgr.GetTimeStamp(true));
+
+    public float GetOffTimeRewardMul() => rewardMul;
+
+    public void InitMsg()
+    {
+    }
+
+    public void ClearMsg()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+
+    private long CountOffTime(long now)
+    {
+        long away = m_offlineDate == 0 ? 0 : now - m_offlineDate;
+        return Math.Min(away, maxOffTime);
+    }
+}

@@ -1,0 +1,63 @@
+using Pasture.App;
+using Pasture.Core;
+
+namespace Pasture.Economy;
+
+/// <summary>The guided first play: six steps completed in a fixed order, stored as one number.</summary>
+public sealed class TutorialMgr : Singleton<TutorialMgr>
+{
+    public const string TUTORIAL_ID_KEY = "TutorialID";
+
+    /// <summary>The step value that means the guide is over.</summary>
+    public const int Finished = 6;
+
+    private int m_tutorialID;
+
+    public TutorialType curTutorialType { get; private set; }
+
+    public int TutorialID
+    {
+        get => m_tutorialID;
+        set
+        {
+            m_tutorialID = value;
+            LocalSave.SetInt(TUTORIAL_ID_KEY, value);
+        }
+    }
+
+    public void Init()
+    {
+        m_tutorialID = LocalSave.GetInt(TUTORIAL_ID_KEY, 0);
+        curTutorialType = (TutorialType)m_tutorialID;
+    }
+
+    /// <summary>Completes <paramref name="curType"/> when it is the current step; out of turn it does nothing.</summary>
+    public void NextTutorial(TutorialType curType)
+    {
+        if (curType == curTutorialType) SetTutorialID((int)curType + 1);
+    }
+
+    public void SetTutorialID(int index)
+    {
+        TutorialID = index;
+        curTutorialType = (TutorialType)index;
+        Send.SendMsg(SendType.CheckTutorial, [(TutorialType)index]);
+    }
+
+    public bool InTutorial() => (int)curTutorialType < Finished;
+
+    /// <summary>Whether the given step is the current one or still to come.</summary>
+    public bool InTutorial(TutorialType type) => type >= curTutorialType;
+
+    public void InitMsg()
+    {
+    }
+
+    public void ClearMsg()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}

@@ -1,0 +1,66 @@
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Refdata;
+
+namespace Pasture.Economy;
+
+/// <summary>The worlds of the world table, the current one, and which are unlocked.</summary>
+public sealed class WorldMgr : Singleton<WorldMgr>
+{
+    public const string CUR_WORLD_ID_KEY = "CurWorldID";
+    public const int FirstWorldID = 1000;
+
+    private int m_curWorldID = FirstWorldID;
+
+    public readonly Dictionary<int, WorldInfo> worldDic = new();
+
+    /// <summary>Raised after the current world changed; the game state returns to loading through it.</summary>
+    public event Action? WorldChanged;
+
+    public int CurWorldID
+    {
+        get => m_curWorldID;
+        set
+        {
+            m_curWorldID = value;
+            LocalSave.SetInt(CUR_WORLD_ID_KEY, value);
+        }
+    }
+
+    public void Init()
+    {
+        m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, FirstWorldID);
+        foreach (var row in RefWorld.cacheMap.Values)
+        {
+            if (worldDic.ContainsKey(row.Index)) continue;
+            var info = new WorldInfo(row);
+            worldDic.Add(row.Index, info);
+            if (row.Index == FirstWorldID && !info.IsUnlock) info.IsUnlock = true;
+        }
+    }
+
+    public WorldInfo? GetInfo(int _worldID) => worldDic.GetValueOrDefault(_worldID);
+
+    public void ChangeWorld(int _worldID)
+    {
+        if (_worldID == m_curWorldID) return;
+        CurWorldID = _worldID;
+        Send.SendMsg(SendType.WorldChange, Array.Empty<object>());
+        WorldChanged?.Invoke();
+    }
+
+    /// <summary>All worlds share the same formulas.</summary>
+    public static float GetWorldMul(int worldID) => 1.0f;
+
+    public void InitMsg()
+    {
+    }
+
+    public void ClearMsg()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}
