@@ -21,6 +21,9 @@ public sealed class Scene
 
     public NavigationSystem Navigation { get; } = new();
 
+    /// <summary>Pointer routing to the UI and world objects; fresh with every scene.</summary>
+    public EventSystem Events { get; } = new();
+
     public IReadOnlyList<Node> Roots => _roots;
 
     internal List<Node> RootList => _roots;

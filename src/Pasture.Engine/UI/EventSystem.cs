@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace Pasture.Engine;
+
+/// <summary>
+/// Routes one pointer (mouse or touch) to the UI and to world objects. The host calls
+/// <see cref="PointerDown"/>, <see cref="PointerMove"/> and <see cref="PointerUp"/> with screen
+/// pixels from the bottom-left corner (y up) before stepping the frame; handlers run at once.
+/// A press goes to the topmost UI raycast target under the pointer (screen-space canvases from
+/// the highest sorting order down, inside a canvas the last drawn first), then to the nearest
+/// node at or above it with a pointer handler. Drags and the release go to that same node; a
+/// click follows the release when it ends over the node that got the press. A press that hits
+/// no UI target, or hits an <see cref="EventTrigger"/> with PassPressToWorld, is first offered
+/// to the collider under the pointer through <see cref="IWorldPressHandler"/>.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UIElement> _elements = new();
+    private PointerEventData? _press;
+
+    /// <summary>The event system of the active scene.</summary>
+    public static EventSystem Current => Scene.Active.Events;
+
+    public bool IsPointerDown => _press != null;
+
+    /// <summary>The UI node holding the current press, or null.</summary>
+    public Node? PressedNode => _press?.PointerPress;
+
+    public void PointerDown(Vector2 screen)
+    {
+        if (_press != null) PointerUp(_press.Position);
+        var data = new PointerEventData { Position = screen, PressPosition = screen };
+        _press = data;
+
+        Node? hit = RaycastUI(screen);
+        Node? target = hit == null ? null : FindHandlerNode(hit);
+        data.PointerPress = target;
+        if (hit == null || target?.GetComponent<EventTrigger>() is { PassPressToWorld: true }) PressWorld(data);
+        if (target != null) Deliver<IPointerDownHandler>(target, data, static (h, d) => h.OnPointerDown(d));
+    }
+
+    public void PointerMove(Vector2 screen)
+    {
+        var data = _press;
+        if (data == null || data.Position == screen) return;
+        data.Delta = screen - data.Position;
+        data.Position = screen;
+        if (data.PointerPress != null) Deliver<IDragHandler>(data.PointerPress, data, static (h, d) => h.OnDrag(d));
+    }
+
+    public void PointerUp(Vector2 screen)
+    {
+        var data = _press;
+        if (data == null) return;
+        _press = null;
+        data.Delta = screen - data.Position;
+        data.Position = screen;
+        var target = data.PointerPress;
+        if (target == null) return;
+        // What is under the pointer is judged before the release handlers change anything.
+        Node? over = RaycastUI(screen);
+        bool click = over != null && FindHandlerNode(over) == target;
+        Deliver<IPointerUpHandler>(target, data, static (h, d) => h.OnPointerUp(d));
+        if (click) Deliver<IPointerClickHandler>(target, data, static (h, d) => h.OnPointerClick(d));
+    }
+
+    /// <summary>Clicks a node directly (a UI node or a world object); false when nothing on it handles clicks.</summary>
+    public static bool SendPointerClick(Node node, PointerEventData eventData) =>
+        Deliver<IPointerClickHandler>(node, eventData, static (h, d) => h.OnPointerClick(d));
+
+    /// <summary>The topmost UI raycast target under a screen point, or null.</summary>
+    public Node? RaycastUI(Vector2 screen)
+    {
+        Vector2 ui = UIMath.ScreenToUI(screen);
+        Canvas.Collect(CanvasRenderMode.ScreenSpace, _canvases);
+        for (int c = _canvases.Count - 1; c >= 0; c--)
+        {
+            UITree.Collect(_canvases[c], _elements);
+            for (int i = _elements.Count - 1; i >= 0; i--)
+            {
+                var e = _elements[i];
+                if (e.Group.BlocksRaycasts && IsRaycastTarget(e.Node) && e.Contains(ui)) return e.Node;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsRaycastTarget(Node node)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { RaycastTarget: true } image when image.IsActiveAndEnabled:
+                case Text { RaycastTarget: true } text when text.IsActiveAndEnabled:
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static Node? FindHandlerNode(Node hit)
+    {
+        for (Node? n = hit; n != null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+                if (c.IsActiveAndEnabled && c is IPointerDownHandler or IDragHandler or IPointerUpHandler or IPointerClickHandler)
+                    return n;
+        }
+        return null;
+    }
+
+    private void PressWorld(PointerEventData data)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var ray = camera.ScreenPointToRay(data.Position);
+        if (!Scene.Active.Physics.Raycast(ray.Origin, ray.Direction, camera.Far, out var hit)) return;
+        data.WorldHit = hit;
+        Deliver<IWorldPressHandler>(hit.Collider.Node, data, static (h, d) => h.OnWorldPress(d));
+    }
+
+    private static bool Deliver<T>(Node node, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        if (node.IsDestroyed) return false;
+        bool any = false;
+        foreach (var c in node.Components.ToArray())
+        {
+            if (c is not T handler || !c.IsActiveAndEnabled) continue;
+            any = true;
+            call(handler, data);
+        }
+        return any;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Pasture.Engine;
+
+public enum EventTriggerType
+{
+    PointerDown,
+    Drag,
+    PointerUp,
+    PointerClick,
+}
