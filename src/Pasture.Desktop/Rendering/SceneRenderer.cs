@@ -1,0 +1,112 @@
+using System.Numerics;
+using Pasture.Desktop.Window;
+using Pasture.Engine;
+using Raylib_cs;
+
+namespace Pasture.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene seen by the main camera into the game view: the lit shapes first, batched
+/// by shape, then sprites, trails, particles and world-space canvases on top of their depth.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>With no light in the scene shapes show their own colours.</summary>
+    private static readonly Vector3 UnlitAmbient = Vector3.One;
+
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly InstanceBuffer _instances = new();
+    private readonly ShapeBatches _batches = new();
+    private readonly WorldEffectsRenderer _effects;
+    private readonly int[] _firstOpaque = new int[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly int[] _firstTranslucent = new int[Enum.GetValues<PrimitiveShape>().Length];
+
+    public SceneRenderer(SpriteCache sprites, UiRenderer ui)
+    {
+        _effects = new WorldEffectsRenderer(sprites, ui);
+    }
+
+    public void Draw(GameViewport viewport, FrameStats stats)
+    {
+        var camera = Camera.Main;
+        var clear = camera?.ClearColor ?? new Engine.Color(0.45f, 0.7f, 0.9f);
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(clear));
+        Raylib.EndScissorMode();
+        if (camera == null) return;
+
+        var view = DrawingCamera.Perspective(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView,
+            (float)viewport.Width / viewport.Height, camera.Near, camera.Far);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+
+        DrawShapes(view, stats);
+        _effects.Draw(camera, stats);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawShapes(DrawingCamera view, FrameStats stats)
+    {
+        _batches.Clear();
+        foreach (var component in Scene.Active.AllComponents)
+            if (component is MeshRenderer { IsDrawn: true } mesh)
+                _batches.Add(mesh.Shape, mesh.Node.LocalToWorld, mesh.Color);
+        if (_batches.Count == 0) return;
+        stats.Shapes += _batches.Count;
+
+        _instances.BeginStaging();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            _firstOpaque[(int)shape] = _instances.Stage(_batches.Opaque(shape));
+            _firstTranslucent[(int)shape] = _instances.Stage(_batches.Translucent(shape));
+        }
+        _instances.Upload();
+
+        var (direction, color, ambient) = Lighting();
+        _instances.ResetCounters();
+        _shader.Begin(Matrix4x4.Transpose(view.ViewProjection), direction, color, ambient);
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+            _instances.Draw(_meshes[shape], _firstOpaque[(int)shape], _batches.Opaque(shape).Count);
+        // See-through shapes blend over everything opaque and do not hide each other.
+        Rlgl.DisableDepthMask();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+            _instances.Draw(_meshes[shape], _firstTranslucent[(int)shape], _batches.Translucent(shape).Count);
+        Rlgl.EnableDepthMask();
+        _shader.End();
+        stats.DrawCalls += _instances.DrawCalls;
+    }
+
+    private static (Vector3 Direction, Vector3 Color, Vector3 Ambient) Lighting()
+    {
+        DirectionalLight? light = null;
+        foreach (var c in Scene.Active.AllComponents)
+            if (c is DirectionalLight { IsActiveAndEnabled: true } active) { light = active; break; }
+        if (light == null) return (-Vector3.UnitY, Vector3.Zero, UnlitAmbient);
+        var c0 = light.Color;
+        var a = light.Ambient;
+        return (DrawingSpace.ToDrawing(light.Direction), new Vector3(c0.R, c0.G, c0.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+    }
+
+    public void Dispose()
+    {
+        _instances.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,105 @@
+using Pasture.Core;
+using Pasture.Engine;
+using Pasture.Refdata;
+using Xunit;
+
+namespace Pasture.Tests.Core;
+
+public class AcNumMgrTests
+{
+    public AcNumMgrTests()
+    {
+        GameLoop.Reset();
+        UseUnits("K", "M", "B", "T");
+    }
+
+    private static void UseUnits(params string[] parts)
+    {
+        RefUnits.cacheMap.Clear();
+        for (int i = 0; i < parts.Length; i++) RefUnits.cacheMap[i] = new RefUnits { UnitsID = i, Part = parts[i] };
+    }
+
+    [Theory]
+    [InlineData(0d, "0")]
+    [InlineData(12.7, "13")]
+    [InlineData(12.5, "13")]
+    [InlineData(999.4, "999")]
+    [InlineData(999.5, "1000")]
+    [InlineData(1000d, "1K")]
+    [InlineData(1234d, "1.2K")]
+    [InlineData(1250d, "1.3K")]
+    [InlineData(1150d, "1.2K")]
+    [InlineData(15500d, "15.5K")]
+    [InlineData(100000d, "100K")]
+    [InlineData(999999d, "1000K")]
+    [InlineData(1000000d, "1M")]
+    [InlineData(2500000000d, "2.5B")]
+    [InlineData(-5000d, "-5000")]
+    public void Amounts_shorten_by_thousands_with_suffixes(double amount, string expected)
+    {
+        Assert.Equal(expected, AcNumMgr.ACNum(amount, false, 3));
+    }
+
+    [Fact]
+    public void The_float_form_keeps_one_decimal_below_the_threshold()
+    {
+        Assert.Equal("12.5", AcNumMgr.ACNum(12.46, true, 3));
+        Assert.Equal("0.0", AcNumMgr.ACNum(0, true, 3));
+    }
+
+    [Fact]
+    public void The_last_row_of_the_units_table_is_never_shown_and_steps_beyond_show_no_suffix()
+    {
+        // Four rows: steps 1 to 3 have suffixes; step 4 (10^12) reaches the row count.
+        Assert.Equal("1B", AcNumMgr.ACNum(1e9, false, 3));
+        UseUnits("K", "M", "B");
+        Assert.Equal("1", AcNumMgr.ACNum(1e9, false, 3));
+        Assert.Equal(string.Empty, AcNumMgr.GetUnit(3));
+    }
+
+    [Fact]
+    public void With_no_units_table_large_amounts_show_without_suffix()
+    {
+        UseUnits();
+
+        Assert.Equal("1.5", AcNumMgr.ACNum(1500, false, 3));
+        Assert.Equal("2", AcNumMgr.ACNum(2e6, false, 3));
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(-1, "")]
+    [InlineData(1, "K")]
+    [InlineData(3, "B")]
+    [InlineData(4, "")]
+    public void Units_by_step(int step, string expected)
+    {
+        Assert.Equal(expected, AcNumMgr.GetUnit(step));
+    }
+
+    [Theory]
+    [InlineData(999.5, "1000")]
+    [InlineData(2500d, "3K")]
+    [InlineData(999999d, "1000K")]
+    public void Round_form_shows_whole_numbers(double amount, string expected)
+    {
+        Assert.Equal(expected, AcNumMgr.ACNumToRound(amount, 3));
+    }
+
+    [Theory]
+    [InlineData(1000d, "")]
+    [InlineData(1500d, "K")]
+    [InlineData(2e6, "M")]
+    [InlineData(1e6, "K")]
+    public void Suffix_alone(double amount, string expected)
+    {
+        Assert.Equal(expected, AcNumMgr.GetNumToUnit(amount));
+    }
+
+    [Fact]
+    public void Infinite_amounts_do_not_hang()
+    {
+        Assert.Equal(double.PositiveInfinity.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            AcNumMgr.ACNum(double.PositiveInfinity, false, 3));
+    }
+}
