@@ -195,8 +195,8 @@ public class BaseWindow : Component
         var button = close.GetComponent<Button>();
         if (button != null)
         {
-            button.RemoveAllListeners();
-            button.AddListener(CloseWindow);
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(CloseWindow);
         }
         emptyClose = close;
     }
