@@ -4,7 +4,7 @@ namespace Pasture.Engine;
 /// Resources by path without extension, relative to <see cref="Root"/> (the resources folder next
 /// to the executable unless the host says otherwise). Each resource kind has a loader; results are
 /// cached per kind and path. A missing resource yields null and a warning in the log.
-/// Tests may overlay text resources in memory.
+/// Tests may overlay text resources in memory; text-based kinds (templates, sprite recipes) see them too.
 /// </summary>
 public static class Resources
 {
@@ -15,6 +15,7 @@ public static class Resources
     static Resources()
     {
         RegisterLoader(LoadText);
+        EngineResources.EnsureLoaders();
     }
 
     public static string Root { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
@@ -26,15 +27,28 @@ public static class Resources
         ClearCache();
     }
 
-    public static T? Load<T>(string path) where T : class
+    public static bool HasLoader(Type kind) => Loaders.ContainsKey(kind);
+
+    public static T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
+
+    /// <summary>The resource of a kind at a path, or null (logged) when missing or the kind has no loader.</summary>
+    public static object? Load(Type kind, string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        var key = (typeof(T), path);
-        if (Cache.TryGetValue(key, out var cached)) return cached as T;
-        object? result = Loaders.TryGetValue(typeof(T), out var loader) ? loader(path) : null;
-        if (result == null) Log.Warning($"Resource not found: {path} ({typeof(T).Name})");
+        var key = (kind, path);
+        if (Cache.TryGetValue(key, out var cached)) return cached;
+        object? result = Loaders.TryGetValue(kind, out var loader) ? loader(path) : null;
+        if (result == null) Log.Warning($"Resource not found: {path} ({kind.Name})");
         Cache[key] = result;
-        return result as T;
+        return result;
+    }
+
+    /// <summary>The path a loaded resource was loaded from, or null for objects made in code.</summary>
+    public static string? PathOf(object asset)
+    {
+        foreach (var entry in Cache)
+            if (ReferenceEquals(entry.Value, asset)) return entry.Key.Item2;
+        return null;
     }
 
     /// <summary>The file for a path with one of the given extensions, or null.</summary>
@@ -56,6 +70,9 @@ public static class Resources
         else MemoryTexts[path] = text;
         ClearCache();
     }
+
+    public static bool TryGetMemoryText(string path, out string text) =>
+        MemoryTexts.TryGetValue(path, out text!);
 
     public static void ClearMemoryTexts()
     {

@@ -26,7 +26,7 @@ public static class GameLoop
     /// <summary>Tells every active component that the application gained or lost focus.</summary>
     public static void SetFocus(bool focused) => Scene.Active.BroadcastFocus(focused);
 
-    /// <summary>A fresh engine: new scene, clock at zero, in-memory store, seeded random source.</summary>
+    /// <summary>A fresh engine: new scene, clock at zero, in-memory store, seeded random source, engine loaders.</summary>
     public static void Reset(int seed = 12345, IPreferenceStore? store = null)
     {
         Resetting?.Invoke();
@@ -35,5 +35,6 @@ public static class GameLoop
         DeviceSettings.Reset();
         GameRandom.InitState(seed);
         PlayerPrefs.Store = store ?? new MemoryPreferenceStore();
+        EngineResources.EnsureLoaders();
     }
 }

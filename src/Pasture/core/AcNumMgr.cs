@@ -7,7 +7,9 @@ namespace Pasture.Core;
 /// <summary>
 /// Display text of amounts: below the threshold as a whole number, above it divided by 1000 per
 /// step with the step's suffix from the units table. The custom number formats used here take
-/// the 15-significant-digit form of the double first and round halves away from zero.
+/// the 15-significant-digit form of the double first and round halves away from zero. The step
+/// loop compares that same form, so repeated division errors (1E+33 / 1000 eleven times lands a
+/// hair below 1) do not show an exact power of a thousand as 1000 of the step below.
 /// </summary>
 public sealed class AcNumMgr : Singleton<AcNumMgr>
 {
@@ -22,7 +24,7 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
         {
             num /= 1000;
             step++;
-        } while (num >= threshold);
+        } while (Significant15(num) >= threshold);
         return num.ToString("##.#", Invariant) + GetUnit(step);
     }
 
@@ -37,7 +39,7 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
     {
         double threshold = unitCount == 3 ? 1000 : Math.Pow(10, unitCount);
         int step = 0;
-        while (num >= threshold && double.IsFinite(num))
+        while (double.IsFinite(num) && Significant15(num) >= threshold)
         {
             num /= 1000;
             step++;
@@ -53,7 +55,10 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
         {
             num /= 1000;
             step++;
-        } while (num > 1000);
+        } while (Significant15(num) > 1000);
         return GetUnit(step);
     }
+
+    private static double Significant15(double value) =>
+        double.Parse(value.ToString("G15", Invariant), Invariant);
 }

@@ -62,6 +62,7 @@ public static class D2TableMgr
     public static bool LoadByTable<TKey, TValue>(Dictionary<TKey, TValue> _table, Dictionary<string, Dictionary<string, string>> table)
         where TKey : notnull where TValue : RefBase, new()
     {
+        if (table.Count == 0) Log.Warning(string.Format("LoadTable:<{0}> holds no rows", TableName<TValue>()));
         int counter = 3;
         foreach (var rowMap in table.Values) LoadGenericLineBySelf(_table, rowMap, counter++);
         Log.Info(string.Format("LoadTable:<{0}> end !!! cnt:{1}", TableName<TValue>(), _table.Count));

@@ -58,6 +58,17 @@ public class AcNumMgrTests
     }
 
     [Fact]
+    public void Every_power_of_a_thousand_shows_as_one_of_its_own_step()
+    {
+        string[] parts = Enumerable.Range(0, 13).Select(i => "u" + i).ToArray();
+        UseUnits(parts);
+
+        for (int step = 1; step <= 11; step++)
+            Assert.Equal("1" + parts[step - 1], AcNumMgr.ACNum(Math.Pow(10, 3 * step), false, 3));
+        Assert.Equal("999.9" + parts[9], AcNumMgr.ACNum(999.94e30, false, 3));
+    }
+
+    [Fact]
     public void With_no_units_table_large_amounts_show_without_suffix()
     {
         UseUnits();

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Pasture.Economy;
+using Xunit;
+
+namespace Pasture.Tests.Economy;
+
+public class AreaRecordTests
+{
+    [Fact]
+    public void PayingTheLastSliceUnlocksAndStoresTheLevelAtOnce()
+    {
+        var game = new EconomyGame();
+        var nest = EconomyGame.Nest(1);
+        nest.AddCash(100);
+        Assert.Equal(0.25f, nest.GetProgress());
+        nest.AddCash(290);
+        nest.AddCash(10);
+
+        Assert.Equal(1, nest.Lv);
+        Assert.Equal(0, nest.CurCash);
+        Assert.Equal(1, game.Store.GetInt(nest.LvKey, -1));
+    }
+
+    [Fact]
+    public void OnePaymentRaisesAtMostOneLevelAndDropsTheExcess()
+    {
+        new EconomyGame();
+        var nest = EconomyGame.UnlockFirstNest();
+        nest.AddCash(10_000);
+        Assert.Equal(2, nest.Lv);
+        Assert.Equal(0, nest.CurCash);
+    }
+
+    [Theory]
+    [InlineData("nest", CurrencyType.Cash)]
+    [InlineData("worker", CurrencyType.ProductCoin)]
+    [InlineData("manager", CurrencyType.ProductCoin)]
+    public void BalanceAndPaidInAmountAreCommittedInTheSameFrame(string area, CurrencyType currency)
+    {
+        var game = new EconomyGame();
+        EconomyGame.Currency.ProductCoin = 2000;
+        EconomyGame.Frames(1);
+        string balanceKey = currency == CurrencyType.Cash ? CurrencyMgr.CASH : CurrencyMgr.PRODUCT_COIN_KEY;
+        double total = Balance(currency);
+        double slice = Area(area).GetUnlockCost() / 5;
+
+        for (int i = 0; i < 3; i++)
+        {
+            if (currency == CurrencyType.Cash) EconomyGame.Currency.AddCash(-slice);
+            else EconomyGame.Currency.AddProductCoin(-slice);
+            Area(area).AddCash(slice);
+            EconomyGame.Frames(1);
+            double committedBalance = double.Parse(game.Store.CommittedText(balanceKey)!, CultureInfo.InvariantCulture);
+            double committedPaidIn = double.Parse(game.Store.CommittedText(Area(area).CurCashKey)!, CultureInfo.InvariantCulture);
+            Assert.Equal(total, committedBalance + committedPaidIn, 6);
+        }
+
+        game.Restart();
+        Assert.Equal(3 * slice, Area(area).CurCash, 6);
+        Assert.Equal(total - 3 * slice, Balance(currency), 6);
+    }
+
+    private static BaseAreaData Area(string area) => area switch
+    {
+        "nest" => EconomyGame.Nest(1),
+        "worker" => EconomyGame.HR(1001),
+        _ => EconomyGame.Manager(),
+    };
+
+    private static double Balance(CurrencyType currency) =>
+        currency == CurrencyType.Cash ? EconomyGame.Currency.Cash : EconomyGame.Currency.ProductCoin;
+
+    [Fact]
+    public void UnlockingStoresTheClearedPaidInAmountSoARestartDoesNotCountItAgain()
+    {
+        var game = new EconomyGame();
+        EconomyGame.PayNest(EconomyGame.Nest(1), 390);
+        EconomyGame.Frames(1);
+        EconomyGame.PayNest(EconomyGame.Nest(1), 10);
+        EconomyGame.Frames(1);
+
+        game.Restart();
+        Assert.Equal(1, EconomyGame.Nest(1).Lv);
+        Assert.Equal(0, EconomyGame.Nest(1).CurCash);
+        Assert.Equal(0, EconomyGame.Currency.Cash);
+    }
+}

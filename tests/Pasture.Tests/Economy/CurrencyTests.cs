@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pasture.Economy;
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Tests.Economy;
+
+public class CurrencyTests
+{
+    [Fact]
+    public void FirstStartHasTheStartingBalancesAndFirstNestCostsThem()
+    {
+        var game = new EconomyGame();
+        Assert.Equal(400, EconomyGame.Currency.Cash);
+        Assert.Equal(0, EconomyGame.Currency.ProductCoin);
+        Assert.Equal(EconomyGame.Currency.Cash, EconomyGame.Nest(1).GetUnlockCost());
+        Assert.Equal(1000, WorldMgr.Instance.CurWorldID);
+        Assert.Equal(0, TutorialMgr.Instance.TutorialID);
+        Assert.NotNull(game.Store);
+    }
+
+    [Theory]
+    [InlineData(1250000d, "1250000")]
+    [InlineData(1e20, "1E+20")]
+    [InlineData(0.1 + 0.2, "0.3")]
+    public void BalancesAreStoredAsTextAndReadBack(double amount, string text)
+    {
+        var game = new EconomyGame();
+        EconomyGame.Currency.Cash = amount;
+        EconomyGame.Currency.ProductCoin = amount;
+        EconomyGame.Frames(1);
+        Assert.Equal(text, game.Store.CommittedText(CurrencyMgr.CASH));
+        Assert.Equal(text, game.Store.CommittedText(CurrencyMgr.PRODUCT_COIN_KEY));
+
+        game.Restart();
+        Assert.Equal(double.Parse(text, System.Globalization.CultureInfo.InvariantCulture), EconomyGame.Currency.Cash);
+        Assert.Equal(EconomyGame.Currency.Cash, EconomyGame.Currency.ProductCoin);
+    }
+
+    [Fact]
+    public void EveryChangeIsAnnouncedAfterItIsStored()
+    {
+        var game = new EconomyGame();
+        string? storedWhenAnnounced = null;
+        Pasture.Core.Send.RegisterMsg(Pasture.Core.SendType.CashChange,
+            _ => storedWhenAnnounced = game.Store.GetString(CurrencyMgr.CASH, "missing"));
+        game.Events.Listen();
+
+        EconomyGame.Currency.AddCash(-150);
+        EconomyGame.Currency.AddProductCoin(7);
+
+        Assert.Equal("250", storedWhenAnnounced);
+        Assert.Equal(["CashChange[]", "ProductCoinChange[]"], game.Events.Entries);
+    }
+
+    [Fact]
+    public void FlyCashWithoutAPlayScreenDoesNothing()
+    {
+        new EconomyGame();
+        EconomyScreens.Instance.Screens = null;
+        EconomyGame.Currency.ShowFlyCash(Vector3.One, CurrencyType.ProductCoin);
+        Assert.Equal(400, EconomyGame.Currency.Cash);
+    }
+
+    [Fact]
+    public void UnreadableSavedValuesStartFromTheDefaultsWithoutErrors()
+    {
+        var store = new PersistedStore()
+            .WithSaved(CurrencyMgr.CASH, PrefValue.OfString("lots"))
+            .WithSaved(CurrencyMgr.PRODUCT_COIN_KEY, PrefValue.OfString("1,2,x"))
+            .WithSaved("1000_Nest_1_CurCash", PrefValue.OfString("NaN?"))
+            .WithSaved("1000_HR_Area_CurCash", PrefValue.OfString(""))
+            .WithSaved("AD_FlySpeedUp_RewardTime", PrefValue.OfString("tomorrow"))
+            .WithSaved("OfflineDate", PrefValue.OfString("12:00"))
+            .WithSaved("1000_Nest_2_Lv", PrefValue.OfString("3"));
+        using var log = new LogCapture();
+
+        var game = new EconomyGame(store);
+        BattleMgr.Instance.StartBattle();
+
+        Assert.Equal(0, EconomyGame.Currency.Cash);
+        Assert.Equal(0, EconomyGame.Currency.ProductCoin);
+        Assert.Equal(0, EconomyGame.Nest(1).CurCash);
+        Assert.Equal(0, EconomyGame.HR().CurCash);
+        Assert.Equal(0, EconomyGame.Nest(2).Lv);
+        Assert.Equal(ADRewardState.Ready, ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.state);
+        Assert.Equal(0, ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.ADRewardTime);
+        Assert.Contains("OffTime :0", log.Texts(LogLevel.Info));
+        Assert.Empty(game.Events.OfflineRewards);
+        Assert.Empty(log.Texts(LogLevel.Error));
+        Assert.Equal(6, log.Texts(LogLevel.Warning).Count());
+    }
+}

@@ -1,0 +1,88 @@
+using Pasture.Economy;
+using Xunit;
+
+namespace Pasture.Tests.Economy;
+
+public class NestRecordTests
+{
+    [Fact]
+    public void FreshWorldHasNoIncomeAndOnlyTheFirstNestIsPayable()
+    {
+        new EconomyGame();
+        var nests = EconomyGame.Nests.infoDic.Values.ToList();
+        Assert.Equal(Enumerable.Range(1, 9), nests.Select(n => n.index));
+        Assert.All(nests, n => Assert.Equal(0, n.Lv));
+        Assert.Equal(new[] { false, true, true, true, true, true, true, true, true }, nests.Select(n => n.IsLock()));
+        Assert.Equal((0d, 0f), (EconomyGame.Nests.secondIncome, EconomyGame.Nests.secondProductCoin));
+        Assert.Equal((0d, 0f), (NestMgr.Instance.secondIncome, NestMgr.Instance.secondProductCoin));
+        // Locked nests still carry their level-0 figures; they just do not count.
+        Assert.Equal((2f, 150d), (EconomyGame.Nest(3).productTime, EconomyGame.Nest(3).secondIncome));
+        Assert.Null(EconomyGame.Nests.GetInfo(10));
+        Assert.Null(NestMgr.Instance.GetGroup(999));
+    }
+
+    [Fact]
+    public void UnlockingTheFirstNestFillsItAnnouncesItThenReportsTheEvent()
+    {
+        var game = new EconomyGame();
+        game.Events.Listen();
+        var nest = EconomyGame.Nest(1);
+        nest.AddCash(400);
+
+        Assert.Equal((1, 10f), (nest.Lv, nest.CurCount));
+        Assert.Equal(2.7500001f, (float)NestMgr.Instance.secondIncome);
+        Assert.Equal(2.5f, NestMgr.Instance.secondProductCoin);
+        Assert.Equal(["screen NewAnimal 1", "NestUnlock[]", "event AnimalUnlock:1000:0001"], game.Events.Entries);
+        Assert.False(EconomyGame.Nest(2).IsLock());
+    }
+
+    [Fact]
+    public void RatePromptOpensOnlyWhenNestOneReachesFifteenAndBeforeTheUpgradeMessage()
+    {
+        var game = new EconomyGame();
+        EconomyGame.Currency.Cash = 1e9;
+        EconomyGame.PayNest(EconomyGame.Nest(1), 400);
+        EconomyGame.PayNest(EconomyGame.Nest(2), 4000);
+        game.Events.Listen();
+        for (int lv = 1; lv < 16; lv++)
+        {
+            EconomyGame.PayNest(EconomyGame.Nest(1), EconomyGame.Nest(1).GetUpgradeCost());
+            EconomyGame.PayNest(EconomyGame.Nest(2), EconomyGame.Nest(2).GetUpgradeCost());
+        }
+
+        Assert.Equal(1, game.Events.Count("screen RatePrompt"));
+        int prompt = game.Events.Entries.IndexOf("screen RatePrompt");
+        Assert.Equal("NestUpgrade[1]", game.Events.Entries[prompt + 1]);
+        Assert.Equal("CashChange[]", game.Events.Entries[prompt - 1]);
+        // Upgrades to levels 2 to 14 came before it.
+        Assert.Equal(13, game.Events.Entries.Take(prompt).Count(e => e == "NestUpgrade[1]"));
+    }
+
+    [Fact]
+    public void IncomeTotalsCoverEveryWorld()
+    {
+        new EconomyGame();
+        EconomyGame.UnlockFirstNest();
+        EconomyGame.Nest(1, 1001).AddCash(400);
+        Assert.Equal(2 * EconomyGame.Nest(1).secondIncome, NestMgr.Instance.secondIncome);
+        Assert.Equal(5f, NestMgr.Instance.secondProductCoin);
+    }
+
+    [Fact]
+    public void SavingWritesFeedLevelsOfTheCurrentWorldOnly()
+    {
+        var game = new EconomyGame();
+        EconomyGame.UnlockFirstNest();
+        EconomyGame.Nest(1).AddCount(-3.5f);
+        EconomyGame.Nest(1, 1001).AddCount(4);
+        BattleMgr.Instance.SaveData();
+        EconomyGame.Frames(1);
+
+        game.Restart();
+        Assert.Equal(6.5f, EconomyGame.Nest(1).CurCount);
+        Assert.Equal(0f, EconomyGame.Nest(1, 1001).CurCount);
+        Assert.Equal(Enumerable.Range(1, 9).Select(i => $"1000_Nest_{i}_CurCount"),
+            Enumerable.Range(1, 9).Select(i => $"1000_Nest_{i}_CurCount").Where(game.Store.HasKey));
+        Assert.False(game.Store.HasKey("1001_Nest_1_CurCount"));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Pasture.Tests.Engine.Templates;
+
+public enum ProbeMode
+{
+    Idle,
+    Walking,
+    Running,
+}

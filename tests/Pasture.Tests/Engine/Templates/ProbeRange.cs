@@ -1,0 +1,8 @@
+namespace Pasture.Tests.Engine.Templates;
+
+public struct ProbeRange
+{
+    public float Min;
+
+    public float Max;
+}
