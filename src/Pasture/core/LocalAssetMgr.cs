@@ -34,4 +34,33 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         if (asset == null) Log.Error("Failed Load_Asset from " + full);
         return asset;
     }
+    /// <summary>A window's template, "ui/Win_" + name.</summary>
+    public NodeTemplate? Load_UI(string name) => LoadTemplate(basic_ui + "Win_" + name, "Failed UIPrb_Local from ");
+
+    /// <summary>A user-interface template, "ui/Prefab/" + name.</summary>
+    public NodeTemplate? Load_UIPrefab(string name) => LoadTemplate(basic_ui + "Prefab/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>A scene template, "Prefab/" + name (the name may carry a folder part).</summary>
+    public NodeTemplate? Load_Prefab(string name) => LoadTemplate("Prefab/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>
+    /// Replaces the scene with the one built from the template "Scene/" + name: every root that is
+    /// not marked persistent goes, then the template is built. A missing scene leaves the old one.
+    /// </summary>
+    public void Load_Scene(string name)
+    {
+        Log.Warning("Load_Scene : " + name);
+        var template = LoadTemplate("Scene/" + name, "Failed Load_Scene from ");
+        if (template == null) return;
+        foreach (var root in Scene.Active.Roots.ToArray())
+            if (!root.Persistent) Node.Destroy(root);
+        template.Instantiate(null);
+    }
+
+    private static NodeTemplate? LoadTemplate(string path, string error)
+    {
+        var template = Resources.Load<NodeTemplate>(path);
+        if (template == null) Log.Error(error + path);
+        return template;
+    }
 }

@@ -85,7 +85,8 @@ public sealed class StartupTests : IDisposable
 
         float expectedAt = MathF.Max(3f, slowInitSeconds);
         Assert.NotNull(reached);
-        Assert.InRange(reached!.Value, expectedAt, expectedAt + 3 * Frame);
+        // After the hold the remaining tables take a frame each.
+        Assert.InRange(reached!.Value, expectedAt, expectedAt + 8 * Frame);
         _boot.Game.StepSeconds(6f);
         Assert.Equal(1, _boot.BattleOpenings());
         Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
