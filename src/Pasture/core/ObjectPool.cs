@@ -34,9 +34,9 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     public Node? Get(string? path, object name, bool isResetPos) => GetGO(path, name, poolTrans, isResetPos);
 
-    public Node? Get(object name, Node? parent, bool isResetPos) => GetGO(null, name, parent, isResetPos);
+    public Node? Get(string name, Node? parent, bool isResetPos) => GetGO(null, name, parent, isResetPos);
 
-    public Node? Get(object name, bool isResetPos) => GetGO(null, name, poolTrans, isResetPos);
+    public Node? Get(string name, bool isResetPos) => GetGO(null, name, poolTrans, isResetPos);
 
     /// <summary>
     /// An active node of the template called by the text of <paramref name="name"/> in folder
