@@ -24,7 +24,7 @@ public static class ComponentTypes
         }
         if (types.Count > 1)
         {
-            error = $"ambiguous component '{name}' ({string.Join(", ", types.Select(t => t.FullName))}); use the full name";
+            error = $"ambiguous component '{name}' ({string.Join(", ", types.Select(t => t.FullName).Order(StringComparer.Ordinal))}); use the full name";
             return null;
         }
         return types[0];

@@ -3,6 +3,9 @@ namespace Pasture.Engine;
 /// <summary>
 /// A node tree stored as data ("Prefab/Hay" is resources/Prefab/Hay.node.json). Instantiate builds
 /// a fresh copy; faults in the data are logged once per template and the rest is built.
+/// A node is { "name", "tag", "layer", "active", "position", "rotation" (Euler degrees), "scale",
+/// "components": [ { "type": "MeshRenderer", "Shape": "Box", ... } ], "children": [ nodes ] };
+/// component members are set by name (see <see cref="TemplateFieldAttribute"/> for private ones).
 /// </summary>
 public sealed class NodeTemplate
 {

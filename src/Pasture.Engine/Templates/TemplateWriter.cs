@@ -13,11 +13,11 @@ public static class TemplateWriter
 
     public static JsonObject ToJson(Node root)
     {
-        var fresh = new Dictionary<Type, object?>();
+        var fresh = new Dictionary<Type, object>();
         return WriteNode(root, fresh);
     }
 
-    private static JsonObject WriteNode(Node node, Dictionary<Type, object?> fresh)
+    private static JsonObject WriteNode(Node node, Dictionary<Type, object> fresh)
     {
         var json = new JsonObject { ["name"] = node.Name };
         if (node.Tag != "Untagged") json["tag"] = node.Tag;
@@ -39,34 +39,31 @@ public static class TemplateWriter
         return json;
     }
 
-    private static JsonObject WriteComponent(Node node, Component component, Dictionary<Type, object?> fresh)
+    private static JsonObject WriteComponent(Node node, Component component, Dictionary<Type, object> fresh)
     {
         var type = component.GetType();
         var json = new JsonObject { ["type"] = ComponentTypes.NameFor(type) };
-        if (!fresh.TryGetValue(type, out var reference))
-        {
-            reference = type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : null;
-            fresh[type] = reference;
-        }
+        // Components are made through their parameterless constructor, so a fresh one always exists.
+        if (!fresh.TryGetValue(type, out var reference)) fresh[type] = reference = Activator.CreateInstance(type)!;
         foreach (var member in TemplateMembers.Of(type))
         {
             if (!TemplateTypes.IsSupported(member.Type)) continue;
             if (!TryGet(member, component, out var value)) continue;
+            if (!TryGet(member, reference, out var initial)) continue;
             if (!TemplateValueWriter.TryWrite(value, out var written, out string error))
             {
                 Log.Warning($"TemplateWriter: node {node.Path}: component {type.Name}: field '{member.Name}' left out: {error}");
                 continue;
             }
-            if (reference != null && TryGet(member, reference, out var initial) &&
-                TemplateValueWriter.TryWrite(initial, out var initialJson, out _) &&
-                JsonNode.DeepEquals(written, initialJson))
+            if (TemplateValueWriter.TryWrite(initial, out var initialJson, out _) && JsonNode.DeepEquals(written, initialJson))
                 continue;
             json[member.Name] = written;
         }
         return json;
     }
 
-    // A getter that needs a live node may throw on the fresh reference; such members are written.
+    // A member that cannot be read on a fresh, unattached component mirrors its node's state
+    // (a light's direction, a rect's anchored position); the node's own keys already hold that.
     private static bool TryGet(TemplateMember member, object target, out object? value)
     {
         try

@@ -19,6 +19,15 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         callback(asset);
     }
 
+    /// <summary>The window template "ui/Win_" + name.</summary>
+    public NodeTemplate? Load_UI(string name) => LoadTemplate(basic_ui + "Win_" + name, "Failed UIPrb_Local from ");
+
+    /// <summary>A user-interface template under "ui/Prefab/".</summary>
+    public NodeTemplate? Load_UIPrefab(string name) => LoadTemplate(basic_ui + "Prefab/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>A scene template under "Prefab/".</summary>
+    public NodeTemplate? Load_Prefab(string name) => LoadTemplate("Prefab/" + name, "Failed Load_UIPrefab from ");
+
     public Sprite? Load_UISprite(string pack, string name)
     {
         string path = string.Format("Atlas/{0}/{1}", pack, name);
@@ -34,14 +43,6 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         if (asset == null) Log.Error("Failed Load_Asset from " + full);
         return asset;
     }
-    /// <summary>A window's template, "ui/Win_" + name.</summary>
-    public NodeTemplate? Load_UI(string name) => LoadTemplate(basic_ui + "Win_" + name, "Failed UIPrb_Local from ");
-
-    /// <summary>A user-interface template, "ui/Prefab/" + name.</summary>
-    public NodeTemplate? Load_UIPrefab(string name) => LoadTemplate(basic_ui + "Prefab/" + name, "Failed Load_UIPrefab from ");
-
-    /// <summary>A scene template, "Prefab/" + name (the name may carry a folder part).</summary>
-    public NodeTemplate? Load_Prefab(string name) => LoadTemplate("Prefab/" + name, "Failed Load_UIPrefab from ");
 
     /// <summary>
     /// Replaces the scene with the one built from the template "Scene/" + name: every root that is

@@ -17,9 +17,11 @@ public sealed class ToolMgr : Singleton<ToolMgr>
 
     /// <summary>
     /// Reference height matching the screen's aspect ratio. Read from the current screen size each
-    /// time, so a resized desktop window keeps its conversions right.
+    /// time, so a resized desktop window keeps its conversions right. A collapsed (zero-width)
+    /// window falls back to the reference height.
     /// </summary>
-    public static float curWindowScaleY => 750f / DeviceSettings.ScreenWidth * DeviceSettings.ScreenHeight;
+    public static float curWindowScaleY =>
+        DeviceSettings.ScreenWidth <= 0 ? windowScale.Y : 750f / DeviceSettings.ScreenWidth * DeviceSettings.ScreenHeight;
 
     /// <summary>Runs the callback once after the delay in game time, on the frame-task host.</summary>
     public static FrameTask DelayCallBack(Action? callBack, float delayTime) =>
@@ -46,10 +48,20 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// <summary>A screen pixel position as UI units: origin at the centre, screen width / 750 per unit.</summary>
     public static Vector2 ScreenToUI(Vector2 screenPos)
     {
+        if (DeviceSettings.ScreenWidth <= 0 || DeviceSettings.ScreenHeight <= 0) return Vector2.Zero;
         float scaleY = curWindowScaleY;
         return new Vector2(
             750f / DeviceSettings.ScreenWidth * screenPos.X - 375f,
             scaleY / DeviceSettings.ScreenHeight * screenPos.Y - scaleY / 2f);
+    }
+
+    /// <summary>A world point seen through the camera, in UI units (z is 0); zero without a camera.</summary>
+    public static Vector3 WorldPosToUI(Vector3 pos, Camera? camera)
+    {
+        if (camera == null) return Vector3.Zero;
+        Vector3 screen = camera.WorldToScreenPoint(pos);
+        Vector2 ui = ScreenToUI(new Vector2(screen.X, screen.Y));
+        return new Vector3(ui.X, ui.Y, 0f);
     }
 
     /// <summary>

@@ -99,4 +99,26 @@ public sealed class TemplateInstantiateTests : IDisposable
         Assert.Equal(new[] { "a under Sleeper sees a,b" }, TreeProbe.Journal);
         Assert.False(node.Find("Off")!.ActiveSelf);
     }
+
+    [Fact]
+    public void FullNamesResolveAndSharedClassNamesAreReported()
+    {
+        _run.SetTemplate("Prefab/Test/Twins", """
+            { "name": "Twins", "components": [
+                { "type": "Pasture.Tests.Engine.Templates.Twins.Twin" }, { "type": "Twin" },
+                { "type": "Pasture.Tests.Engine.Templates.TreeProbe", "Label": "full" } ] }
+            """);
+
+        var node = _run.Build("Prefab/Test/Twins");
+
+        Assert.Equal(1, node.GetComponent<Twins.Twin>()!.Side);
+        Assert.Equal("full", node.GetComponent<TreeProbe>()!.Label);
+        Assert.Null(node.GetComponent<Twin>());
+        Assert.Equal(new[]
+        {
+            "Template Prefab/Test/Twins: node Twins: ambiguous component 'Twin' " +
+            "(Pasture.Tests.Engine.Templates.Twin, Pasture.Tests.Engine.Templates.Twins.Twin); use the full name",
+        }, _run.Log.Texts(LogLevel.Error));
+        Assert.Contains("\"type\": \"Pasture.Tests.Engine.Templates.Twins.Twin\"", TemplateWriter.Write(node));
+    }
 }

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Pasture.Engine;
+
+/// <summary>A sphere in the node's local space; its world radius grows with the largest axis scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public float Radius { get; set; } = 0.5f;
+
+    internal override ColliderShape ComputeShape()
+    {
+        Matrix4x4 m = Node.LocalToWorld;
+        float sx = new Vector3(m.M11, m.M12, m.M13).Length();
+        float sy = new Vector3(m.M21, m.M22, m.M23).Length();
+        float sz = new Vector3(m.M31, m.M32, m.M33).Length();
+        float scale = MathF.Max(sx, MathF.Max(sy, sz));
+        return ColliderShape.Sphere(Vector3.Transform(Center, m), MathF.Abs(Radius) * scale);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Tests.Engine.Physics;
+
+public sealed class PhysicsAllocationTests
+{
+    /// <summary>Walks its node back and forth along x, so pairs form and break every few frames.</summary>
+    private sealed class Pacer : Component
+    {
+        public float Phase { get; set; }
+
+        protected override void Update()
+        {
+            Phase += Time.deltaTime;
+            var p = Node.LocalPosition;
+            Node.LocalPosition = new Vector3(MathF.Sin(Phase) * 20f, p.Y, p.Z);
+        }
+    }
+
+    [Fact]
+    public void SteadyFramesWithThreeHundredCollidersAllocateNothing()
+    {
+        GameLoop.Reset();
+        for (int i = 0; i < 300; i++)
+        {
+            var node = new Node($"c{i}") { LocalPosition = new Vector3(i % 30, 0, i / 30 * 0.5f) };
+            if (i % 3 == 0) node.AddComponent<SphereCollider>();
+            else node.AddComponent<BoxCollider>().IsTrigger = i % 2 == 0;
+            if (i % 10 == 0) node.AddComponent<Pacer>().Phase = i;
+        }
+        for (int i = 0; i < 120; i++) GameLoop.Step(1f / 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) GameLoop.Step(1f / 60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Scene.Active.Physics.PairCount > 0);
+        Assert.Equal(0, allocated);
+    }
+}

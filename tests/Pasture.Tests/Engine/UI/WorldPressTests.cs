@@ -1,0 +1,78 @@
+using System.Numerics;
+using Pasture.Engine;
+using Xunit;
+using static Pasture.Tests.Engine.UI.UIFixture;
+
+namespace Pasture.Tests.Engine.UI;
+
+public sealed class WorldPressTests
+{
+    private readonly List<string> _journal = new();
+    private readonly Camera _camera;
+    private readonly Node _crate;
+
+    // A camera high behind the origin looking down at a crate with a collider.
+    public WorldPressTests()
+    {
+        GameLoop.Reset();
+        DeviceSettings.ScreenWidth = 1080;
+        DeviceSettings.ScreenHeight = 1920;
+        _camera = new Node("Camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 10, -10), LocalEulerAngles = new Vector3(45, 0, 0) }
+            .AddComponent<Camera>();
+        _crate = new Node("Crate") { LocalPosition = new Vector3(2, 0.5f, 1) };
+        _crate.AddComponent<BoxCollider>();
+        Record(_crate, _journal);
+    }
+
+    private Vector2 CrateOnScreen()
+    {
+        var s = _camera.WorldToScreenPoint(_crate.Position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    [Theory]
+    [InlineData("", new[] { "Crate:press" })]
+    [InlineData("touchArea", new[] { "Crate:press", "Touch:down", "Touch:up", "Touch:click" })]
+    [InlineData("blockingTouchArea", new[] { "Touch:down", "Touch:up", "Touch:click" })]
+    [InlineData("panel", new string[0])]
+    [InlineData("missed", new string[0])]
+    public void APressReachesTheColliderUnderThePointerUnlessTheUICoversIt(string variant, string[] expected)
+    {
+        Vector2 at = CrateOnScreen();
+        var canvas = Canvas("Canvas", 0);
+        switch (variant)
+        {
+            case "touchArea":
+            case "blockingTouchArea":
+                var touch = Rect("Touch", canvas.Node, 0, 0, 750, 1334);
+                touch.AddComponent<EventTrigger>().PassPressToWorld = variant == "touchArea";
+                Record(touch, _journal);
+                break;
+            case "panel":
+                Rect("Panel", canvas.Node, 0, 0, 750, 1334);
+                break;
+            case "missed":
+                at += new Vector2(400, 0);
+                break;
+        }
+
+        EventSystem.Current.PointerDown(at);
+        EventSystem.Current.PointerUp(at);
+
+        Assert.Equal(expected, _journal);
+        if (expected.Length > 0 && expected[0] == "Crate:press")
+        {
+            var hit = _crate.GetComponent<PointerRecorder>()!.Events[0].WorldHit;
+            Assert.Same(_crate, hit?.Collider.Node);
+        }
+    }
+
+    [Fact]
+    public void AClickCanBeSentToAWorldObject()
+    {
+        var data = new PointerEventData();
+        Assert.True(EventSystem.SendPointerClick(_crate, data));
+        Assert.False(EventSystem.SendPointerClick(new Node("Plain"), data));
+        Assert.Equal(new[] { "Crate:click" }, _journal);
+    }
+}
