@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pasture.Core;
 using Pasture.Engine;
 
@@ -46,7 +47,8 @@ public sealed class ADRewardInfo
         }
     }
 
-    private string Key => AD_REWARD_TIME_KEY.Replace("{0}", adRewardType.ToString(), StringComparison.Ordinal);
+    // The key carries the member name, not the number: AD_FlySpeedUp_RewardTime.
+    private string Key => string.Format(CultureInfo.InvariantCulture, AD_REWARD_TIME_KEY, adRewardType.ToString());
 
     public void CheckState()
     {

@@ -9,7 +9,7 @@ namespace Pasture.Economy;
 /// </summary>
 public sealed class NestMgr : Singleton<NestMgr>
 {
-    public static readonly int maxNest = 10;
+    public const int maxNest = 10;
 
     /// <summary>Level at which each speed step begins.</summary>
     public static readonly IReadOnlyList<int> stepList = [1, 5, 10, 15, 25];

@@ -6,8 +6,8 @@ using Pasture.Platform;
 namespace Pasture.Tests.Economy;
 
 /// <summary>
-/// Records, in one list and in the order they happen, bus messages (once <see cref="Listen"/> ran),
-/// analytics events and the screens the economy asks for.
+/// Records, in one list and in the order they happen, analytics events, the screens the economy
+/// asks for and, once <see cref="Listen"/> ran, bus messages. Listening starts a fresh record.
 /// </summary>
 internal sealed class EventRecorder : IAnalyticsLog, IEconomyScreens
 {
@@ -17,6 +17,7 @@ internal sealed class EventRecorder : IAnalyticsLog, IEconomyScreens
 
     public EventRecorder Listen()
     {
+        Entries.Clear();
         foreach (var type in Enum.GetValues<SendType>())
         {
             Send.RegisterMsg(type, objs => Entries.Add(type + "[" + string.Join(",", objs) + "]"));
