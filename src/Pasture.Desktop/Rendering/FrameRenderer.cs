@@ -3,19 +3,40 @@ using Raylib_cs;
 
 namespace Pasture.Desktop.Rendering;
 
-/// <summary>Draws one frame: bars around the game view, then the game view itself.</summary>
+/// <summary>Draws one frame: bars around the game view, the 3D scene in it, then the screen UI.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
-    private static readonly Raylib_cs.Color ViewBackground = new(135, 196, 235, 255);
+
+    private readonly SpriteCache _sprites = new();
+    private readonly FontAtlas _font = new();
+    private readonly UiPainter _painter = new();
+    private readonly UiRenderer _ui;
+    private readonly SceneRenderer _scene;
+
+    public FrameRenderer()
+    {
+        _ui = new UiRenderer(_sprites, _font, _painter);
+        _scene = new SceneRenderer(_sprites, _ui, _painter);
+    }
+
+    /// <summary>What the last drawn frame cost.</summary>
+    public FrameStats Stats { get; } = new();
 
     public void Draw(GameViewport viewport)
     {
+        Stats.Reset();
+        _painter.ResetCounters();
         Raylib.ClearBackground(BarColor);
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ViewBackground);
+        _scene.Draw(viewport, Stats);
+        _ui.DrawScreen(viewport);
+        Stats.DrawCalls += _painter.TextureSwitches;
     }
 
     public void Dispose()
     {
+        _scene.Dispose();
+        _font.Dispose();
+        _sprites.Dispose();
     }
 }

@@ -22,9 +22,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly int[] _firstOpaque = new int[Enum.GetValues<PrimitiveShape>().Length];
     private readonly int[] _firstTranslucent = new int[Enum.GetValues<PrimitiveShape>().Length];
 
-    public SceneRenderer(SpriteCache sprites, UiRenderer ui)
+    public SceneRenderer(SpriteCache sprites, UiRenderer ui, UiPainter painter)
     {
-        _effects = new WorldEffectsRenderer(sprites, ui);
+        _effects = new WorldEffectsRenderer(sprites, ui, painter);
     }
 
     public void Draw(GameViewport viewport, FrameStats stats)
@@ -50,9 +50,14 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         DrawShapes(view, stats);
-        _effects.Draw(camera, stats);
-
+        // Flat things blend over the shapes and are hidden by them, but do not hide each other.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        _effects.Draw(camera);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

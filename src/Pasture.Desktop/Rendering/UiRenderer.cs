@@ -1,0 +1,186 @@
+using System.Numerics;
+using Pasture.Desktop.Window;
+using Pasture.Engine;
+using Raylib_cs;
+using Image = Pasture.Engine.Image;
+
+namespace Pasture.Desktop.Rendering;
+
+/// <summary>
+/// Draws canvases: screen-space ones over the game view in sorting order, world-space ones in
+/// the 3D pass. Rects are placed through the engine's own UI walk and maths, the same the
+/// pointer hit test uses, so what is drawn is what is hit.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly SpriteCache _sprites;
+    private readonly FontAtlas _font;
+    private readonly UiPainter _painter;
+    private readonly TextLayout _layout = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UIElement> _elements = new();
+    private readonly List<UiVertex> _clipped = new();
+    private readonly TrailPainter _trails;
+
+    public UiRenderer(SpriteCache sprites, FontAtlas font, UiPainter painter)
+    {
+        _sprites = sprites;
+        _font = font;
+        _painter = painter;
+        _trails = new TrailPainter(painter);
+    }
+
+    /// <summary>Screen-space canvases over the game view, back to front.</summary>
+    public void DrawScreen(GameViewport viewport)
+    {
+        _painter.InWorld = false;
+        Canvas.Collect(CanvasRenderMode.ScreenSpace, _canvases);
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in _canvases)
+        {
+            UITree.Collect(canvas, _elements);
+            var canvasMap = ScreenMapping(Matrix4x4.Identity, viewport);
+            foreach (var element in _elements)
+                DrawElement(element, ScreenMapping(element.Matrix, viewport), canvasMap);
+        }
+        _painter.Finish();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>World-space canvases, drawn inside the 3D pass in drawing space.</summary>
+    public void DrawWorld()
+    {
+        Canvas.Collect(CanvasRenderMode.WorldSpace, _canvases);
+        if (_canvases.Count == 0) return;
+        _painter.InWorld = true;
+        foreach (var canvas in _canvases)
+        {
+            var toWorld = UIMath.CanvasToWorld(canvas);
+            UITree.Collect(canvas, _elements);
+            var canvasMap = WorldMapping(toWorld);
+            foreach (var element in _elements)
+                DrawElement(element, WorldMapping(element.Matrix * toWorld), canvasMap);
+        }
+        _painter.Finish();
+    }
+
+    /// <summary>local maps the node's UI space, canvasMap the canvas's (where screen trails record their points).</summary>
+    private void DrawElement(in UIElement element, PlaneMapping local, in PlaneMapping canvasMap)
+    {
+        float alpha = element.Group.Alpha;
+        if (alpha <= 0f) return;
+        var comps = element.Node.Components;
+        Shadow? shadow = null;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Shadow { IsActiveAndEnabled: true } s) shadow = s;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image { IsActiveAndEnabled: true } image:
+                    DrawImage(image, element, local, alpha, shadow);
+                    break;
+                case Text { IsActiveAndEnabled: true } text:
+                    DrawText(text, element, local, alpha, shadow);
+                    break;
+                case TrailRenderer { IsDrawn: true, Space: TrailSpace.ScreenUI } trail when !_painter.InWorld:
+                    _trails.DrawFlat(trail, canvasMap, alpha);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(Image image, in UIElement element, PlaneMapping local, float alpha, Shadow? shadow)
+    {
+        var tint = image.Color.WithAlpha(image.Color.A * alpha);
+        if (tint.A <= 0f) return;
+        Texture2D? texture = null;
+        List<UiVertex> triangles = SpriteCache.FullBox;
+        if (image.Sprite is { } sprite)
+        {
+            texture = _sprites.Texture(sprite);
+            if (texture == null) triangles = _sprites.Shapes(sprite);
+        }
+        if (image.Type == ImageType.Filled && image.FillAmount < 1f)
+        {
+            _clipped.Clear();
+            Fill(image, triangles, _clipped);
+            triangles = _clipped;
+        }
+        if (shadow != null)
+        {
+            var c = shadow.EffectColor;
+            _painter.Triangles(triangles, local.Offset(shadow.EffectDistance).Box(element.Min, element.Max),
+                new Engine.Color(c.R, c.G, c.B, c.A * tint.A), texture);
+        }
+        _painter.Triangles(triangles, local.Box(element.Min, element.Max), tint, texture);
+    }
+
+    private static void Fill(Image image, List<UiVertex> source, List<UiVertex> into)
+    {
+        float amount = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal when image.FillOrigin == 1:
+                FillClipper.ClipBand(source, into, new Vector2(-1f, 0f), amount - 1f);
+                break;
+            case FillMethod.Horizontal:
+                FillClipper.ClipBand(source, into, new Vector2(1f, 0f), amount);
+                break;
+            case FillMethod.Vertical when image.FillOrigin == 1:
+                FillClipper.ClipBand(source, into, new Vector2(0f, -1f), amount - 1f);
+                break;
+            case FillMethod.Vertical:
+                FillClipper.ClipBand(source, into, new Vector2(0f, 1f), amount);
+                break;
+            case FillMethod.Radial360:
+                float start = (image.FillOrigin & 3) switch { 0 => -MathF.PI / 2f, 1 => 0f, 2 => MathF.PI / 2f, _ => MathF.PI };
+                FillClipper.ClipRadial(source, into, start, amount, image.FillClockwise);
+                break;
+        }
+    }
+
+    private void DrawText(Text text, in UIElement element, PlaneMapping local, float alpha, Shadow? shadow)
+    {
+        var color = text.Color.WithAlpha(text.Color.A * alpha);
+        if (color.A <= 0f || text.Runs.Count == 0) return;
+        _layout.Layout(text.Runs, element.Min, element.Max, text.Alignment, _font);
+        if (shadow != null)
+        {
+            var c = shadow.EffectColor;
+            DrawGlyphs(local.Offset(shadow.EffectDistance), ColorConvert.ToRaylib(c, color.A));
+        }
+        DrawGlyphs(local, ColorConvert.ToRaylib(color));
+    }
+
+    private void DrawGlyphs(in PlaneMapping map, Raylib_cs.Color color)
+    {
+        var texture = _font.Texture;
+        foreach (var g in _layout.Glyphs) _painter.TexturedQuad(map, g.Min, g.Max, texture, g.Source, color);
+    }
+
+    /// <summary>From a node's UI space (through its canvas matrix) to window pixels of the game view.</summary>
+    private static PlaneMapping ScreenMapping(Matrix4x4 toCanvas, GameViewport viewport)
+    {
+        Vector3 W(float x, float y)
+        {
+            var ui = Vector3.Transform(new Vector3(x, y, 0f), toCanvas);
+            var screen = UIMath.UIToScreen(new Vector2(ui.X, ui.Y));
+            return new Vector3(viewport.X + screen.X, viewport.Y + viewport.Height - screen.Y, 0f);
+        }
+        var origin = W(0f, 0f);
+        return new PlaneMapping(origin, W(1f, 0f) - origin, W(0f, 1f) - origin);
+    }
+
+    /// <summary>From a node's UI space (through a matrix to the world) to drawing space.</summary>
+    private static PlaneMapping WorldMapping(in Matrix4x4 toWorld)
+    {
+        var origin = DrawingSpace.ToDrawing(Vector3.Transform(Vector3.Zero, toWorld));
+        return new PlaneMapping(origin,
+            DrawingSpace.ToDrawing(Vector3.Transform(Vector3.UnitX, toWorld)) - origin,
+            DrawingSpace.ToDrawing(Vector3.Transform(Vector3.UnitY, toWorld)) - origin);
+    }
+}

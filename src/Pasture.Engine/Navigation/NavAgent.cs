@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Pasture.Engine;
+
+/// <summary>
+/// Walks its node in straight lines on the ground plane (y is kept) toward a destination, with
+/// acceleration, braking on arrival and turning toward its motion. The node's position is the
+/// truth: whatever moved the node meanwhile, the agent walks on from there.
+/// Setting <see cref="Velocity"/> drives the agent directly for that frame (a joystick does this
+/// every frame); a frame without a destination or a set velocity brakes to a halt.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    private const float ArrivalEpsilon = 1e-4f;
+
+    private Vector3 _velocity;
+    private Vector3 _destination;
+    private bool _hasDestination;
+    private bool _velocitySet;
+
+    /// <summary>Top walking speed in units per second.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Units per second squared, for speeding up, slowing down and braking.</summary>
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>Degrees per second the node turns toward its motion; 0 turns it not at all.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    /// <summary>Whether the agent turns its node toward its motion.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Whether the agent slows down ahead of its destination instead of stopping hard.</summary>
+    public bool AutoBraking { get; set; } = true;
+
+    /// <summary>The agent counts as arrived, and stops steering, this close to its destination.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>
+    /// While set, the agent halts and does not walk toward its destination, which it keeps; a
+    /// velocity set directly still moves it that frame.
+    /// </summary>
+    public bool IsStopped { get; set; }
+
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            _velocity = Planar(value);
+            _velocitySet = true;
+        }
+    }
+
+    public float CurrentSpeed => _velocity.Length();
+
+    public bool HasPath => _hasDestination;
+
+    /// <summary>The destination (clamped to the walkable area), or the node's position without one.</summary>
+    public Vector3 Destination => _hasDestination ? _destination : Node.Position;
+
+    /// <summary>Ground distance to the destination; 0 without one.</summary>
+    public float RemainingDistance => _hasDestination ? Planar(_destination - Node.Position).Length() : 0f;
+
+    /// <summary>True once within <see cref="StoppingDistance"/> of the destination, or without one.</summary>
+    public bool HasArrived => RemainingDistance <= MathF.Max(StoppingDistance, ArrivalEpsilon);
+
+    protected internal override void Awake() => Node.Scene.Navigation.Register(this);
+
+    protected internal override void OnDestroy() => Node.Scene.Navigation.Unregister();
+
+    /// <summary>Heads for the walkable point nearest to <paramref name="target"/>; the route is known at once.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        _destination = Node.Scene.Navigation.ClampToWalkable(target);
+        _hasDestination = true;
+        return true;
+    }
+
+    public void ResetPath() => _hasDestination = false;
+
+    /// <summary>Puts the node at the walkable point nearest to <paramref name="position"/>, at rest and without a destination.</summary>
+    public void Warp(Vector3 position)
+    {
+        Node.Position = Node.Scene.Navigation.ClampToWalkable(position);
+        _velocity = Vector3.Zero;
+        _velocitySet = false;
+        _hasDestination = false;
+    }
+
+    internal static Vector3 Planar(Vector3 v) => new(v.X, 0f, v.Z);
+
+    internal void Move(float dt, NavigationSystem navigation)
+    {
+        Vector3 position = Node.Position;
+        bool arriving = false;
+        if (_velocitySet) _velocitySet = false;
+        else if (IsStopped) _velocity = Vector3.Zero;
+        else if (_hasDestination) arriving = Steer(position, dt);
+        else _velocity = MathUtil.MoveTowards(_velocity, Vector3.Zero, Acceleration * dt);
+
+        // At rest the agent leaves the node alone, even off the area: something else may carry it.
+        if (dt <= 0f || (!arriving && _velocity == Vector3.Zero)) return;
+        Vector3 next = arriving ? new Vector3(_destination.X, position.Y, _destination.Z) : position + _velocity * dt;
+        if (!navigation.IsWalkable(next))
+        {
+            next = navigation.ClampToWalkable(next);
+            _velocity = Planar(next - position) / dt;
+        }
+        if (arriving) _velocity = Vector3.Zero;
+        Node.Position = next;
+        if (UpdateRotation) Turn(dt);
+    }
+
+    // Updates the velocity toward the destination; true when this frame's step reaches it.
+    private bool Steer(Vector3 position, float dt)
+    {
+        Vector3 to = Planar(_destination - position);
+        float distance = to.Length();
+        if (distance <= ArrivalEpsilon) return true;
+        Vector3 desired = Vector3.Zero;
+        if (distance > StoppingDistance)
+        {
+            float speed = Speed;
+            if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * (distance - StoppingDistance)));
+            desired = to / distance * speed;
+        }
+        _velocity = MathUtil.MoveTowards(_velocity, desired, Acceleration * dt);
+        return StoppingDistance <= 0f && _velocity.Length() * dt >= distance;
+    }
+
+    private void Turn(float dt)
+    {
+        if (_velocity.LengthSquared() < 1e-8f || AngularSpeed <= 0f) return;
+        Vector3 forward = Node.Forward;
+        float current = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
+        float target = MathF.Atan2(_velocity.X, _velocity.Z) * MathUtil.Rad2Deg;
+        float delta = (target - current) % 360f;
+        if (delta > 180f) delta -= 360f;
+        else if (delta < -180f) delta += 360f;
+        float step = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
+        Node.Rotation = Quaternion.CreateFromYawPitchRoll((current + step) * MathUtil.Deg2Rad, 0f, 0f);
+    }
+}
