@@ -1,9 +1,52 @@
 namespace Pasture.Engine;
 
-/// <summary>Advances the running tweens once per frame.</summary>
+/// <summary>
+/// Advances the running tweens of a scene once per frame, in creation order. Callbacks may
+/// start or kill tweens, themselves included: a tween started during a step first advances in
+/// the next one, and a killed one is skipped. The list is compacted in place.
+/// </summary>
 public sealed class TweenRunner
 {
+    private readonly List<Tween> _tweens = new();
+
+    /// <summary>Tweens still waiting or running.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _tweens.Count; i++)
+                if (_tweens[i].IsActive) n++;
+            return n;
+        }
+    }
+
+    internal void Add(Tween tween) => _tweens.Add(tween);
+
+    public int KillAll(object target, bool complete = false)
+    {
+        int killed = 0;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive || !ReferenceEquals(t.Target, target)) continue;
+            t.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
     internal void Step()
     {
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++) _tweens[i].Advance();
+        int write = 0;
+        for (int read = 0; read < _tweens.Count; read++)
+        {
+            var t = _tweens[read];
+            if (t.IsActive) _tweens[write++] = t;
+        }
+        _tweens.RemoveRange(write, _tweens.Count - write);
     }
 }
