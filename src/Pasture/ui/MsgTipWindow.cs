@@ -50,7 +50,7 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
 
     protected override void OnOpen()
     {
-        m_anim?.Rebind();
+        m_anim?.Restart();
         if (coDelay != null)
         {
             CoDelegator.Instance.StopTask(coDelay);

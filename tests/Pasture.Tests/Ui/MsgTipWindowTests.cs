@@ -21,8 +21,10 @@ public sealed class MsgTipWindowTests : IDisposable
         Assert.Equal("Need 12.5 more coins", Tip.txtTitle!.Value);
         _ui.Game.StepSeconds(1.45f);
         Assert.Null(Tip.coDelay);
+        Assert.Equal("Show", Tip.m_anim!.CurrentState);
         _ui.Game.StepSeconds(0.1f);
         Assert.NotNull(Tip.coDelay);
+        Assert.Equal("Close", Tip.m_anim.CurrentState);
         Assert.True(Tip.hasOpen);
         _ui.Game.StepSeconds(0.4f);
         Assert.True(Tip.hasOpen);
