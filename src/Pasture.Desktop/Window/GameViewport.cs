@@ -28,6 +28,17 @@ public readonly record struct GameViewport(int X, int Y, int Width, int Height)
         return new GameViewport(0, 0, w, h);
     }
 
+    /// <summary>
+    /// A window point (origin top-left, y down) as game-view screen pixels the engine expects:
+    /// origin at the view's bottom-left, y up. Points outside are clamped to the view's edge.
+    /// </summary>
+    public System.Numerics.Vector2 WindowToScreen(System.Numerics.Vector2 window)
+    {
+        float x = Math.Clamp(window.X - X, 0f, Width);
+        float y = Math.Clamp(Y + Height - window.Y, 0f, Height);
+        return new System.Numerics.Vector2(x, y);
+    }
+
     public bool Contains(float windowX, float windowY) =>
         windowX >= X && windowX < X + Width && windowY >= Y && windowY < Y + Height;
 }

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Pasture.Desktop.Tests.Window;
+
+/// <summary>
+/// The X display window tests run under: the session's own when DISPLAY is set, otherwise a
+/// private Xvfb server that picks a free display number itself and is stopped afterwards.
+/// </summary>
+public sealed class XvfbDisplay : IDisposable
+{
+    private readonly Process? _server;
+
+    public XvfbDisplay()
+    {
+        string? own = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(own))
+        {
+            Name = own;
+            return;
+        }
+        var start = new ProcessStartInfo("Xvfb")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // -displayfd: the server chooses an unused display and prints its number once it accepts clients.
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        try
+        {
+            _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException(
+                "The window tests need an X display: set DISPLAY, or install Xvfb (Debian package xvfb) so they can start one.");
+        }
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        var line = _server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop();
+            throw new InvalidOperationException("Xvfb started but reported no display number.");
+        }
+        Name = ":" + line.Result.Trim();
+    }
+
+    /// <summary>The value for DISPLAY, e.g. ":12".</summary>
+    public string Name { get; }
+
+    public void Dispose() => Stop();
+
+    private void Stop()
+    {
+        if (_server == null) return;
+        try
+        {
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        _server.Dispose();
+    }
+}
