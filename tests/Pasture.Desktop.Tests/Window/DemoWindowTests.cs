@@ -56,6 +56,20 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(everywhere - inside < 20, $"white pixels outside the title: {everywhere - inside}");
     }
 
+    [Fact]
+    public void Escape_does_not_close_the_window()
+    {
+        // The screenshot is taken only when the run reaches its full game time, not when it is closed early.
+        string shot = _dir.File("esc.png");
+        using var run = new WindowRun(_display, "--seconds", "2.5", "--screenshot", shot, "--save", _dir.File("save.db"));
+        string window = Xdotool.WindowOf(_display, run.Id);
+        Xdotool.Key(_display, window, "Escape");
+        var (exit, _, err) = run.WaitForExit();
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        Assert.True(File.Exists(shot), "the window closed before its time was up");
+    }
+
     private Picture Shoot()
     {
         string shot = _dir.File("shots/shot.png");
