@@ -97,7 +97,7 @@ public sealed class NavAgent : Component
         if (_velocitySet) _velocitySet = false;
         else if (IsStopped) _velocity = Vector3.Zero;
         else if (_hasDestination) arriving = Steer(position, dt);
-        else _velocity = MathUtil.MoveTowards(_velocity, Vector3.Zero, Acceleration * dt);
+        else _velocity = MathUtil.MoveTowards(_velocity, Vector3.Zero, MathF.Max(0f, Acceleration) * dt);
 
         // At rest the agent leaves the node alone, even off the area: something else may carry it.
         if (dt <= 0f || (!arriving && _velocity == Vector3.Zero)) return;
@@ -118,14 +118,15 @@ public sealed class NavAgent : Component
         Vector3 to = Planar(_destination - position);
         float distance = to.Length();
         if (distance <= ArrivalEpsilon) return true;
+        float acceleration = MathF.Max(0f, Acceleration);
         Vector3 desired = Vector3.Zero;
         if (distance > StoppingDistance)
         {
-            float speed = Speed;
-            if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * (distance - StoppingDistance)));
+            float speed = MathF.Max(0f, Speed);
+            if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * acceleration * (distance - StoppingDistance)));
             desired = to / distance * speed;
         }
-        _velocity = MathUtil.MoveTowards(_velocity, desired, Acceleration * dt);
+        _velocity = MathUtil.MoveTowards(_velocity, desired, acceleration * dt);
         return StoppingDistance <= 0f && _velocity.Length() * dt >= distance;
     }
 

@@ -20,6 +20,7 @@ public static class GameLoop
         scene.Tweens.Step();
         scene.Navigation.Step();
         scene.RunLateUpdate();
+        Keyboard.EndFrame();
         PlayerPrefs.Store.Commit();
     }
 
@@ -32,6 +33,7 @@ public static class GameLoop
         Resetting?.Invoke();
         Scene.Active = new Scene();
         Time.Reset();
+        Keyboard.Reset();
         DeviceSettings.Reset();
         GameRandom.InitState(seed);
         PlayerPrefs.Store = store ?? new MemoryPreferenceStore();

@@ -187,10 +187,5 @@ public abstract class Tween
         return tween;
     }
 
-    private static TweenRunner RunnerOf(object target) => target switch
-    {
-        Node node => node.Scene.Tweens,
-        Component { IsDestroyed: false } component => component.Node.Scene.Tweens,
-        _ => Scene.Active.Tweens,
-    };
+    private static TweenRunner RunnerOf(object target) => target is Node node ? node.Scene.Tweens : Scene.Active.Tweens;
 }

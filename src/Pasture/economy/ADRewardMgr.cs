@@ -16,7 +16,6 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     public readonly Dictionary<ADRewardType, ADRewardInfo> infoDic = new();
     public readonly float showFlyTime = 60.0f;
 
-    private bool flyKeyDown;
 
     /// <summary>A flying reward is on screen; no new one is scheduled meanwhile.</summary>
     public bool showFly { get; private set; }
@@ -46,18 +45,14 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 
     public ADRewardInfo? GetInfo(ADRewardType type) => infoDic.GetValueOrDefault(type);
 
-    /// <summary>The keyboard's F key went down: the next play frame offers a flying reward at once.</summary>
-    public void OnFlyKeyDown() => flyKeyDown = true;
-
     /// <summary>Once per frame of play.</summary>
     public void m_Update()
     {
-        bool keyDown = flyKeyDown;
-        flyKeyDown = false;
         if (TutorialMgr.Instance.InTutorial()) return;
         foreach (var info in infoDic.Values) info.m_Update();
         if (showFly) return;
-        if (keyDown) curTime = showFlyTime;
+        // A hardware F key offers the flying reward at once.
+        if (Keyboard.GetKeyDown(Key.F)) curTime = showFlyTime;
         curTime += Time.deltaTime;
         if (curTime < showFlyTime) return;
         curTime = 0;

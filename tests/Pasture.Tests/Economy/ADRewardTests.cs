@@ -133,7 +133,7 @@ public class ADRewardTests
         var game = FinishedTutorial();
         EconomyGame.UnlockFirstNest();
         game.Events.Listen();
-        ADRewardMgr.Instance.OnFlyKeyDown();
+        Keyboard.Press(Key.F);
         Play(game, 1.0 / 60);
         Assert.Single(game.Events.Entries, e => e.StartsWith("ShowFlyReward["));
     }

@@ -1,0 +1,32 @@
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Tests.Engine.Core;
+
+public sealed class KeyboardTests
+{
+    public KeyboardTests() => GameLoop.Reset();
+
+    private sealed class Watcher : Component
+    {
+        public List<string> Seen { get; } = new();
+
+        protected override void Update() =>
+            Seen.Add($"{Keyboard.GetKey(Key.F)}/{Keyboard.GetKeyDown(Key.F)}/{Keyboard.GetKeyUp(Key.F)}");
+    }
+
+    [Fact]
+    public void DownAndUpLastOneFrameWhileHeldLasts()
+    {
+        var w = new Node("w").AddComponent<Watcher>();
+        Keyboard.Press(Key.F);
+        GameLoop.Step(0.1f);
+        Keyboard.Press(Key.F);
+        GameLoop.Step(0.1f);
+        Keyboard.Release(Key.F);
+        GameLoop.Step(0.1f);
+        GameLoop.Step(0.1f);
+
+        Assert.Equal(new[] { "True/True/False", "True/False/False", "False/False/True", "False/False/False" }, w.Seen);
+    }
+}
