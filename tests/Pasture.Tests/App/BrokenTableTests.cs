@@ -10,10 +10,11 @@ public sealed class BrokenTableTests : IDisposable
 {
     private readonly GameBoot _boot = new();
     private readonly string _resources = Path.Combine(Path.GetTempPath(), "pasture-res-" + Guid.NewGuid().ToString("N"));
+    private readonly string _shipped = Resources.Root;
 
     public BrokenTableTests()
     {
-        CopyFolder(Resources.Root, _resources);
+        CopyFolder(_shipped, _resources);
         Resources.Root = _resources;
         Resources.ClearCache();
     }
@@ -21,6 +22,9 @@ public sealed class BrokenTableTests : IDisposable
     public void Dispose()
     {
         _boot.Dispose();
+        // Later tests may rely on the shipped resources without resetting the folder themselves.
+        Resources.Root = _shipped;
+        Resources.ClearCache();
         Directory.Delete(_resources, true);
     }
 
