@@ -134,7 +134,7 @@ public class ADRewardTests
         EconomyGame.UnlockFirstNest();
         game.Events.Listen();
         Keyboard.Press(Key.F);
-        Play(game, 1.0 / 60);
+        ADRewardMgr.Instance.m_Update();
         Assert.Single(game.Events.Entries, e => e.StartsWith("ShowFlyReward["));
     }
 
