@@ -36,6 +36,12 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         return sprite;
     }
 
+    /// <summary>An avatar template under "Atlas/Avatar/".</summary>
+    public NodeTemplate? Load_Avatar(string name) => LoadTemplate("Atlas/Avatar/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>An animation template under "Atlas/Anim/".</summary>
+    public NodeTemplate? Load_Anim(string name) => LoadTemplate("Atlas/Anim/" + name, "Failed Load_Anim from ");
+
     public T? Load_Asset<T>(string path, string name) where T : class
     {
         string full = path + "/" + name;
