@@ -50,6 +50,20 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         return asset;
     }
 
+    /// <summary>
+    /// Replaces the scene with the one built from the template "Scene/" + name: every root that is
+    /// not marked persistent goes, then the template is built. A missing scene leaves the old one.
+    /// </summary>
+    public void Load_Scene(string name)
+    {
+        Log.Warning("Load_Scene : " + name);
+        var template = LoadTemplate("Scene/" + name, "Failed Load_Scene from ");
+        if (template == null) return;
+        foreach (var root in Scene.Active.Roots.ToArray())
+            if (!root.Persistent) Node.Destroy(root);
+        template.Instantiate(null);
+    }
+
     private static NodeTemplate? LoadTemplate(string path, string error)
     {
         var template = Resources.Load<NodeTemplate>(path);
