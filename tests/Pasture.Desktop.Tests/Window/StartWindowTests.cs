@@ -6,12 +6,11 @@ using Xunit;
 namespace Pasture.Desktop.Tests.Window;
 
 /// <summary>
-/// The real executable opens its window on the test display, plays the demo scene for a moment
-/// and saves its last frame; the picture must show the scene where the engine's own camera and UI
-/// maths place it.
+/// The real executable opens its window on the test display, starts the game for a moment and
+/// saves its last frame; the picture must show the loading screen where the UI maths place it.
 /// </summary>
 [Collection(DisplayCollection.Name)]
-public sealed class DemoWindowTests : IDisposable
+public sealed class StartWindowTests : IDisposable
 {
     private const int Width = 450;
     private const int Height = 800;
@@ -19,7 +18,7 @@ public sealed class DemoWindowTests : IDisposable
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
 
-    public DemoWindowTests(XvfbDisplay display)
+    public StartWindowTests(XvfbDisplay display)
     {
         _display = display;
     }
@@ -31,23 +30,22 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_demo_frame_shows_each_shape_and_the_title_where_the_layout_puts_them()
+    public void The_first_frames_show_the_loading_screen_with_its_title_and_moving_bar()
     {
         var picture = Shoot();
         Assert.Equal(Width, picture.Width);
         Assert.Equal(Height, picture.Height);
         Assert.True(picture.DistinctColours() > 20, "the frame looks blank");
 
-        var scene = DemoLayout(Width, Height);
-        AssertShapesInView(picture, scene, 0, Height);
-
-        var title = UIMath.ScreenCorners(scene.Title.Node);
-        int left = (int)title.BottomLeft.X, right = (int)title.TopRight.X;
-        int top = Height - (int)title.TopRight.Y, bottom = Height - (int)title.BottomLeft.Y;
-        int inside = picture.Count(left, top, right, bottom, IsWhite);
-        int everywhere = picture.Count(0, 0, Width, Height, IsWhite);
-        Assert.True(inside > 300, $"the title's white glyphs are missing ({inside} pixels)");
-        Assert.True(everywhere - inside < 20, $"white pixels outside the title: {everywhere - inside}");
+        var layout = LoadingLayout(Width, Height, 0);
+        var (left, top, right, bottom) = layout.Title;
+        int white = picture.Count(left, top, right, bottom, IsWhite);
+        Assert.True(white > 300, $"the title's white glyphs are missing ({white} pixels)");
+        (left, top, right, bottom) = layout.Bar;
+        int fill = picture.Count(left, top, right, bottom, c => Resembles(c, layout.FillColour));
+        Assert.True(fill > 50, $"the bar shows no fill ({fill} pixels)");
+        int sky = picture.Count(0, 0, Width, 10, c => Resembles(c, layout.Sky));
+        Assert.True(sky > Width * 5, $"the sky is missing at the top ({sky} pixels)");
     }
 
     [Fact]
@@ -65,8 +63,10 @@ public sealed class DemoWindowTests : IDisposable
         bool IsBar(Raylib_cs.Color c) => c.R < 40 && c.G < 40 && c.B < 40;
         Assert.Equal(100 * 800, picture.Count(0, 0, 100, 800, IsBar));
         Assert.Equal(100 * 800, picture.Count(700, 0, 800, 800, IsBar));
-        Assert.Equal(0, picture.Count(100, 0, 700, 800, IsBar));
-        AssertShapesInView(picture, DemoLayout(600, 800), 100, 800);
+        var layout = LoadingLayout(600, 800, 100);
+        Assert.True(picture.Count(100, 0, 700, 10, c => Resembles(c, layout.Sky)) > 600 * 5, "the view does not fill the middle");
+        var (left, top, right, bottom) = layout.Title;
+        Assert.True(picture.Count(left, top, right, bottom, IsWhite) > 300, "the title is not where a 600 x 800 view puts it");
     }
 
     [Fact]
@@ -92,32 +92,28 @@ public sealed class DemoWindowTests : IDisposable
         return Picture.Load(shot);
     }
 
-    private sealed record Layout(Camera Camera, List<MeshRenderer> Meshes, Text Title);
+    private sealed record Layout((int, int, int, int) Title, (int, int, int, int) Bar, Engine.Color FillColour, Engine.Color Sky);
 
-    /// <summary>Each shape's colour shows at its centre as the engine's camera projects it into the view.</summary>
-    private static void AssertShapesInView(Picture picture, Layout scene, int viewX, int viewHeight)
-    {
-        foreach (var mesh in scene.Meshes)
-        {
-            var at = scene.Camera.WorldToScreenPoint(mesh.Node.Position);
-            int x = viewX + (int)at.X, y = viewHeight - (int)at.Y;
-            int matching = picture.Count(x - 2, y - 2, x + 3, y + 3, c => Resembles(c, mesh.Color));
-            Assert.True(matching >= 20, $"{mesh.Node.Name} is not at ({x}, {y}): {picture[x, y]}");
-        }
-    }
-
-    /// <summary>The demo scene built in this process, seen through a game view of the given size.</summary>
-    private static Layout DemoLayout(int viewWidth, int viewHeight)
+    /// <summary>The start scene built in this process up to the loading screen, in a game view of the given size and place.</summary>
+    private static Layout LoadingLayout(int viewWidth, int viewHeight, int viewX)
     {
         GameLoop.Reset();
         DeviceSettings.ScreenWidth = viewWidth;
         DeviceSettings.ScreenHeight = viewHeight;
         StartScene.Build();
-        var camera = Camera.Main ?? throw new InvalidOperationException("the demo has no camera");
-        var meshes = Scene.Active.FindObjectsOfType<MeshRenderer>().Where(m => m.Shape != PrimitiveShape.Plane).ToList();
-        Assert.NotEmpty(meshes);
+        GameLoop.Step(1f / 60);
         var title = Scene.Active.FindObjectsOfType<Text>().Single(t => t.Value == "Pasture");
-        return new Layout(camera, meshes, title);
+        var fill = Scene.Active.FindObjectsOfType<Image>().Single(i => i.Node.Name == "fill");
+        var backdrop = Scene.Active.FindObjectsOfType<Image>().Single(i => i.Node.Name == "imgBG" && i.Sprite?.Name == "bg");
+        return new Layout(PixelBox(title.Node, viewX, viewHeight), PixelBox(fill.Node, viewX, viewHeight), fill.Color, backdrop.Sprite!.Shapes[0].Color);
+    }
+
+    // A node's rect in picture pixels (rows counted from the top), as left, top, right, bottom.
+    private static (int, int, int, int) PixelBox(Node node, int viewX, int viewHeight)
+    {
+        var corners = UIMath.ScreenCorners(node);
+        return (viewX + (int)corners.BottomLeft.X, viewHeight - (int)corners.TopRight.Y,
+            viewX + (int)corners.TopRight.X, viewHeight - (int)corners.BottomLeft.Y);
     }
 
     private static bool IsWhite(Raylib_cs.Color c) => c.R > 230 && c.G > 230 && c.B > 230;
