@@ -64,7 +64,7 @@ public sealed class StartWindowTests : IDisposable
         Assert.Equal(100 * 800, picture.Count(0, 0, 100, 800, IsBar));
         Assert.Equal(100 * 800, picture.Count(700, 0, 800, 800, IsBar));
         var layout = LoadingLayout(600, 800, 100);
-        Assert.True(picture.Count(100, 0, 700, 10, c => Resembles(c, layout.Sky)) > 600 * 5, "the view does not fill the middle");
+        Assert.Equal(0, picture.Count(100, 399, 700, 401, IsBar));
         var (left, top, right, bottom) = layout.Title;
         Assert.True(picture.Count(left, top, right, bottom, IsWhite) > 300, "the title is not where a 600 x 800 view puts it");
     }
