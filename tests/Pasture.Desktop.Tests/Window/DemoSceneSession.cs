@@ -1,0 +1,26 @@
+using Pasture.Desktop.Hosting;
+using Pasture.Engine;
+
+namespace Pasture.Desktop.Tests.Window;
+
+/// <summary>A session that shows only the demo template: a few lit shapes and a label.</summary>
+public sealed class DemoSceneSession : IGameSession
+{
+    public const string TemplatePath = "Prefab/Demo/DemoScene";
+
+    public DemoSceneSession()
+    {
+        GameLoop.Reset();
+        var template = Resources.Load<NodeTemplate>(TemplatePath)
+            ?? throw new InvalidOperationException($"{TemplatePath} is missing");
+        template.Instantiate();
+    }
+
+    public bool ShutDown { get; private set; }
+
+    public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
+
+    public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
+
+    public void Shutdown() => ShutDown = true;
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pasture.Desktop.Hosting;
+using Pasture.Desktop.Window;
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Desktop.Tests.Window;
+
+/// <summary>
+/// The real window host, in this process, draws the demo template: each lit shape must show its
+/// own colour around the pixel the engine's camera projects it to, and the label its white glyphs.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class LitShapesWindowTests : IDisposable
+{
+    private const int Width = 450;
+    private const int Height = 800;
+
+    private readonly XvfbDisplay _display;
+    private readonly TempFolder _dir = new();
+
+    public LitShapesWindowTests(XvfbDisplay display) => _display = display;
+
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        _dir.Dispose();
+    }
+
+    [Theory]
+    [InlineData("Red Box")]
+    [InlineData("Yellow Sphere")]
+    [InlineData("Blue Cylinder")]
+    public void Each_shape_shows_its_lit_colour_where_the_camera_projects_it(string shape)
+    {
+        var (picture, scene) = Shoot();
+        var (x, y, colour) = scene[shape];
+        int hits = picture.Count(x - 6, y - 6, x + 6, y + 6, c => Resembles(c, colour));
+        Assert.True(hits > 60, $"{shape} is not drawn at ({x}, {y}): {hits} of 144 pixels match");
+    }
+
+    [Fact]
+    public void The_label_is_drawn_above_the_shapes_and_the_window_session_is_shut_down()
+    {
+        var session = new DemoSceneSession();
+        var (picture, _) = Shoot(session);
+        // The title's rect: 600 x 90 UI units at 560 above the centre, 0.6 pixels per unit.
+        int white = picture.Count(45, 400 - 363, 405, 400 - 309, c => c.R > 230 && c.G > 230 && c.B > 230);
+        Assert.True(white > 300, $"the label's white glyphs are missing ({white} pixels)");
+        Assert.True(session.ShutDown);
+    }
+
+    private (Picture, Dictionary<string, (int X, int Y, Engine.Color Colour)>) Shoot(DemoSceneSession? session = null)
+    {
+        // The window library reads the native environment, which the managed one does not change.
+        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
+        Assert.Equal(0, setenv("DISPLAY", _display.Name, 1));
+        session ??= new DemoSceneSession();
+        string shot = _dir.File("lit.png");
+        int exit = WindowHost.Run(session, new WindowOptions(Width, Height, "Pasture", 0.5f, shot));
+        Assert.Equal(0, exit);
+
+        // The camera's view of the same scene, in picture pixels (rows from the top).
+        DeviceSettings.ScreenWidth = Width;
+        DeviceSettings.ScreenHeight = Height;
+        var camera = Camera.Main ?? throw new InvalidOperationException("the demo has no camera");
+        var where = new Dictionary<string, (int, int, Engine.Color)>();
+        foreach (var mesh in Scene.Active.FindObjectsOfType<MeshRenderer>())
+        {
+            Vector3 p = camera.WorldToScreenPoint(mesh.Node.Position);
+            where[mesh.Node.Name] = ((int)p.X, Height - (int)p.Y, mesh.Color);
+        }
+        return (Picture.Load(shot), where);
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    /// <summary>Same hue and saturation as the flat colour, whatever the lighting made of its brightness.</summary>
+    private static bool Resembles(Raylib_cs.Color sample, Engine.Color expected)
+    {
+        var s = new Vector3(sample.R, sample.G, sample.B);
+        var e = new Vector3(expected.R, expected.G, expected.B);
+        if (s.Length() < 1f || e.Length() < 1e-3f) return false;
+        return Vector3.Dot(Vector3.Normalize(s), Vector3.Normalize(e)) > 0.98f;
+    }
+}
