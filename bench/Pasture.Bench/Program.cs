@@ -1,6 +1,43 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
 namespace Pasture.Bench;
 
+/// <summary>
+/// Runs the benchmarks and prints their figures: the engine step on the bench scene, then our
+/// renderer against a plain Raylib program drawing the same scene.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        bool drawing = !args.Contains("--no-draw");
+        Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
+
+        var step = EngineStepBench.Run(warmupFrames: 600, frames: 3000);
+        Console.WriteLine($"Engine step: {step.Scene.Nodes} nodes, {step.Scene.Colliders} trigger colliders, {step.Scene.Tweens} running tweens, {step.Frames} frames of 1/60 s");
+        Console.WriteLine($"  mean {step.MeanMs:F4} ms, p99 {step.P99Ms:F4} ms per frame (target < 0.5 ms)");
+        Console.WriteLine($"  allocated {step.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
+        Console.WriteLine($"  trigger reports while measured: {step.Enters} enters, {step.Exits} exits");
+
+        if (!drawing) return 0;
+        using var display = BenchDisplay.Open(out string? problem);
+        if (display == null)
+        {
+            Console.WriteLine($"Drawing: skipped ({problem})");
+            return 0;
+        }
+        if (Desktop.Window.DisplayProbe.Problem() is { } unreachable)
+        {
+            Console.WriteLine($"Drawing: skipped ({unreachable})");
+            return 0;
+        }
+        var draw = RenderBench.Run(rounds: 5, framesPerRound: 120);
+        Console.WriteLine($"Drawing the same scene at {RenderBench.Width} x {RenderBench.Height} ({draw.Renderer}), {5 * 120} frames each:");
+        Console.WriteLine($"  ours:      mean {draw.OursMeanMs:F3} ms, p99 {draw.OursP99Ms:F3} ms, {draw.OursDrawCalls} draw calls per frame");
+        Console.WriteLine($"  raw Raylib: mean {draw.RawMeanMs:F3} ms, p99 {draw.RawP99Ms:F3} ms, {draw.RawDrawCalls} draw calls per frame");
+        Console.WriteLine($"  ours / raw = {draw.Ratio:F2} (target at most 1.25)");
+        return 0;
+    }
 }

@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
 using Pasture.Engine;
+using Pasture.Platform;
 
 namespace Pasture.Desktop.Hosting;
 
@@ -14,12 +15,14 @@ public sealed class GameSession : IGameSession
 {
     private readonly SaveFileLock _lock;
     private readonly LogFileSink _logSink;
+    private readonly AnalyticsLogFile _analytics;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics)
     {
         _lock = saveLock;
         _logSink = logSink;
+        _analytics = analytics;
         Store = store;
     }
 
@@ -48,9 +51,12 @@ public sealed class GameSession : IGameSession
             Log.Info($"Pasture starts with the save file {savePath}");
             store = OpenStore(savePath);
             GameLoop.Reset(Environment.TickCount, store);
+            // After the reset, which drops the game's process-wide hooks.
+            var analytics = AnalyticsLogFile.BesideSave(savePath);
+            SDKBundle.EventLog = analytics;
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
-            return new GameSession(saveLock, sink, store);
+            return new GameSession(saveLock, sink, store, analytics);
         }
         catch
         {
@@ -113,6 +119,8 @@ public sealed class GameSession : IGameSession
         if (_shutDown) return;
         _shutDown = true;
         Store.Shutdown();
+        SDKBundle.EventLog = null;
+        _analytics.Dispose();
         Log.Info("Pasture stops");
         Log.RemoveSink(_logSink);
         _logSink.Dispose();

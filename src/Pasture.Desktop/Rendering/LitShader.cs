@@ -29,8 +29,10 @@ public sealed class LitShader : IDisposable
         {
             mat3 linear = mat3(row0.xyz, row1.xyz, row2.xyz);
             vec3 world = linear * vertexPosition + row3.xyz;
-            // Normals follow the inverse transpose so squashed shapes still light correctly.
-            fragNormal = transpose(inverse(linear)) * vertexNormal;
+            // Rows are scaled axes (scale, then turn): dividing by each squared length is the
+            // inverse transpose, so squashed shapes still light correctly, without a per-vertex inverse.
+            vec3 axisLengths = vec3(dot(row0.xyz, row0.xyz), dot(row1.xyz, row1.xyz), dot(row2.xyz, row2.xyz));
+            fragNormal = linear * (vertexNormal / max(axisLengths, vec3(1e-8)));
             fragColor = instanceColor;
             gl_Position = viewProjection * vec4(world, 1.0);
         }

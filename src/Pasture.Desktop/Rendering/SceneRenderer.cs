@@ -14,13 +14,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>With no light in the scene shapes show their own colours.</summary>
     private static readonly Vector3 UnlitAmbient = Vector3.One;
 
+    private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
+
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader = new();
     private readonly InstanceBuffer _instances = new();
     private readonly ShapeBatches _batches = new();
     private readonly WorldEffectsRenderer _effects;
-    private readonly int[] _firstOpaque = new int[Enum.GetValues<PrimitiveShape>().Length];
-    private readonly int[] _firstTranslucent = new int[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly int[] _firstOpaque = new int[Shapes.Length];
+    private readonly int[] _firstTranslucent = new int[Shapes.Length];
 
     public SceneRenderer(SpriteCache sprites, UiRenderer ui, UiPainter painter)
     {
@@ -76,7 +78,7 @@ public sealed class SceneRenderer : IDisposable
         stats.Shapes += _batches.Count;
 
         _instances.BeginStaging();
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var shape in Shapes)
         {
             _firstOpaque[(int)shape] = _instances.Stage(_batches.Opaque(shape));
             _firstTranslucent[(int)shape] = _instances.Stage(_batches.Translucent(shape));
@@ -86,11 +88,11 @@ public sealed class SceneRenderer : IDisposable
         var (direction, color, ambient) = Lighting();
         _instances.ResetCounters();
         _shader.Begin(Matrix4x4.Transpose(view.ViewProjection), direction, color, ambient);
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var shape in Shapes)
             _instances.Draw(_meshes[shape], _firstOpaque[(int)shape], _batches.Opaque(shape).Count);
         // See-through shapes blend over everything opaque and do not hide each other.
         Rlgl.DisableDepthMask();
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var shape in Shapes)
             _instances.Draw(_meshes[shape], _firstTranslucent[(int)shape], _batches.Translucent(shape).Count);
         Rlgl.EnableDepthMask();
         _shader.End();

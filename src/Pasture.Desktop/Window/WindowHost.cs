@@ -16,7 +16,7 @@ public static class WindowHost
     public const float MaxFrameSeconds = 0.1f;
 
     /// <summary>The keyboard's joystick; the game listens to it to steer the keeper.</summary>
-    public static KeyboardSteer Keyboard { get; } = new();
+    public static KeyboardSteer Steer { get; } = new();
 
     /// <summary>What the last frame cost to draw (for benchmarks and diagnostics).</summary>
     public static FrameStats? LastFrame { get; private set; }
@@ -58,6 +58,7 @@ public static class WindowHost
     private static void RunFrames(IGameSession session, WindowOptions options, FrameRenderer renderer)
     {
         var pointer = new PointerInput();
+        var keys = new KeyboardFeed();
         bool focused = Raylib.IsWindowFocused();
         double elapsed = 0;
         while (!Raylib.WindowShouldClose())
@@ -69,7 +70,8 @@ public static class WindowHost
                 if (!focused)
                 {
                     pointer.Release();
-                    Keyboard.Release();
+                    keys.ReleaseAll();
+                    Steer.Release();
                 }
                 session.SetFocus(focused);
             }
@@ -78,7 +80,8 @@ public static class WindowHost
             DeviceSettings.ScreenWidth = viewport.Width;
             DeviceSettings.ScreenHeight = viewport.Height;
             pointer.Poll(viewport);
-            Keyboard.Poll();
+            keys.Poll();
+            Steer.Poll();
 
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             bool last = false;
@@ -99,7 +102,8 @@ public static class WindowHost
 
         // Closing counts as leaving the game: it saves what it keeps on focus loss.
         pointer.Release();
-        Keyboard.Release();
+        keys.ReleaseAll();
+        Steer.Release();
         session.SetFocus(false);
         session.Shutdown();
     }

@@ -36,12 +36,32 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         return sprite;
     }
 
+    /// <summary>An avatar template under "Atlas/Avatar/".</summary>
+    public NodeTemplate? Load_Avatar(string name) => LoadTemplate("Atlas/Avatar/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>An animation template under "Atlas/Anim/".</summary>
+    public NodeTemplate? Load_Anim(string name) => LoadTemplate("Atlas/Anim/" + name, "Failed Load_Anim from ");
+
     public T? Load_Asset<T>(string path, string name) where T : class
     {
         string full = path + "/" + name;
         var asset = Resources.Load<T>(full);
         if (asset == null) Log.Error("Failed Load_Asset from " + full);
         return asset;
+    }
+
+    /// <summary>
+    /// Replaces the scene with the one built from the template "Scene/" + name: every root that is
+    /// not marked persistent goes, then the template is built. A missing scene leaves the old one.
+    /// </summary>
+    public void Load_Scene(string name)
+    {
+        Log.Warning("Load_Scene : " + name);
+        var template = LoadTemplate("Scene/" + name, "Failed Load_Scene from ");
+        if (template == null) return;
+        foreach (var root in Scene.Active.Roots.ToArray())
+            if (!root.Persistent) Node.Destroy(root);
+        template.Instantiate(null);
     }
 
     private static NodeTemplate? LoadTemplate(string path, string error)

@@ -47,7 +47,7 @@ public static class LocalSave
     public static double GetDouble(string key, string defaultText)
     {
         string text = GetString(key, defaultText);
-        if (TryParseDouble(text, out double value)) return value;
+        if (TryParseDouble(text, out double value) && double.IsFinite(value)) return value;
         Log.Warning($"LocalSave: key \"{key}\" holds \"{text}\", which is not a number; 0 is used");
         return 0;
     }

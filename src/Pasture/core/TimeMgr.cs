@@ -14,6 +14,9 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     static TimeMgr() => SingletonRegistry.Register(() => Clock = SystemClock);
 
+    /// <summary>Kept for the reserved TimeUpdate message; nothing reads or writes it yet.</summary>
+    public float curTime;
+
     /// <summary>Source of the current UTC date-time.</summary>
     public static Func<DateTime> Clock { get; set; } = SystemClock;
 

@@ -16,7 +16,6 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     public readonly Dictionary<ADRewardType, ADRewardInfo> infoDic = new();
     public readonly float showFlyTime = 60.0f;
 
-
     /// <summary>A flying reward is on screen; no new one is scheduled meanwhile.</summary>
     public bool showFly { get; private set; }
 

@@ -1,6 +1,7 @@
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
 using Pasture.Engine;
+using Pasture.Platform;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Hosting;
@@ -40,9 +41,23 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal("400", PlayerPrefs.GetString("1000_Cash"));
         Assert.Equal(2, PlayerPrefs.GetInt("TutorialID"));
         next.Shutdown();
-        string[] lines = File.ReadAllLines(_options.LogPath);
+        string[] all = File.ReadAllLines(_options.LogPath);
+        Assert.DoesNotContain(all, line => line.EndsWith("after the session", StringComparison.Ordinal));
+        // The game's own start-up lines come between; the session's lines frame each run.
+        string[] lines = all.Where(line => line.Contains(" Pasture s", StringComparison.Ordinal)).ToArray();
         Assert.Equal(4, lines.Length);
         Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ INFO Pasture (starts|stops)", line));
+    }
+
+    [Fact]
+    public void Analytics_events_go_to_a_log_beside_the_save()
+    {
+        var session = GameSession.Open(_options);
+        SDKBundle.TrackCustomEvent("AnimalUnlock:1000:1", null);
+        session.Shutdown();
+
+        string file = Path.Combine(Path.GetDirectoryName(_options.SavePath)!, AnalyticsLogFile.FileName);
+        Assert.EndsWith("AnimalUnlock:1000:1", Assert.Single(File.ReadAllLines(file)));
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public sealed class LocalAssetMgrTests : IDisposable
     [InlineData("uiPrefab", "Failed Load_UIPrefab from ui/Prefab/NoSuchWindow")]
     [InlineData("prefab", "Failed Load_UIPrefab from Prefab/NoSuchWindow")]
     [InlineData("sprite", "Load_UISprite: sprite = Atlas/Common/NoSuchWindow, failed!")]
+    [InlineData("avatar", "Failed Load_UIPrefab from Atlas/Avatar/NoSuchWindow")]
+    [InlineData("anim", "Failed Load_Anim from Atlas/Anim/NoSuchWindow")]
     [InlineData("asset", "Failed Load_Asset from Sound/NoSuchWindow")]
     [InlineData("refdata", "Failed Load_RefData from refdata/NoSuchWindow")]
     public void A_missing_resource_logs_its_loaders_error_and_yields_nothing(string loader, string error)
@@ -30,6 +32,8 @@ public sealed class LocalAssetMgrTests : IDisposable
             case "uiPrefab": result = assets.Load_UIPrefab("NoSuchWindow"); break;
             case "prefab": result = assets.Load_Prefab("NoSuchWindow"); break;
             case "sprite": result = assets.Load_UISprite("Common", "NoSuchWindow"); break;
+            case "avatar": result = assets.Load_Avatar("NoSuchWindow"); break;
+            case "anim": result = assets.Load_Anim("NoSuchWindow"); break;
             case "asset": result = assets.Load_Asset<TextAsset>("Sound", "NoSuchWindow"); break;
             default: assets.Load_RefData("NoSuchWindow", a => { called = true; result = a; }); break;
         }
@@ -45,6 +49,8 @@ public sealed class LocalAssetMgrTests : IDisposable
         _run.SetText("ui/Win_TestWindow", """{ "name": "TestWindow" }""");
         _run.SetText("ui/Prefab/WindowMask", """{ "name": "WindowMask" }""");
         _run.SetText("Prefab/Hay", """{ "name": "Hay" }""");
+        _run.SetText("Atlas/Avatar/Farmer", """{ "name": "Farmer" }""");
+        _run.SetText("Atlas/Anim/Sparkle", """{ "name": "Sparkle" }""");
         TextAsset? table = null;
 
         var assets = LocalAssetMgr.Instance;
@@ -53,6 +59,8 @@ public sealed class LocalAssetMgrTests : IDisposable
         Assert.Equal("TestWindow", assets.Load_UI("TestWindow")!.Instantiate().Name);
         Assert.Equal("WindowMask", assets.Load_UIPrefab("WindowMask")!.Root.Name);
         Assert.Equal("Hay", assets.Load_Prefab("Hay")!.Root.Name);
+        Assert.Equal("Farmer", assets.Load_Avatar("Farmer")!.Root.Name);
+        Assert.Equal("Sparkle", assets.Load_Anim("Sparkle")!.Root.Name);
         Assert.StartsWith("Worlds", table!.Text);
         Assert.Empty(_run.Problems);
     }

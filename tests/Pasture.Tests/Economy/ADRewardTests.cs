@@ -16,15 +16,23 @@ public class ADRewardTests
         return game;
     }
 
-    /// <summary>Plays the given seconds of wall clock and frames, one frame per step of 1/60 s.</summary>
+    /// <summary>
+    /// Plays the given seconds of wall clock and frames, one frame per step of 1/60 s, with the
+    /// reward manager stepped inside each frame as the start-up component does in play.
+    /// </summary>
     private static void Play(EconomyGame game, double seconds)
     {
+        if (Scene.Active.FindObjectOfType<PlayStep>() == null) new Node("Launch").AddComponent<PlayStep>();
         for (int i = 0; i < (int)Math.Round(seconds * 60); i++)
         {
             game.Advance(1.0 / 60);
             GameLoop.Step(1f / 60);
-            ADRewardMgr.Instance.m_Update();
         }
+    }
+
+    private sealed class PlayStep : Component
+    {
+        protected override void Update() => ADRewardMgr.Instance.m_Update();
     }
 
     [Fact]
@@ -171,8 +179,7 @@ public class ADRewardTests
         EconomyGame.UnlockFirstNest();
         double cash = ADRewardMgr.Instance.GetCashReward() * 300;
         int coins = (int)(ADRewardMgr.Instance.GetCoinReward() * 300);
-        Assert.Equal(412.5, cash, 3);
-        Assert.True(cash > 412.5);
+        Assert.Equal(412.500015, cash, 6);
         Assert.Equal(375, coins);
         Assert.Null(ADRewardMgr.Instance.GetInfo(ADRewardType.FlyCoin));
     }

@@ -90,4 +90,23 @@ public class CurrencyTests
         Assert.Empty(log.Texts(LogLevel.Error));
         Assert.Equal(6, log.Texts(LogLevel.Warning).Count());
     }
+
+    [Theory]
+    [InlineData(CurrencyMgr.CASH, "NaN")]
+    [InlineData(CurrencyMgr.CASH, "1e999")]
+    [InlineData(CurrencyMgr.PRODUCT_COIN_KEY, "-1e999")]
+    [InlineData("1000_Nest_1_CurCash", "∞")]
+    public void AmountsThatAreNotFiniteReadAsZeroSoPlayGoesOn(string key, string text)
+    {
+        var store = new PersistedStore().WithSaved(key, PrefValue.OfString(text));
+        using var log = new LogCapture();
+
+        new EconomyGame(store);
+
+        Assert.All(new[] { EconomyGame.Currency.Cash, EconomyGame.Currency.ProductCoin, EconomyGame.Nest(1).CurCash },
+            amount => Assert.True(double.IsFinite(amount)));
+        Assert.Single(log.Texts(LogLevel.Warning), t => t.StartsWith("LocalSave: key \"" + key + "\""));
+        EconomyGame.Nest(1).AddCash(400);
+        Assert.Equal(1, EconomyGame.Nest(1).Lv);
+    }
 }

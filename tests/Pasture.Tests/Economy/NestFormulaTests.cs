@@ -65,7 +65,8 @@ public class NestFormulaTests
         new EconomyGame();
         var nest = EconomyGame.UnlockFirstNest();
         Assert.Equal(3.6363635f, nest.productTime);
-        Assert.Equal(2.7500001f, (float)nest.secondIncome);
+        // In double precision: a float comparison would also accept 2.75.
+        Assert.Equal(2.7500001, nest.secondIncome, 7);
         Assert.True(nest.secondIncome * 2 > 5.5);
         Assert.Equal(2.5f, nest.secondProductCoin);
     }

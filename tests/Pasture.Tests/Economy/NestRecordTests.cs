@@ -30,7 +30,7 @@ public class NestRecordTests
         nest.AddCash(400);
 
         Assert.Equal((1, 10f), (nest.Lv, nest.CurCount));
-        Assert.Equal(2.7500001f, (float)NestMgr.Instance.secondIncome);
+        Assert.Equal(2.7500001, NestMgr.Instance.secondIncome, 7);
         Assert.Equal(2.5f, NestMgr.Instance.secondProductCoin);
         Assert.Equal(["screen NewAnimal 1", "NestUnlock[]", "event AnimalUnlock:1000:0001"], game.Events.Entries);
         Assert.False(EconomyGame.Nest(2).IsLock());

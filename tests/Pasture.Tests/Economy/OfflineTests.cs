@@ -38,11 +38,11 @@ public class OfflineTests
     {
         var game = AwayFor(300);
         var reward = Assert.Single(game.Events.OfflineRewards);
-        Assert.Equal(412.5, reward.RewardCash, 3);
+        Assert.Equal(412.500015, reward.RewardCash, 6);
         Assert.Equal(375, reward.RewardCoin);
 
         reward.Collect(2);
-        Assert.Equal(825, EconomyGame.Currency.Cash, 3);
+        Assert.Equal(825.00003, EconomyGame.Currency.Cash, 5);
         Assert.Equal(750, EconomyGame.Currency.ProductCoin);
     }
 

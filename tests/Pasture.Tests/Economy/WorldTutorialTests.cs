@@ -78,8 +78,8 @@ public class WorldTutorialTests
     [Fact]
     public void PlayStartsOnceAndSettlesTheAbsence()
     {
-        var game = new EconomyGame();
         using var log = new LogCapture();
+        var game = new EconomyGame();
         BattleMgr.Instance.StartBattle();
         EconomyGame.Frames(1);
 
@@ -87,6 +87,9 @@ public class WorldTutorialTests
         Assert.Equal(game.NowStamp.ToString(System.Globalization.CultureInfo.InvariantCulture),
             game.Store.CommittedText(OfflineMgr.OFFLINE_DATE_KEY));
         Assert.Equal(["OffTime :0"], log.Texts(LogLevel.Info));
+        // A first start reads only defaults, the empty first-play date included: nothing to warn about.
+        Assert.Empty(log.Texts(LogLevel.Warning));
+        Assert.Empty(log.Texts(LogLevel.Error));
         Assert.NotNull(Scene.Active.FindObjectOfType<TimeCountCtrl>());
     }
 }

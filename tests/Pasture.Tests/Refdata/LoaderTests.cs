@@ -136,12 +136,15 @@ public sealed class LoaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("world")]
-    [InlineData("manager")]
-    [InlineData("units")]
-    [InlineData("spin")]
-    [InlineData("shop")]
-    public void Each_row_class_reports_a_missing_key_with_its_own_text(string table)
+    [InlineData("world", "error RefWorld key:1")]
+    [InlineData("manager", "error RefManager key:1")]
+    [InlineData("units", "error RefUnits key:1")]
+    [InlineData("spin", "error RefSpin key:1")]
+    [InlineData("shop", "error RefShop key:1")]
+    [InlineData("hr", "error RefHR key:1")]
+    [InlineData("sign", "error RefSign key:1")]
+    [InlineData("task", "error RefTask key:1")]
+    public void Each_row_class_reports_a_missing_key_with_its_own_text(string table, string error)
     {
         using var log = new LogCapture();
 
@@ -151,12 +154,14 @@ public sealed class LoaderTests : IDisposable
             "manager" => RefManager.GetRef(1),
             "units" => RefUnits.GetRef(1),
             "spin" => RefSpin.GetRef(1),
+            "hr" => RefHR.GetRef(1),
+            "sign" => RefSign.GetRef(1),
+            "task" => RefTask.GetRef(1),
             _ => RefShop.GetRef(1),
         };
 
         Assert.Null(row);
-        Assert.Single(log.Texts(LogLevel.Error));
-        Assert.Matches(@"^error Ref(World|Manager|Units|Spin|Shop) key:1$", log.Texts(LogLevel.Error).Single());
+        Assert.Equal(error, log.Texts(LogLevel.Error).Single());
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Globalization;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.Extras;
+using Pasture.Refdata;
+
+namespace Pasture.App;
+
+/// <summary>
+/// The first component of the game: configures the platform when created, runs the start-up
+/// task on its first frame (tables, loading screen, managers in their fixed order), steps the
+/// advertisement boosts during play and saves when the application loses focus.
+/// </summary>
+public sealed class Launch : SingletonComponent<Launch>
+{
+    /// <summary>True once every manager has been initialised; never reset.</summary>
+    public bool isInit;
+
+    // Launch is the scene's own first node, so it skips the duplicate check of its base.
+    protected override void Awake()
+    {
+        Log.Info(" Launch Awake Begin......");
+        Log.Info(" MarloFrameWork Version:0.1.9");
+
+        var culture = new CultureInfo("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentUICulture = culture;
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.CurrentUICulture = culture;
+
+        DeviceSettings.SleepTimeout = -1;
+        DeviceSettings.VSyncCount = 0;
+
+        if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
+        if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        Node.Persistent = true;
+    }
+
+    protected override void Start() => CoDelegator.Instance.StartTask(InitClient());
+
+    protected override void Update()
+    {
+        if (GameStateMgr.Instance.curState == GameState.Battle) ADRewardMgr.Instance.m_Update();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        OfflineMgr.Instance.OnPause(!focused);
+        if (!focused) BattleMgr.Instance.SaveData();
+    }
+
+    /// <summary>The start-up task: basic tables, loading screen, the other tables, then the managers.</summary>
+    public IEnumerator InitClient()
+    {
+        RefDataMgr.Instance.InitBasic();
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        yield return CoDelegator.Instance.StartTask(RefDataMgr.Instance.Init());
+        InitLogic();
+    }
+
+    /// <summary>Initialises the managers in their fixed order; later ones read what earlier ones built.</summary>
+    public void InitLogic()
+    {
+        ObjectPool.Instance.Init();
+        GradeMgr.Instance.Init();
+        CurrencyMgr.Instance.Init();
+        ScoreMgr.Instance.Init();
+        ShopMgr.Instance.Init();
+        TaskMgr.Instance.Init();
+        SignMgr.Instance.Init();
+        SettingsMgr.Instance.Init();
+        WorldMgr.Instance.Init();
+        // A change of world rebuilds the world behind the loading screen.
+        WorldMgr.Instance.WorldChanged += OnWorldChanged;
+        NestMgr.Instance.Init();
+        HRMgr.Instance.Init();
+        ManagerMgr.Instance.Init();
+        TutorialMgr.Instance.Init();
+        ADRewardMgr.Instance.Init();
+        // Slot 15, SpinMgr: the spin wheel joins here with its own issue.
+        BattleMgr.Instance.Init();
+        // Slot 17, PlayerMgr: the keeper's manager joins here with its own issue.
+        OfflineMgr.Instance.Init();
+        isInit = true;
+    }
+
+    private static void OnWorldChanged() => GameStateMgr.Instance.SwitchState(GameState.Loading);
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Engine;
+using Pasture.Refdata;
+
+namespace Pasture.Extras;
+
+/// <summary>
+/// Daily sign-in of the extra features: at start-up it counts the whole days since the last
+/// sign-in and builds its day list from the sign-in table (none is loaded, so the list is empty).
+/// </summary>
+public sealed class SignMgr : Singleton<SignMgr>
+{
+    public const string LAST_SIGNED_TIME_KEY = "LastSignedTime";
+
+    private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
+
+    public readonly List<RefSign> signList = new();
+
+    /// <summary>Whole days from the last sign-in date to today.</summary>
+    public int intervalDay;
+
+    public void Init()
+    {
+        DateTime today = TimeMgr.Clock().ToLocalTime().Date;
+        string yesterday = today.AddDays(-1).ToString(EnUs);
+        string text = LocalSave.GetString(LAST_SIGNED_TIME_KEY, yesterday);
+        if (!DateTime.TryParse(text, EnUs, DateTimeStyles.None, out DateTime last))
+        {
+            Log.Warning($"SignMgr: key \"{LAST_SIGNED_TIME_KEY}\" holds \"{text}\", which is not a date; yesterday is used");
+            last = today.AddDays(-1);
+        }
+        intervalDay = (today - last.Date).Days;
+        signList.Clear();
+        signList.AddRange(RefSign.cacheMap.Values);
+    }
+}

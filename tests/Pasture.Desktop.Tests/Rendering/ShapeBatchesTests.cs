@@ -1,0 +1,35 @@
+using System.Numerics;
+using Pasture.Desktop.Rendering;
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Desktop.Tests.Rendering;
+
+public sealed class ShapeBatchesTests
+{
+    [Fact]
+    public void Shapes_group_by_kind_with_see_through_ones_apart_and_invisible_ones_left_out()
+    {
+        var batches = new ShapeBatches();
+        for (int i = 0; i < 1000; i++) batches.Add(PrimitiveShape.Cylinder, Matrix4x4.CreateTranslation(i, 0, 0), new Color(1f, 0.8f, 0f));
+        batches.Add(PrimitiveShape.Cylinder, Matrix4x4.Identity, new Color(1f, 0.8f, 0f, 0.5f));
+        batches.Add(PrimitiveShape.Box, Matrix4x4.Identity, Color.Clear);
+
+        Assert.Equal(1001, batches.Count);
+        Assert.Equal(1000, batches.Opaque(PrimitiveShape.Cylinder).Count);
+        Assert.Equal(1, batches.Translucent(PrimitiveShape.Cylinder).Count);
+        Assert.Equal(0, batches.Opaque(PrimitiveShape.Box).Count);
+    }
+
+    [Fact]
+    public void An_instance_carries_its_mirrored_transform_rows_and_its_colour()
+    {
+        var batches = new ShapeBatches();
+        batches.Add(PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(1f, 2f, 3f), new Color(0.1f, 0.2f, 0.3f, 1f));
+
+        var data = batches.Opaque(PrimitiveShape.Sphere).Data;
+        Assert.Equal(InstanceBatch.FloatsPerInstance, data.Length);
+        Assert.Equal([1f, 2f, -3f, 1f], data[12..16].ToArray());
+        Assert.Equal([0.1f, 0.2f, 0.3f, 1f], data[16..20].ToArray());
+    }
+}

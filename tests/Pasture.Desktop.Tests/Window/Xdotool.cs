@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Pasture.Desktop.Tests.Window;
+
+/// <summary>Sends real X input to a window of the test display.</summary>
+public static class Xdotool
+{
+    /// <summary>The window of a process, waiting until it is mapped.</summary>
+    public static string WindowOf(XvfbDisplay display, int pid) =>
+        Run(display, "search", "--sync", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    public static void Resize(XvfbDisplay display, string window, int width, int height) =>
+        Run(display, "windowsize", "--sync", window, width.ToString(), height.ToString());
+
+    public static void Key(XvfbDisplay display, string window, string key) => Run(display, "key", "--window", window, key);
+
+    private static string Run(XvfbDisplay display, params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["DISPLAY"] = display.Name;
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        Process process;
+        try
+        {
+            process = Process.Start(info)!;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("This test sends keys with xdotool: install it (Debian package xdotool).");
+        }
+        using (process)
+        {
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+            {
+                process.Kill();
+                throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+            }
+            if (process.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + process.StandardError.ReadToEnd());
+            return output.Result;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Tests.App;
+
+public sealed class LoadSceneTests : IDisposable
+{
+    private readonly GameBoot _boot = new();
+
+    public LoadSceneTests()
+    {
+        _boot.Game.SetTemplate("Scene/Meadow", """{ "name": "Meadow" }""");
+        _boot.Build();
+        _boot.Game.Step(1);
+    }
+
+    public void Dispose() => _boot.Dispose();
+
+    [Fact]
+    public void A_synchronous_load_replaces_every_root_but_the_persistent_ones_then_switches()
+    {
+        var scenery = new Node("OldScenery");
+
+        LoadSceneMgr.Instance.LoadScene("Meadow", GameState.Main, true);
+
+        Assert.True(scenery.IsDestroyed);
+        Assert.NotNull(Scene.Active.Find("Meadow"));
+        Assert.NotNull(Scene.Active.Find("Launch"));
+        Assert.NotNull(Scene.Active.Find("UIRootTwoD"));
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
+        Assert.True(_boot.Log.Contains(LogLevel.Warning, "Load_Scene : Meadow"));
+    }
+
+    [Fact]
+    public void A_background_load_reports_progress_each_frame_until_done_then_switches()
+    {
+        var progress = new List<float>();
+        Send.RegisterMsg(SendType.LoadingProgress, objs => progress.Add((float)objs[0]));
+
+        LoadSceneMgr.Instance.LoadScene("Meadow", GameState.Main, false);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.Null(Scene.Active.Find("Meadow"));
+        _boot.Game.Step(2);
+
+        Assert.Equal(new[] { 0f }, progress);
+        Assert.NotNull(Scene.Active.Find("Meadow"));
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+    }
+}

@@ -1,0 +1,153 @@
+using Pasture.App;
+using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.Extras;
+using Pasture.Refdata;
+using Pasture.UI;
+using Xunit;
+
+namespace Pasture.Tests.App;
+
+public sealed class StartupTests : IDisposable
+{
+    private const float Frame = 1f / 60;
+    private readonly GameBoot _boot = new();
+
+    public void Dispose() => _boot.Dispose();
+
+    [Fact]
+    public void A_fresh_save_logs_the_start_up_in_order_and_starts_world_1000_with_400_cash()
+    {
+        _boot.Build();
+        Assert.Equal(-1, DeviceSettings.SleepTimeout);
+        Assert.Equal(0, DeviceSettings.VSyncCount);
+        Assert.NotNull(_boot.StepUntil(GameState.Battle, 5f));
+
+        string[] expected =
+        {
+            " Launch Awake Begin......",
+            " MarloFrameWork Version:0.1.9",
+            "LoadTable:<shop> start ...",
+            "LoadTable:<shop> end !!! cnt:",
+            "RefDataMgr Init Start!!!",
+            "LoadTable:<units> end !!! cnt:",
+            "LoadTable:<world> end !!! cnt:1",
+            "LoadTable:<hr> end !!! cnt:3",
+            "LoadTable:<manager> end !!! cnt:2",
+            "LoadTable:<spin> end !!! cnt:",
+            "RefDataMgr Init End!!!",
+        };
+        var infos = _boot.Log.Texts(LogLevel.Info).ToList();
+        int at = 0;
+        foreach (string text in expected)
+        {
+            int found = infos.FindIndex(at, t => t.StartsWith(text, StringComparison.Ordinal));
+            Assert.True(found >= 0, $"\"{text}\" missing or out of order in:\n{string.Join("\n", infos)}");
+            at = found + 1;
+        }
+        // The play screen is not built yet: its missing resource is the only kind of error.
+        Assert.All(_boot.Log.Texts(LogLevel.Error), t => Assert.Contains("BattleWindow", t));
+
+        Assert.True(Launch.Instance.isInit);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
+        Assert.Equal(400, CurrencyMgr.Instance.Cash);
+        Assert.Equal(0, CurrencyMgr.Instance.ProductCoin);
+        Assert.Equal(1000, WorldMgr.Instance.CurWorldID);
+        Assert.Equal(0, TutorialMgr.Instance.TutorialID);
+        Assert.Equal(1, GradeMgr.Instance.CurGrade);
+        Assert.Equal(200, GradeMgr.Instance.NeedExp);
+        Assert.Equal(RefShop.cacheMap.Count, ShopMgr.Instance.itemList.Count);
+        Assert.Empty(TaskMgr.Instance.taskList);
+        Assert.Equal(1, SignMgr.Instance.intervalDay);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.NotNull(Scene.Active.Find("Launch/musicBg"));
+        Assert.NotNull(Scene.Active.Find("Pool"));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    public void Play_starts_after_three_seconds_and_once_initialised_exactly_once(float slowInitSeconds)
+    {
+        // An extra pending load holds the table task, as a slow disk would.
+        if (slowInitSeconds > 0) RefDataMgr.pendings++;
+        _boot.Build();
+        _boot.Game.Step(1);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+
+        if (slowInitSeconds > 0)
+        {
+            Assert.Null(_boot.StepUntil(GameState.Battle, slowInitSeconds));
+            Assert.False(Launch.Instance.isInit);
+            RefDataMgr.pendings--;
+        }
+        float? reached = _boot.StepUntil(GameState.Battle, 10f);
+
+        float expectedAt = MathF.Max(3f, slowInitSeconds);
+        Assert.NotNull(reached);
+        // After the hold the remaining tables take a frame each.
+        Assert.InRange(reached!.Value, expectedAt, expectedAt + 8 * Frame);
+        _boot.Game.StepSeconds(6f);
+        Assert.Equal(1, _boot.BattleOpenings());
+        Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
+    }
+
+    [Fact]
+    public void Entering_loading_again_while_loading_reports_it_and_restarts_the_three_seconds()
+    {
+        _boot.Build();
+        _boot.Game.StepSeconds(2f);
+
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+
+        Assert.True(_boot.Log.Contains(LogLevel.Error, "The Same State, Please Check Code"));
+        Assert.True(LoadingWindow.Instance!.hasOpen);
+        Assert.Equal(0f, LoadingWindow.Instance.curTime);
+        float? reached = _boot.StepUntil(GameState.Battle, 10f);
+        Assert.InRange(reached!.Value, 5f, 5f + 3 * Frame);
+        Assert.Equal(1, _boot.BattleOpenings());
+    }
+
+    [Fact]
+    public void An_undefined_state_is_reported_and_opens_nothing()
+    {
+        _boot.Build();
+        _boot.Game.Step(1);
+
+        GameStateMgr.Instance.SwitchState((GameState)9);
+
+        Assert.True(_boot.Log.Contains(LogLevel.Error, "Undefined:9"));
+        Assert.Equal((GameState)9, GameStateMgr.Instance.curState);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
+        Assert.Empty(WindowMgr.Instance.openList);
+    }
+
+    [Fact]
+    public void Losing_focus_while_the_loading_screen_shows_stores_the_pause_and_the_nests()
+    {
+        _boot.Build();
+        _boot.Game.StepSeconds(1f);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+
+        GameLoop.SetFocus(false);
+
+        Assert.Equal(TimeMgrStamp(), PlayerPrefs.GetString(OfflineMgr.OFFLINE_DATE_KEY, ""));
+        Assert.True(PlayerPrefs.HasKey("1000_Nest_1_CurCash"));
+        Assert.True(PlayerPrefs.HasKey("1000_Nest_9_CurCount"));
+    }
+
+    [Fact]
+    public void A_world_change_during_play_returns_to_the_loading_screen()
+    {
+        _boot.Build();
+        _boot.StepUntil(GameState.Battle, 5f);
+
+        WorldMgr.Instance.ChangeWorld(1001);
+
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.True(LoadingWindow.Instance!.hasOpen);
+    }
+
+    private static string TimeMgrStamp() =>
+        ((long)(GameBoot.Now - DateTime.UnixEpoch).TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
