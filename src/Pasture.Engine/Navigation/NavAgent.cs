@@ -69,9 +69,17 @@ public sealed class NavAgent : Component
 
     protected internal override void OnDestroy() => Node.Scene.Navigation.Unregister();
 
-    /// <summary>Heads for the walkable point nearest to <paramref name="target"/>; the route is known at once.</summary>
+    /// <summary>
+    /// Heads for the walkable point nearest to <paramref name="target"/>; the route is known at once.
+    /// A target that is not a finite point is refused (false) and the agent keeps what it had.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
+        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
+        {
+            Log.Warning($"NavAgent on {Node.Name}: destination {target} refused");
+            return false;
+        }
         _destination = Node.Scene.Navigation.ClampToWalkable(target);
         _hasDestination = true;
         return true;

@@ -37,8 +37,16 @@ public static class Resources
         if (string.IsNullOrEmpty(path)) return null;
         var key = (kind, path);
         if (Cache.TryGetValue(key, out var cached)) return cached;
-        object? result = Loaders.TryGetValue(kind, out var loader) ? loader(path) : null;
-        if (result == null) Log.Warning($"Resource not found: {path} ({kind.Name})");
+        object? result = null;
+        try
+        {
+            if (Loaders.TryGetValue(kind, out var loader)) result = loader(path);
+            if (result == null) Log.Warning($"Resource not found: {path} ({kind.Name})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource {path} ({kind.Name}) cannot be read: {e.Message}");
+        }
         Cache[key] = result;
         return result;
     }
@@ -51,10 +59,10 @@ public static class Resources
         return null;
     }
 
-    /// <summary>The file for a path with one of the given extensions, or null.</summary>
+    /// <summary>The file for a path with one of the given extensions, or null; paths never leave <see cref="Root"/>.</summary>
     public static string? FindFile(string path, params string[] extensions)
     {
-        if (path.Contains("..", StringComparison.Ordinal)) return null;
+        if (path.Contains("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(path)) return null;
         foreach (var ext in extensions)
         {
             string file = System.IO.Path.Combine(Root, path + ext);

@@ -52,7 +52,10 @@ public abstract class Component
 
     // ---- frame tasks -----------------------------------------------------------------------
 
-    /// <summary>Starts a frame task owned by this component; it runs at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts a frame task owned by this component; it runs at once up to its first wait. While the
+    /// node is inactive nothing starts: the handle comes back done and a warning is logged.
+    /// </summary>
     public FrameTask StartTask(IEnumerator routine, string? name = null) =>
         Node.Scene.Tasks.Start(this, routine, name);
 

@@ -8,6 +8,11 @@ public sealed class Scene
 {
     private readonly List<Node> _roots = new();
     private readonly List<Component> _components = new();
+
+    // Hooks may add, destroy or move nodes and components while a tree is walked, so a walk first
+    // lists the components it will visit at the end of this list; a walk started by one of those
+    // hooks lists after it and takes its own part off again before the outer walk goes on.
+    private readonly List<Component> _walk = new();
     private long _nextOrder;
     private bool _needsCompaction;
 
@@ -79,6 +84,8 @@ public sealed class Scene
 
     private static void Activate(Component c)
     {
+        // An earlier hook of the same walk may have taken the node out of play again.
+        if (c.IsDestroyed || !c.Node.ActiveInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
@@ -113,51 +120,72 @@ public sealed class Scene
         }
     }
 
-    private static void ActivateTree(Node node)
+    private void ActivateTree(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        var comps = node.Components;
-        for (int i = 0; i < comps.Count; i++) Activate(comps[i]);
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++) ActivateTree(children[i]);
+        int start = _walk.Count;
+        ListActive(node);
+        int end = _walk.Count;
+        for (int i = start; i < end; i++) Activate(_walk[i]);
+        _walk.RemoveRange(start, end - start);
     }
 
     // Called after the flag changed: walks the nodes that were active through this one.
-    private static void DeactivateTree(Node node)
+    private void DeactivateTree(Node node)
     {
-        var comps = node.Components;
-        for (int i = 0; i < comps.Count; i++) Deactivate(comps[i]);
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) DeactivateTree(children[i]);
+        int start = _walk.Count;
+        ListActive(node);
+        int end = _walk.Count;
+        for (int i = start; i < end; i++)
+            if (!_walk[i].Node.ActiveInHierarchy) Deactivate(_walk[i]);
+        _walk.RemoveRange(start, end - start);
     }
 
+    private void ListActive(Node node)
+    {
+        _walk.AddRange(node.Components);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) ListActive(children[i]);
+    }
+
+    /// <summary>
+    /// Destroys the subtree as it stands: every node and component is marked first, so hooks see
+    /// it as gone and cannot move parts of it away or destroy them twice; then OnDisable of those
+    /// that were enabled, then OnDestroy of those that had woken.
+    /// </summary>
     internal void DestroyNode(Node node)
     {
-        if (node.ActiveInHierarchy) DeactivateTree(node);
+        int start = _walk.Count;
+        MarkSubtree(node);
+        int end = _walk.Count;
         Tasks.StopUnder(node);
-        DestroySubtree(node);
+        for (int i = start; i < end; i++) Deactivate(_walk[i]);
+        for (int i = start; i < end; i++)
+            if (_walk[i].Awoken) _walk[i].OnDestroy();
+        _walk.RemoveRange(start, end - start);
         node.DetachFromParent();
         _needsCompaction = true;
     }
 
-    private static void DestroySubtree(Node node)
+    private void MarkSubtree(Node node)
     {
+        node.MarkDestroyed();
         foreach (var c in node.Components)
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            if (c.Awoken) c.OnDestroy();
+            _walk.Add(c);
         }
-        foreach (var child in node.Children) DestroySubtree(child);
-        node.MarkDestroyed();
+        foreach (var child in node.Children) MarkSubtree(child);
     }
 
     internal void DestroyComponent(Component c)
     {
-        Deactivate(c);
-        Tasks.StopAll(c);
+        // Marked first, so a hook that destroys it again finds it gone.
         c.IsDestroyed = true;
+        Tasks.StopAll(c);
+        Deactivate(c);
         if (c.Awoken) c.OnDestroy();
         c.Node.RemoveComponent(c);
         _needsCompaction = true;

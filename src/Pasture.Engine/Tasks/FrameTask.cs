@@ -34,6 +34,9 @@ public sealed class FrameTask
 
     internal void Stop() => IsDone = true;
 
+    /// <summary>The frame in which the task last ran.</summary>
+    internal int LastStepFrame { get; private set; } = -1;
+
     internal bool IsWaiting =>
         Time.time < _waitUntilTime || Time.unscaledTime < _waitUntilUnscaled ||
         (_waitTask != null && !_waitTask.IsDone) || (_waitCondition != null && !_waitCondition());
@@ -41,6 +44,7 @@ public sealed class FrameTask
     /// <summary>Runs the task until its next wait or its end.</summary>
     internal void Step()
     {
+        LastStepFrame = Time.frameCount;
         _waitUntilTime = float.NegativeInfinity;
         _waitUntilUnscaled = float.NegativeInfinity;
         _waitCondition = null;

@@ -4,7 +4,9 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// Runs the frame tasks of a scene. Tasks resume once per frame in start order, after the
-/// components' Update; a task stops with its owner's node being deactivated or destroyed.
+/// components' Update; a task stops with its owner's node being deactivated or destroyed, and an
+/// owner out of play (inactive node, destroyed) starts none. A task that ran this frame (one
+/// started during Update) waits for the next, so yielding null always means the next frame.
 /// </summary>
 public sealed class TaskScheduler
 {
@@ -16,6 +18,12 @@ public sealed class TaskScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var task = new FrameTask(owner, routine, name ?? FrameTask.NameOf(routine));
+        if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
+        {
+            Log.Warning($"Task {task.Name} not started: {owner.Node.Name} is not active");
+            task.Stop();
+            return task;
+        }
         _tasks.Add(task);
         task.Step();
         return task;
@@ -52,14 +60,15 @@ public sealed class TaskScheduler
             if (!t.IsDone && (t.Owner.IsDestroyed || t.Owner.Node.IsChildOf(node))) t.Stop();
     }
 
-    /// <summary>Resumes every task that is not waiting; tasks started meanwhile wait for the next frame.</summary>
+    /// <summary>Resumes every task that is not waiting and has not run yet this frame.</summary>
     internal void Step()
     {
         int count = _tasks.Count;
+        int frame = Time.frameCount;
         for (int i = 0; i < count; i++)
         {
             var t = _tasks[i];
-            if (t.IsDone || t.IsWaiting) continue;
+            if (t.IsDone || t.LastStepFrame == frame || t.IsWaiting) continue;
             t.Step();
         }
         _tasks.RemoveAll(t => t.IsDone);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Pasture.Engine;
@@ -206,7 +207,17 @@ internal static class TemplateValueReader
         value = null;
         error = "";
         if (json.ValueKind != JsonValueKind.Object) return false;
-        object target = Activator.CreateInstance(type)!;
+        // A data class may refuse a value, or its own creation, by throwing: a fault of the data.
+        object target;
+        try
+        {
+            target = Activator.CreateInstance(type)!;
+        }
+        catch (TargetInvocationException e)
+        {
+            error = $"{TemplateTypes.NameOf(type)} cannot be created: {e.InnerException?.Message ?? e.Message}";
+            return false;
+        }
         foreach (var property in json.EnumerateObject())
         {
             var member = TemplateMembers.Find(type, property.Name);
@@ -220,7 +231,15 @@ internal static class TemplateValueReader
                 error = $"{member.Name}: {error}";
                 return false;
             }
-            member.Set(target, v);
+            try
+            {
+                member.Set(target, v);
+            }
+            catch (TargetInvocationException e)
+            {
+                error = $"{member.Name}: {e.InnerException?.Message ?? e.Message}";
+                return false;
+            }
         }
         value = target;
         return true;

@@ -153,4 +153,50 @@ public sealed class FrameTaskTests
         yield return null;
         journal.Add("task");
     }
+
+    private static IEnumerator Frames(List<string> log)
+    {
+        log.Add($"first {Time.frameCount}");
+        yield return null;
+        log.Add($"second {Time.frameCount}");
+    }
+
+    [Theory]
+    [InlineData("", "first 0,second 1")]
+    [InlineData("Update", "first 1,second 2")]
+    [InlineData("LateUpdate", "first 1,second 2")]
+    public void YieldingNullResumesInTheNextFrameWhereverTheTaskStarted(string hook, string expected)
+    {
+        var log = new List<string>();
+        var node = new Node("n");
+        if (hook.Length == 0) NewHost().StartTask(Frames(log));
+        else
+        {
+            var script = node.AddComponent<ScriptedComponent>();
+            (script.On, script.Act) = (hook, s => s.StartTask(Frames(log)));
+        }
+
+        GameLoop.Step(0.1f);
+        GameLoop.Step(0.1f);
+        GameLoop.Step(0.1f);
+
+        Assert.Equal(expected, string.Join(",", log));
+    }
+
+    [Fact]
+    public void AHostOutOfPlayStartsNoTask()
+    {
+        using var capture = new LogCapture();
+        var host = NewHost();
+        host.Node.SetActive(false);
+        var log = new List<int>();
+
+        var task = host.StartTask(Counter(log, 3));
+        host.Node.SetActive(true);
+        GameLoop.Step(0.1f);
+
+        Assert.Empty(log);
+        Assert.True(task.IsDone);
+        Assert.True(capture.Contains(LogLevel.Warning, "Task Counter not started: host is not active"));
+    }
 }

@@ -127,4 +127,20 @@ public sealed class NavAgentTests
         Assert.Equal(new Vector3(5, 1, 5), agent.Node.Position);
         Assert.False(agent.HasPath);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void APointThatIsNotFiniteIsRefusedAndTheAgentWalksOn(float bad)
+    {
+        using var capture = new LogCapture();
+        var agent = Agent(Vector3.Zero);
+        agent.SetDestination(new Vector3(2, 0, 0));
+
+        Assert.False(agent.SetDestination(new Vector3(bad, 0, 1)));
+        Run(1f);
+
+        Assert.Equal(new Vector3(2, 0, 0), agent.Node.Position);
+        Assert.Single(capture.Texts(LogLevel.Warning));
+    }
 }

@@ -28,6 +28,7 @@ public sealed class TemplateFaultTests : IDisposable
     [InlineData("""{ "type": "ProbeComponent", "Path": [[0, 0, 0], "up"] }""", "component ProbeComponent: field 'Path': [1]: cannot read \"up\" as Vector3")]
     [InlineData("""{ "type": "ProbeComponent", "Settings": { "Sped": 1 } }""", "component ProbeComponent: field 'Settings': ProbeSettings has no field 'Sped'")]
     [InlineData("""{ "type": "ProbeComponent", "Settings": { "Points": 3 } }""", "component ProbeComponent: field 'Settings': Points: cannot read 3 as List<Vector3>")]
+    [InlineData("""{ "type": "ProbeComponent", "Settings": { "Limit": -1 } }""", "component ProbeComponent: field 'Settings': Limit: must not be negative")]
     public void BadPartIsReportedOnceAndTheRestIsBuilt(string component, string error)
     {
         _run.SetTemplate("Prefab/Hay", $$"""

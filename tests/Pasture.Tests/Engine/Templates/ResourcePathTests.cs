@@ -1,0 +1,40 @@
+using Pasture.Engine;
+using Pasture.Tests.Harness;
+using Xunit;
+
+namespace Pasture.Tests.Engine.Templates;
+
+public sealed class ResourcePathTests : IDisposable
+{
+    private readonly Scenario _run = new();
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        EngineResources.EnsureLoaders();
+    }
+
+    [Theory]
+    [InlineData("refdata/shop", true)]
+    [InlineData("refdata/../refdata/shop", false)]
+    [InlineData("ROOTED", false)] // the same file by its absolute path
+    [InlineData("refdata/none", false)]
+    public void TextIsFoundOnlyUnderTheResourcesFolder(string path, bool found)
+    {
+        if (path == "ROOTED") path = Path.Combine(Scenario.ResourcesFolder, "refdata", "shop");
+
+        var text = Resources.Load<TextAsset>(path);
+
+        Assert.Equal(found, text != null);
+        Assert.Equal(!found, _run.Log.Contains(LogLevel.Warning, $"Resource not found: {path} (TextAsset)"));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsLoggedAndLoadsAsNothing()
+    {
+        Resources.RegisterLoader<NodeTemplate>(path => throw new IOException("device not ready"));
+
+        Assert.Null(Resources.Load<NodeTemplate>("Prefab/Hay"));
+        Assert.Equal(new[] { "Resource Prefab/Hay (NodeTemplate) cannot be read: device not ready" }, _run.Log.Texts(LogLevel.Error));
+    }
+}
