@@ -44,9 +44,15 @@ public static class UIMath
 
     /// <summary>
     /// The node's rect relative to its pivot: the whole screen for a screen-space canvas, its
-    /// <see cref="UIRect"/> otherwise, a point when it has none.
+    /// <see cref="UIRect"/> laid out in its parent otherwise, a point when it has none.
     /// </summary>
-    public static (Vector2 Min, Vector2 Max) LocalRect(Node node)
+    public static (Vector2 Min, Vector2 Max) LocalRect(Node node) => LocalRect(node, ParentSize(node));
+
+    /// <summary>
+    /// The node's rect relative to its pivot inside a parent rect of the given size. A canvas is
+    /// the top of its tree, so its own rect takes no anchors.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) LocalRect(Node node, Vector2 parentSize)
     {
         var canvas = node.GetComponent<Canvas>();
         if (canvas is { IsScreenSpace: true })
@@ -55,14 +61,36 @@ public static class UIMath
             return (-half, half);
         }
         var rect = node.GetComponent<UIRect>();
-        return rect == null ? (Vector2.Zero, Vector2.Zero) : (rect.Min, rect.Max);
+        if (rect == null) return (Vector2.Zero, Vector2.Zero);
+        Vector2 size = canvas == null ? rect.SizeIn(parentSize) : rect.Size;
+        return (-rect.Pivot * size, (Vector2.One - rect.Pivot) * size);
     }
 
-    /// <summary>Where a node's children are placed from, relative to its pivot.</summary>
-    public static Vector2 ChildOrigin(Node node)
+    /// <summary>Size of the rect the node is laid out in; a root is laid out in the screen.</summary>
+    public static Vector2 ParentSize(Node node)
     {
-        if (node.GetComponent<Canvas>() is { IsScreenSpace: true }) return Vector2.Zero;
-        return node.GetComponent<UIRect>()?.CentreOffset ?? Vector2.Zero;
+        if (node.Parent == null) return new Vector2(UIWidth, UIHeight);
+        var (min, max) = LocalRect(node.Parent);
+        return max - min;
+    }
+
+    /// <summary>The centre of the node's rect relative to its pivot: a canvas's UI space is centred there.</summary>
+    public static Vector2 RectCentre(Node node)
+    {
+        var (min, max) = LocalRect(node);
+        return (min + max) * 0.5f;
+    }
+
+    /// <summary>
+    /// Where a child's position is measured from, relative to its parent's pivot, given the
+    /// parent's rect: its anchor reference point in that rect, the centre for a node without
+    /// anchors (no UIRect, or a canvas of its own).
+    /// </summary>
+    public static Vector2 AnchorOrigin(Node child, Vector2 parentMin, Vector2 parentMax)
+    {
+        var rect = child.GetComponent<Canvas>() == null ? child.GetComponent<UIRect>() : null;
+        Vector2 reference = rect?.AnchorReference ?? new Vector2(0.5f, 0.5f);
+        return parentMin + (parentMax - parentMin) * reference;
     }
 
     /// <summary>
@@ -73,18 +101,24 @@ public static class UIMath
     {
         if (node.GetComponent<Canvas>() != null)
         {
-            Vector2 centre = ChildOrigin(node);
+            Vector2 centre = RectCentre(node);
             return Matrix4x4.CreateTranslation(-centre.X, -centre.Y, 0f);
         }
         // A node under no canvas is laid out as if its root were a screen-space canvas.
-        if (node.Parent == null) return node.LocalMatrix;
-        return ChildMatrix(node, CanvasMatrix(node.Parent));
+        if (node.Parent == null)
+        {
+            var half = new Vector2(UIWidth, UIHeight) * 0.5f;
+            Vector2 origin = AnchorOrigin(node, -half, half);
+            return node.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f);
+        }
+        var (min, max) = LocalRect(node.Parent);
+        return ChildMatrix(node, CanvasMatrix(node.Parent), min, max);
     }
 
-    /// <summary>A child's canvas matrix from its parent's, for walks that go down the tree.</summary>
-    public static Matrix4x4 ChildMatrix(Node child, in Matrix4x4 parentMatrix)
+    /// <summary>A child's canvas matrix from its parent's and the parent's rect, for walks that go down the tree.</summary>
+    public static Matrix4x4 ChildMatrix(Node child, in Matrix4x4 parentMatrix, Vector2 parentMin, Vector2 parentMax)
     {
-        Vector2 origin = ChildOrigin(child.Parent!);
+        Vector2 origin = AnchorOrigin(child, parentMin, parentMax);
         return child.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f) * parentMatrix;
     }
 
@@ -94,7 +128,7 @@ public static class UIMath
     /// <summary>From a world-space canvas node's UI space to the world.</summary>
     public static Matrix4x4 CanvasToWorld(Canvas canvas)
     {
-        Vector2 centre = ChildOrigin(canvas.Node);
+        Vector2 centre = RectCentre(canvas.Node);
         return Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f) * Matrix4x4.CreateScale(canvas.WorldScale) * canvas.Node.LocalToWorld;
     }
 

@@ -3,33 +3,55 @@ using System.Numerics;
 namespace Pasture.Engine;
 
 /// <summary>
-/// The rectangle of a UI node, in UI units. The node's LocalPosition (x, y) places this rect's
-/// pivot relative to the centre of the parent's rect, in the parent's UI units; the node's
-/// rotation and scale turn and scale the rect about its pivot. A node without a UIRect is a
-/// point (a rect of size zero) for layout.
+/// The rectangle of a UI node, in UI units, held to its parent's rect by anchors: fractions of
+/// the parent rect, (0, 0) bottom-left, (1, 1) top-right. Equal anchors pin the rect to that
+/// point of the parent and Size is its size; different anchors stretch it, so its size is the
+/// anchors' span of the parent plus Size (Size (0, 0) with anchors (0, 0)-(1, 1) fills the
+/// parent). The node's LocalPosition (x, y) is the pivot's offset from the anchor reference
+/// point; the node's rotation and scale turn and scale the rect about its pivot. A node without
+/// a UIRect is a point (a rect of size zero) at its parent's centre for layout.
 /// </summary>
 public sealed class UIRect : Component
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The rect's size with equal anchors; what is added to the anchors' span when they differ.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>Point of the rect the node's position refers to, as a fraction: (0, 0) bottom-left, (1, 1) top-right.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = Centre;
 
-    /// <summary>Offset of the pivot from the parent rect's centre (the node's local x and y).</summary>
+    /// <summary>Lower-left anchor as a fraction of the parent rect; the centre keeps the rect off the parent's edges.</summary>
+    public Vector2 AnchorMin { get; set; } = Centre;
+
+    /// <summary>Upper-right anchor as a fraction of the parent rect.</summary>
+    public Vector2 AnchorMax { get; set; } = Centre;
+
+    /// <summary>Offset of the pivot from the anchor reference point (the node's local x and y).</summary>
     public Vector2 AnchoredPosition
     {
         get => new(Node.LocalPosition.X, Node.LocalPosition.Y);
         set => Node.LocalPosition = new Vector3(value.X, value.Y, Node.LocalPosition.Z);
     }
 
-    /// <summary>Bottom-left corner relative to the pivot.</summary>
-    public Vector2 Min => -Pivot * Size;
+    /// <summary>
+    /// The point of the parent rect the position is measured from, as a fraction of it: the
+    /// anchor point, or for stretched anchors the point of their span that matches the pivot.
+    /// </summary>
+    public Vector2 AnchorReference => AnchorMin + (AnchorMax - AnchorMin) * Pivot;
 
-    /// <summary>Top-right corner relative to the pivot.</summary>
-    public Vector2 Max => (Vector2.One - Pivot) * Size;
+    /// <summary>The rect's size inside a parent rect of the given size.</summary>
+    public Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + Size;
 
-    /// <summary>The rect's centre relative to its pivot; children are placed from here.</summary>
-    public Vector2 CentreOffset => (new Vector2(0.5f, 0.5f) - Pivot) * Size;
+    /// <summary>The rect's size as laid out in its parent now.</summary>
+    public Vector2 RectSize
+    {
+        get
+        {
+            var (min, max) = UIMath.LocalRect(Node);
+            return max - min;
+        }
+    }
 
     /// <summary>The node's rect, added when it has none.</summary>
     public static UIRect Of(Node node) => node.GetComponent<UIRect>() ?? node.AddComponent<UIRect>();

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -14,19 +16,20 @@ public static class UITree
         var root = canvas.Node;
         if (!root.ActiveInHierarchy) return;
         var above = root.Parent == null ? UIGroupState.Open : CanvasGroup.StateOf(root.Parent);
-        Visit(root, UIMath.CanvasMatrix(root), above.Apply(root), into);
+        Visit(root, UIMath.CanvasMatrix(root), UIMath.ParentSize(root), above.Apply(root), into);
     }
 
-    private static void Visit(Node node, System.Numerics.Matrix4x4 matrix, UIGroupState group, List<UIElement> into)
+    // Each rect is laid out in its parent's, so the walk hands every child its parent's rect.
+    private static void Visit(Node node, Matrix4x4 matrix, Vector2 parentSize, UIGroupState group, List<UIElement> into)
     {
-        var (min, max) = UIMath.LocalRect(node);
+        var (min, max) = UIMath.LocalRect(node, parentSize);
         into.Add(new UIElement(node, matrix, min, max, group));
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!child.ActiveSelf || child.GetComponent<Canvas>() != null) continue;
-            Visit(child, UIMath.ChildMatrix(child, matrix), group.Apply(child), into);
+            Visit(child, UIMath.ChildMatrix(child, matrix, min, max), max - min, group.Apply(child), into);
         }
     }
 }
