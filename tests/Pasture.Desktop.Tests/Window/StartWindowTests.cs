@@ -67,6 +67,12 @@ public sealed class StartWindowTests : IDisposable
         Assert.Equal(0, picture.Count(100, 399, 700, 401, IsBar));
         var (left, top, right, bottom) = layout.Title;
         Assert.True(picture.Count(left, top, right, bottom, IsWhite) > 300, "the title is not where a 600 x 800 view puts it");
+
+        // The shorter view must not cut off the label below the bar.
+        (left, top, right, bottom) = layout.Label;
+        Assert.True(left >= 100 && right <= 700 && top >= 0 && bottom <= 800,
+            $"the loading label ({left}, {top})-({right}, {bottom}) reaches out of the view");
+        Assert.True(picture.Count(left, top, right, bottom, IsWhite) > 100, "the loading label is not drawn where the layout puts it");
     }
 
     [Fact]
@@ -92,7 +98,8 @@ public sealed class StartWindowTests : IDisposable
         return Picture.Load(shot);
     }
 
-    private sealed record Layout((int, int, int, int) Title, (int, int, int, int) Bar, Engine.Color FillColour, Engine.Color Sky);
+    private sealed record Layout((int, int, int, int) Title, (int, int, int, int) Bar, (int, int, int, int) Label,
+        Engine.Color FillColour, Engine.Color Sky);
 
     /// <summary>The start scene built in this process up to the loading screen, in a game view of the given size and place.</summary>
     private static Layout LoadingLayout(int viewWidth, int viewHeight, int viewX)
@@ -103,9 +110,11 @@ public sealed class StartWindowTests : IDisposable
         StartScene.Build();
         GameLoop.Step(1f / 60);
         var title = Scene.Active.FindObjectsOfType<Text>().Single(t => t.Value == "Pasture");
+        var label = Scene.Active.FindObjectsOfType<Text>().Single(t => t.Value == "Loading...");
         var fill = Scene.Active.FindObjectsOfType<Image>().Single(i => i.Node.Name == "fill");
         var backdrop = Scene.Active.FindObjectsOfType<Image>().Single(i => i.Node.Name == "imgBG" && i.Sprite?.Name == "bg");
-        return new Layout(PixelBox(title.Node, viewX, viewHeight), PixelBox(fill.Node, viewX, viewHeight), fill.Color, backdrop.Sprite!.Shapes[0].Color);
+        return new Layout(PixelBox(title.Node, viewX, viewHeight), PixelBox(fill.Node, viewX, viewHeight),
+            PixelBox(label.Node, viewX, viewHeight), fill.Color, backdrop.Sprite!.Shapes[0].Color);
     }
 
     // A node's rect in picture pixels (rows counted from the top), as left, top, right, bottom.
