@@ -11,9 +11,6 @@ public interface IEconomyScreens
     /// <summary>The new-animal window for a nest that was just unlocked.</summary>
     void ShowNewAnimal(int nestIndex);
 
-    /// <summary>The rating prompt.</summary>
-    void ShowRatePrompt();
-
     /// <summary>The offline reward window; called only for a reward worth paying.</summary>
     void OpenOfflineReward(OfflineReward reward);
 

@@ -29,8 +29,6 @@ internal sealed class EventRecorder : IAnalyticsLog, IEconomyScreens
 
     public void ShowNewAnimal(int nestIndex) => Entries.Add("screen NewAnimal " + nestIndex);
 
-    public void ShowRatePrompt() => Entries.Add("screen RatePrompt");
-
     public void OpenOfflineReward(OfflineReward reward)
     {
         OfflineRewards.Add(reward);

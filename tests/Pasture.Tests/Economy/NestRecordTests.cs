@@ -1,4 +1,7 @@
+using Pasture.Core;
 using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.UI;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -40,22 +43,28 @@ public class NestRecordTests
     public void RatePromptOpensOnlyWhenNestOneReachesFifteenAndBeforeTheUpgradeMessage()
     {
         var game = new EconomyGame();
+        Resources.SetMemoryText("ui/Win_RateWindow",
+            """{ "name": "RateWindow", "components": [ { "type": "UIRect" }, { "type": "BaseWindow" } ] }""");
         EconomyGame.Currency.Cash = 1e9;
         EconomyGame.PayNest(EconomyGame.Nest(1), 400);
         EconomyGame.PayNest(EconomyGame.Nest(2), 4000);
         game.Events.Listen();
+        // Whether the prompt was already open when each upgrade of nest 1 was announced.
+        var openAtUpgrade = new List<bool>();
+        Send.RegisterMsg(SendType.NestUpgrade, objs =>
+        {
+            if ((int)objs[0] == 1) openAtUpgrade.Add(WindowMgr.Instance.openList.Contains(NestInfo.RATE_WINDOW));
+        });
         for (int lv = 1; lv < 16; lv++)
         {
             EconomyGame.PayNest(EconomyGame.Nest(1), EconomyGame.Nest(1).GetUpgradeCost());
             EconomyGame.PayNest(EconomyGame.Nest(2), EconomyGame.Nest(2).GetUpgradeCost());
         }
 
-        Assert.Equal(1, game.Events.Count("screen RatePrompt"));
-        int prompt = game.Events.Entries.IndexOf("screen RatePrompt");
-        Assert.Equal("NestUpgrade[1]", game.Events.Entries[prompt + 1]);
-        Assert.Equal("CashChange[]", game.Events.Entries[prompt - 1]);
-        // Upgrades to levels 2 to 14 came before it.
-        Assert.Equal(13, game.Events.Entries.Take(prompt).Count(e => e == "NestUpgrade[1]"));
+        // Upgrades to levels 2 to 14 came before it; the one to 15 found it open.
+        Assert.Equal(Enumerable.Repeat(false, 13).Append(true).Append(true), openAtUpgrade);
+        Assert.Equal([NestInfo.RATE_WINDOW], WindowMgr.Instance.openList);
+        Resources.SetMemoryText("ui/Win_RateWindow", null);
     }
 
     [Fact]
