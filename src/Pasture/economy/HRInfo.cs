@@ -6,7 +6,7 @@ using Pasture.Refdata;
 namespace Pasture.Economy;
 
 /// <summary>The worker area of a world: unlocked with product coins, then sells its worker upgrade lines.</summary>
-public sealed class HRInfo : BaseAreaData
+public sealed class HRInfo : BaseAreaData, IUpgradeArea
 {
     public const string HR_AREA_LV_KEY = "{0}_HR_Area_Lv";
     public const string HR_AREA_CASH_KEY = "{0}_HR_Area_CurCash";

@@ -6,7 +6,7 @@ using Pasture.Refdata;
 namespace Pasture.Economy;
 
 /// <summary>The manager area of a world: unlocked with product coins, then sells the keeper's upgrade lines.</summary>
-public sealed class ManagerInfo : BaseAreaData
+public sealed class ManagerInfo : BaseAreaData, IUpgradeArea
 {
     public const string MANAGER_AREA_LV_KEY = "{0}_Manager_Area_Lv";
     public const string MANAGER_AREA_CASH_KEY = "{0}_Manager_Area_CurCash";

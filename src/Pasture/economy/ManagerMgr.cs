@@ -1,33 +1,7 @@
-using Pasture.App;
-using Pasture.Core;
-using Pasture.Refdata;
-
 namespace Pasture.Economy;
 
-/// <summary>The manager areas of every world; recounts their affordable lines on every product-coin change.</summary>
-public sealed class ManagerMgr : Singleton<ManagerMgr>
+/// <summary>The manager areas of every world.</summary>
+public sealed class ManagerMgr : UpgradeAreaMgr<ManagerMgr, ManagerInfo>
 {
-    public readonly Dictionary<int, ManagerInfo> infoDic = new();
-
-    public void Init()
-    {
-        foreach (var worldID in RefWorld.cacheMap.Keys)
-        {
-            if (!infoDic.ContainsKey(worldID)) infoDic.Add(worldID, new ManagerInfo(worldID));
-        }
-        InitMsg();
-    }
-
-    public void InitMsg() => Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-
-    public void Clear() => ClearMsg();
-
-    public void ProductCoinChange(object[] objs)
-    {
-        foreach (var info in infoDic.Values) info.CheckCanUpgrade();
-    }
-
-    public ManagerInfo? GetInfo(int _worldID) => infoDic.GetValueOrDefault(_worldID);
+    protected override ManagerInfo CreateInfo(int _worldID) => new(_worldID);
 }
