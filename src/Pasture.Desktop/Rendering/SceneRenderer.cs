@@ -71,8 +71,10 @@ public sealed class SceneRenderer : IDisposable
     private void DrawShapes(DrawingCamera view, FrameStats stats)
     {
         _batches.Clear();
-        foreach (var component in Scene.Active.AllComponents)
-            if (component is MeshRenderer { IsDrawn: true } mesh)
+        // Indexed loops: a foreach over the read-only list would box its enumerator every frame.
+        var components = Scene.Active.AllComponents;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { IsDrawn: true } mesh)
                 _batches.Add(mesh.Shape, mesh.Node.LocalToWorld, mesh.Color);
         if (_batches.Count == 0) return;
         stats.Shapes += _batches.Count;
@@ -102,8 +104,9 @@ public sealed class SceneRenderer : IDisposable
     private static (Vector3 Direction, Vector3 Color, Vector3 Ambient) Lighting()
     {
         DirectionalLight? light = null;
-        foreach (var c in Scene.Active.AllComponents)
-            if (c is DirectionalLight { IsActiveAndEnabled: true } active) { light = active; break; }
+        var components = Scene.Active.AllComponents;
+        for (int i = 0; i < components.Count && light == null; i++)
+            if (components[i] is DirectionalLight { IsActiveAndEnabled: true } active) light = active;
         if (light == null) return (-Vector3.UnitY, Vector3.Zero, UnlitAmbient);
         var c0 = light.Color;
         var a = light.Ambient;

@@ -83,8 +83,9 @@ public sealed class TextLayout
     {
         _items.Clear();
         float perUnit = 1f / Math.Max(font.BaseSize, 1e-3f);
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             if (run.Size <= 0f) continue;
             foreach (var rune in run.Text.EnumerateRunes())
             {

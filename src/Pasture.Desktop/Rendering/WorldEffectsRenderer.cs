@@ -29,9 +29,10 @@ public sealed class WorldEffectsRenderer
         var eye = DrawingSpace.ToDrawing(cameraNode.Position);
         var right = DrawingSpace.ToDrawing(cameraNode.Right);
         var up = DrawingSpace.ToDrawing(cameraNode.Up);
-        foreach (var component in Scene.Active.AllComponents)
+        var components = Scene.Active.AllComponents;
+        for (int i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case SpriteRenderer { IsDrawn: true } sprite:
                     DrawSprite(sprite);

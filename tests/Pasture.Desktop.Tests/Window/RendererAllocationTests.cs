@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+using Pasture.Desktop.Hosting;
+using Pasture.Desktop.Rendering;
+using Pasture.Desktop.Window;
+using Pasture.Engine;
+using Raylib_cs;
+using Xunit;
+
+namespace Pasture.Desktop.Tests.Window;
+
+/// <summary>
+/// Once a scene has been drawn, drawing it again allocates no managed memory: the renderer reuses
+/// its buffers, layouts and batches frame after frame. The engine's camera and canvas look-ups
+/// the renderer calls are measured on their own and left out, so only the renderer is judged.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class RendererAllocationTests : IDisposable
+{
+    private readonly XvfbDisplay _display;
+
+    public RendererAllocationTests(XvfbDisplay display) => _display = display;
+
+    public void Dispose() => GameLoop.Reset();
+
+    [Theory]
+    [InlineData("demo", 1)]
+    [InlineData("game", 420)]
+    public void Steady_frames_draw_without_allocating(string scene, int steps)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
+        Assert.Equal(0, setenv("DISPLAY", _display.Name, 1));
+        if (scene == "demo") _ = new DemoSceneSession();
+        else
+        {
+            GameLoop.Reset();
+            StartScene.Build();
+        }
+        var viewport = GameViewport.Fit(450, 800);
+        DeviceSettings.ScreenWidth = viewport.Width;
+        DeviceSettings.ScreenHeight = viewport.Height;
+        for (int i = 0; i < steps; i++) GameLoop.Step(1f / 60);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(450, 800, "Pasture");
+        long allocated;
+        try
+        {
+            using var renderer = new FrameRenderer();
+            for (int i = 0; i < 5; i++) Frame(renderer, viewport);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Frames; i++) Frame(renderer, viewport);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        long engine = Frames * EngineLookupBytes();
+        Assert.True(allocated <= engine, $"{Frames} frames of the {scene} scene allocated {allocated} bytes, {engine} of them in the engine");
+    }
+
+    private const int Frames = 30;
+
+    /// <summary>What one frame's engine look-ups allocate: the main camera, and the canvases of each kind drawn.</summary>
+    private static long EngineLookupBytes()
+    {
+        var canvases = new List<Canvas>();
+        Canvas.Collect(CanvasRenderMode.ScreenSpace, canvases);
+        Canvas.Collect(CanvasRenderMode.WorldSpace, canvases);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool hasCamera = Camera.Main != null;
+        Canvas.Collect(CanvasRenderMode.ScreenSpace, canvases);
+        if (hasCamera) Canvas.Collect(CanvasRenderMode.WorldSpace, canvases);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Frame(FrameRenderer renderer, GameViewport viewport)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(viewport);
+        Raylib.EndDrawing();
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+}
