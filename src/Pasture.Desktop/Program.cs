@@ -25,6 +25,8 @@ public static class Program
         }
 
         var options = parsed.Options!;
+        // From here on SIGINT and SIGTERM end either kind of run the way closing the window does.
+        using var signals = new TerminationSignals();
         GameSession session;
         try
         {
@@ -38,8 +40,8 @@ public static class Program
 
         try
         {
-            return options.Headless ? RunHeadless(session, options) : WindowHost.Run(session,
-                new WindowOptions(WindowWidth, WindowHeight, "Pasture", options.Seconds, options.ScreenshotPath));
+            return options.Headless ? RunHeadless(session, options, signals.Token) : WindowHost.Run(session,
+                new WindowOptions(WindowWidth, WindowHeight, "Pasture", options.Seconds, options.ScreenshotPath), signals.Token);
         }
         catch (Exception e)
         {
@@ -54,11 +56,10 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(GameSession session, CommandLineOptions options)
+    private static int RunHeadless(GameSession session, CommandLineOptions options, CancellationToken stop)
     {
-        using var signals = new TerminationSignals();
         if (options.Seconds == null)
             Console.Out.WriteLine($"pasture: running headless with the save file {options.SavePath}; stop with Ctrl+C");
-        return HeadlessRunner.Run(session, options.Seconds, signals.Token);
+        return HeadlessRunner.Run(session, options.Seconds, stop);
     }
 }

@@ -27,7 +27,10 @@ public static class CommandLineUsage
           --screenshot PATH   with a window and --seconds, save the last frame as PNG before exiting
           --help              show this text
 
-        Exit codes: 0 done, 1 the save or log file cannot be opened (or an unexpected error),
-        2 bad command line, 3 the save file is in use by another Pasture process.
+        Ctrl+C or SIGTERM ends a run (window or headless) like closing the window: saved, exit 0.
+
+        Exit codes: 0 done, 1 the save or log file cannot be opened, no window can be opened,
+        the screenshot cannot be written (or an unexpected error), 2 bad command line,
+        3 the save file is in use by another Pasture process.
         """;
 }

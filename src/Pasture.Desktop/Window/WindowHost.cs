@@ -21,7 +21,12 @@ public static class WindowHost
     /// <summary>What the last frame cost to draw (for benchmarks and diagnostics).</summary>
     public static FrameStats? LastFrame { get; private set; }
 
-    public static int Run(IGameSession session, WindowOptions options)
+    /// <summary>
+    /// Opens the window and plays until it is closed, the given game time has passed or a stop is
+    /// requested (SIGTERM, Ctrl+C); each ends with a focus loss and the session's shutdown.
+    /// Returns the exit code: 0, or 1 when the window cannot be opened or the screenshot not saved.
+    /// </summary>
+    public static int Run(IGameSession session, WindowOptions options, CancellationToken stop = default)
     {
         if (DisplayProbe.Problem() is { } problem) return Refuse(session, problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,19 +37,26 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
-        var renderer = new FrameRenderer();
-        LastFrame = renderer.Stats;
+        bool? shot;
+        FrameRenderer? renderer = null;
         try
         {
-            RunFrames(session, options, renderer);
+            renderer = new FrameRenderer();
+            LastFrame = renderer.Stats;
+            shot = RunFrames(session, options, renderer, stop);
         }
         finally
         {
             LastFrame = null;
-            renderer.Dispose();
+            renderer?.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        if (shot == false)
+        {
+            Console.Error.WriteLine($"pasture: the screenshot could not be written to {options.ScreenshotPath} (see the log)");
+            return Cli.ExitCodes.Failure;
+        }
+        return Cli.ExitCodes.Ok;
     }
 
     private static int Refuse(IGameSession session, string problem)
@@ -55,25 +67,21 @@ public static class WindowHost
         return Cli.ExitCodes.Failure;
     }
 
-    private static void RunFrames(IGameSession session, WindowOptions options, FrameRenderer renderer)
+    /// <summary>Plays frames until the run ends; whether the screenshot was saved, or null when none was taken.</summary>
+    private static bool? RunFrames(IGameSession session, WindowOptions options, FrameRenderer renderer, CancellationToken stop)
     {
         var pointer = new PointerInput();
         var keys = new KeyboardFeed();
-        bool focused = Raylib.IsWindowFocused();
+        var focus = new FocusRelay(session, Raylib.IsWindowFocused());
+        bool? shot = null;
         double elapsed = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stop.IsCancellationRequested)
         {
-            bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
+            if (focus.Poll(Raylib.IsWindowFocused()))
             {
-                focused = nowFocused;
-                if (!focused)
-                {
-                    pointer.Release();
-                    keys.ReleaseAll();
-                    Steer.Release();
-                }
-                session.SetFocus(focused);
+                pointer.Release();
+                keys.ReleaseAll();
+                Steer.Release();
             }
 
             var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -95,7 +103,7 @@ public static class WindowHost
 
             Raylib.BeginDrawing();
             renderer.Draw(viewport);
-            if (last && options.ScreenshotPath != null) ScreenCapture.Save(options.ScreenshotPath);
+            if (last && options.ScreenshotPath != null) shot = ScreenCapture.Save(options.ScreenshotPath);
             Raylib.EndDrawing();
             if (last) break;
         }
@@ -104,7 +112,8 @@ public static class WindowHost
         pointer.Release();
         keys.ReleaseAll();
         Steer.Release();
-        session.SetFocus(false);
+        focus.Close();
         session.Shutdown();
+        return shot;
     }
 }

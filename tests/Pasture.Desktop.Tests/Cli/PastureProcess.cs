@@ -48,9 +48,12 @@ public sealed class PastureProcess : IDisposable
         return (_process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    public void Terminate()
+    public void Terminate() => Terminate(_process.Id);
+
+    /// <summary>Sends SIGTERM, as a session manager or `kill` does.</summary>
+    public static void Terminate(int pid)
     {
-        if (kill(_process.Id, SigTerm) != 0) throw new InvalidOperationException("could not signal Pasture");
+        if (kill(pid, SigTerm) != 0) throw new InvalidOperationException("could not signal Pasture");
     }
 
     public void Dispose()

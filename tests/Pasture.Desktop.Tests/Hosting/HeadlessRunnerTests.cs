@@ -33,22 +33,4 @@ public class HeadlessRunnerTests
         Assert.Equal(0, exit);
         Assert.Equal(new[] { "step", "step", "step", "step", "step", "focus False", "shutdown" }, session.Calls);
     }
-
-    private sealed class RecordingSession : IGameSession
-    {
-        public List<string> Calls { get; } = new();
-        public List<float> Steps { get; } = new();
-        public Action<int>? OnStep { get; init; }
-
-        public void Step(float deltaSeconds)
-        {
-            Calls.Add("step");
-            Steps.Add(deltaSeconds);
-            OnStep?.Invoke(Steps.Count);
-        }
-
-        public void SetFocus(bool focused) => Calls.Add("focus " + focused);
-
-        public void Shutdown() => Calls.Add("shutdown");
-    }
 }

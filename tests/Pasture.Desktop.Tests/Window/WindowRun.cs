@@ -30,6 +30,8 @@ public sealed class WindowRun : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public void Terminate() => Cli.PastureProcess.Terminate(_process.Id);
+
     public (int Exit, string Out, string Err) WaitForExit()
     {
         if (!_process.WaitForExit(Patience))
