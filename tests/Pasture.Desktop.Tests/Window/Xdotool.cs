@@ -9,6 +9,19 @@ public static class Xdotool
     public static string WindowOf(XvfbDisplay display, int pid) =>
         Run(display, "search", "--sync", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
+    /// <summary>The window with exactly this title, waiting until it is mapped.</summary>
+    public static string WindowNamed(XvfbDisplay display, string title) =>
+        Run(display, "search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    /// <summary>The display's root window: focusing it takes the focus away from every window.</summary>
+    public static string Root(XvfbDisplay display) =>
+        Run(display, "search", "--maxdepth", "0", "--name", ".*").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    public static void Focus(XvfbDisplay display, string window) => Run(display, "windowfocus", "--sync", window);
+
+    /// <summary>Runs a chain of xdotool commands, e.g. "mousemove", "--window", id, "10", "20", "mousedown", "1".</summary>
+    public static void Chain(XvfbDisplay display, params string[] commands) => Run(display, commands);
+
     public static void Resize(XvfbDisplay display, string window, int width, int height) =>
         Run(display, "windowsize", "--sync", window, width.ToString(), height.ToString());
 
