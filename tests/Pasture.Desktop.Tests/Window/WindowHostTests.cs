@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
 
-/// <summary>How a window run ends: game time up, a stop request or SIGTERM, a screenshot that cannot be saved.</summary>
+/// <summary>How a window run ends: game time up, closed, a stop request or SIGTERM, a screenshot that cannot be saved.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class WindowHostTests : IDisposable
 {
@@ -49,6 +49,28 @@ public sealed class WindowHostTests : IDisposable
 
         Assert.Equal(0, exit);
         Assert.Equal(3, session.Steps.Count);
+        AssertEndsWithOneFocusLossThenShutdown(session);
+    }
+
+    [Fact]
+    public async Task Closing_the_window_delivers_one_focus_loss_then_the_shutdown_and_exits_0()
+    {
+        const string title = "Pasture close test";
+        Task? closing = null;
+        var session = new RecordingSession
+        {
+            OnStep = n =>
+            {
+                if (n == 5) closing = Task.Run(() => WindowManagerClose.Send(_display, Xdotool.WindowNamed(_display, title)));
+            },
+        };
+
+        int exit = Run(session, new WindowOptions(450, 800, title, 30f, null));
+
+        Assert.Equal(0, exit);
+        Assert.NotNull(closing);
+        await closing;
+        Assert.True(session.Steps.Sum() < 30f, "the window ran its full time instead of closing");
         AssertEndsWithOneFocusLossThenShutdown(session);
     }
 
