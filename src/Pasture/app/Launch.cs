@@ -72,8 +72,6 @@ public sealed class Launch : SingletonComponent<Launch>
         SignMgr.Instance.Init();
         SettingsMgr.Instance.Init();
         WorldMgr.Instance.Init();
-        // A change of world rebuilds the world behind the loading screen.
-        WorldMgr.Instance.WorldChanged += OnWorldChanged;
         NestMgr.Instance.Init();
         HRMgr.Instance.Init();
         ManagerMgr.Instance.Init();
@@ -85,6 +83,4 @@ public sealed class Launch : SingletonComponent<Launch>
         OfflineMgr.Instance.Init();
         isInit = true;
     }
-
-    private static void OnWorldChanged() => GameStateMgr.Instance.SwitchState(GameState.Loading);
 }

@@ -14,9 +14,6 @@ public sealed class WorldMgr : Singleton<WorldMgr>
 
     public readonly Dictionary<int, WorldInfo> worldDic = new();
 
-    /// <summary>Raised after the current world changed; the game state returns to loading through it.</summary>
-    public event Action? WorldChanged;
-
     public int CurWorldID
     {
         get => m_curWorldID;
@@ -46,7 +43,8 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         if (_worldID == m_curWorldID) return;
         CurWorldID = _worldID;
         Send.SendMsg(SendType.WorldChange, Array.Empty<object>());
-        WorldChanged?.Invoke();
+        // The loading screen shows again while play restarts in the new world.
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
     }
 
     /// <summary>All worlds share the same formulas.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
@@ -62,6 +63,93 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.NotNull(Scene.Active.Find("Launch/musicBg"));
         Assert.NotNull(Scene.Active.Find("Pool"));
+        Assert.Same(Launch.Instance.Node, CoDelegator.Instance.Node);
+        Assert.True(Launch.Instance.Node.Persistent);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void Numbers_use_a_decimal_point_whatever_the_culture_before_launch(string before)
+    {
+        var saved = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture,
+            CultureInfo.DefaultThreadCurrentCulture, CultureInfo.DefaultThreadCurrentUICulture);
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = new CultureInfo(before);
+
+            _boot.Build();
+
+            Assert.All(new[] { CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture,
+                CultureInfo.DefaultThreadCurrentCulture!, CultureInfo.DefaultThreadCurrentUICulture! },
+                c => Assert.Equal("en-US", c.Name));
+            Assert.Equal("1234.5", 1234.5.ToString());
+            Assert.Equal(0.25, double.Parse("0.25"));
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture,
+                CultureInfo.DefaultThreadCurrentCulture, CultureInfo.DefaultThreadCurrentUICulture) = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 0, 1, 200, 0)]
+    [InlineData(4, 77, 4, 500, 77)]
+    public void The_extra_managers_read_their_keys_at_start_up(int? grade, int bestScore, int expectedGrade, int needExp, int expectedBest)
+    {
+        if (grade != null) PlayerPrefs.SetInt(GradeMgr.GRADE_KEY, grade.Value);
+        PlayerPrefs.SetInt("BestScore", bestScore);
+
+        GradeMgr.Instance.Init();
+        ScoreMgr.Instance.Init();
+
+        Assert.Equal((expectedGrade, needExp, 0), (GradeMgr.Instance.CurGrade, GradeMgr.Instance.NeedExp, GradeMgr.Instance.CurExp));
+        Assert.Equal(expectedBest, ScoreMgr.Instance.BestScore);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 0)]
+    [InlineData(null, 1)]
+    public void The_sign_in_manager_counts_whole_days_since_the_stored_date(int? daysAgo, int expected)
+    {
+        DateTime today = GameBoot.Now.ToLocalTime().Date;
+        // Any time of that day counts as the whole day.
+        if (daysAgo != null)
+            PlayerPrefs.SetString(SignMgr.LAST_SIGNED_TIME_KEY, today.AddDays(-daysAgo.Value).AddHours(15).ToString(CultureInfo.GetCultureInfo("en-US")));
+
+        SignMgr.Instance.Init();
+
+        Assert.Equal(expected, SignMgr.Instance.intervalDay);
+        Assert.Empty(SignMgr.Instance.signList);
+        Assert.Empty(_boot.Game.Problems);
+    }
+
+    [Fact]
+    public void An_unreadable_sign_in_date_is_reported_and_counts_as_yesterday()
+    {
+        PlayerPrefs.SetString(SignMgr.LAST_SIGNED_TIME_KEY, "not a date");
+
+        SignMgr.Instance.Init();
+
+        Assert.Equal(1, SignMgr.Instance.intervalDay);
+        Assert.True(_boot.Log.ContainsPrefix(LogLevel.Warning, "SignMgr: key \"LastSignedTime\""));
+    }
+
+    [Fact]
+    public void The_boosts_and_the_flying_reward_are_stepped_only_during_play()
+    {
+        PlayerPrefs.SetInt("TutorialID", 6);
+        _boot.Build();
+        _boot.Game.StepSeconds(2f);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.Equal(0f, ADRewardMgr.Instance.curTime);
+
+        _boot.StepUntil(GameState.Battle, 5f);
+        _boot.Game.StepSeconds(1f);
+
+        Assert.InRange(ADRewardMgr.Instance.curTime, 0.95f, 1.05f);
     }
 
     [Theory]

@@ -24,12 +24,14 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void A_first_get_copies_the_template_and_a_recycled_node_comes_back_first_in_first_out()
     {
-        var parent = new Node("Parent");
+        var parent = new Node("Parent") { LocalPosition = new Vector3(10, 0, 0) };
         var first = _pool.Get("Hay", parent, false)!;
         var second = _pool.Get("Hay", parent, false)!;
         Assert.Equal("Hay(Clone)", first.Name);
         Assert.Same(parent, first.Parent);
+        // A fresh copy sits at the template's offset from its parent.
         Assert.Equal(new Vector3(1, 2, 3), first.LocalPosition);
+        Assert.Equal(new Vector3(11, 2, 3), first.Position);
 
         _pool.Recycle(first, true);
         _pool.Recycle(second, true);
@@ -45,13 +47,20 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void A_reused_node_keeps_its_world_position_unless_reset()
     {
-        var node = _pool.Get("Hay", false)!;
+        var holder = new Node("Holder");
+        var node = _pool.Get("Hay", holder, false)!;
         node.Position = new Vector3(7, 0, -4);
+        node.EulerAngles = new Vector3(0, 30, 0);
         _pool.Recycle(node, false);
-        var parent = new Node("Parent") { LocalPosition = new Vector3(10, 0, 0) };
+        // Without a reset of the parent it stays hidden where it was.
+        Assert.Same(holder, node.Parent);
+        Assert.False(node.ActiveSelf);
+        var parent = new Node("Parent") { LocalPosition = new Vector3(10, 0, 0), LocalEulerAngles = new Vector3(0, 90, 0) };
 
         var kept = _pool.Get("Hay", parent, false)!;
-        Assert.Equal(new Vector3(7, 0, -4), kept.Position);
+        Assert.Same(parent, kept.Parent);
+        Assert.True(Vector3.Distance(new Vector3(7, 0, -4), kept.Position) < 1e-4f);
+        Assert.Equal(30f, kept.EulerAngles.Y, 3);
 
         _pool.Recycle(kept, false);
         kept.LocalEulerAngles = new Vector3(0, 90, 0);

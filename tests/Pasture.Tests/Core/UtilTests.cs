@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Platform;
+using Pasture.Refdata;
 using Pasture.Tests.Harness;
 using Xunit;
 
@@ -30,9 +32,15 @@ public sealed class UtilTests : IDisposable
     public void The_text_forms_show_keys_formats_numbers_and_dates_the_en_US_way()
     {
         var text = new Node("Label").AddComponent<Text>();
+        RefLanguage.cacheMap["Hello"] = new RefLanguage { Key = "Hello", CN = "你好" };
+        RefLanguage.cacheMap["{0} of {1}"] = new RefLanguage { Key = "{0} of {1}", CN = "{1}中的{0}" };
+        RefLanguage.curLang = SystemLanguage.ChineseSimplified;
 
         Util.SetText(text, "Hello");
-        Assert.Equal("Hello", text.Value);
+        Assert.Equal("你好", text.Value);
+        Util.SetText(text, "Bye");
+        Assert.Equal("Bye", text.Value);
+        // The formatting form shows the text as given, never its translation.
         Util.SetText(text, "{0} of {1}", new object[] { 1.5, 3 });
         Assert.Equal("1.5 of 3", text.Value);
         Util.SetText(text, 0.25f);

@@ -1,3 +1,4 @@
+using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Xunit;
@@ -24,15 +25,12 @@ public class WorldTutorialTests
     {
         var game = new EconomyGame();
         game.Events.Listen();
-        int reloads = 0;
-        WorldMgr.Instance.WorldChanged += () => reloads++;
-
         WorldMgr.Instance.ChangeWorld(1000);
         Assert.Empty(game.Events.Entries);
 
         WorldMgr.Instance.ChangeWorld(1001);
         Assert.Equal(["WorldChange[]"], game.Events.Entries);
-        Assert.Equal(1, reloads);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
         EconomyGame.Frames(1);
 
         game.Restart();

@@ -34,6 +34,13 @@ public abstract class RecordingWindow : BaseWindow
         base.OnClose();
     }
 
+    // Group closes and the empty-area button come through here, so a window can change how it closes.
+    public override void CloseWindow()
+    {
+        Calls.Add("CloseWindow");
+        base.CloseWindow();
+    }
+
     private void OnCash(object[] objs) => Messages++;
 }
 

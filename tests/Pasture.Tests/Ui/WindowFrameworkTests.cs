@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.UI;
@@ -35,15 +36,23 @@ public sealed class WindowFrameworkTests : IDisposable
     {
         _ui.Define<WinA>();
         _ui.Define<WinB>();
+        _ui.Define<WinC>();
         var a = _ui.Open<WinA>();
-        _ui.Open<WinB>();
+        var b = _ui.Open<WinB>();
 
         WindowMgr.Instance.OpenWindow<WinA>();
         WindowMgr.Instance.CloseWindow<WinB>();
         WindowMgr.Instance.CloseWindow<WinB>();
+        WindowMgr.Instance.CloseWindow<WinC>();
 
         Assert.Equal(new[] { "OnPreOpen", "InitMsg", "OnOpen" }, a.Calls);
+        // Not brought forward: the later window stays in front.
+        Assert.True(a.Node.GetSiblingIndex() < b.Node.GetSiblingIndex());
         Assert.Equal(new[] { "WinA" }, WindowMgr.Instance.openList);
+        // Closing a window never made makes it, hidden and unprepared.
+        var c = (WinC)WindowMgr.Instance.allList["WinC"]!;
+        Assert.False(c.Node.ActiveSelf);
+        Assert.Empty(c.Calls);
         Assert.Empty(_ui.Game.Problems);
     }
 
@@ -59,8 +68,10 @@ public sealed class WindowFrameworkTests : IDisposable
         var b = _ui.Open<WinB>();
 
         Assert.False(a.hasOpen);
+        Assert.Contains("CloseWindow", a.Calls);
         Assert.True(a.Node.ActiveSelf);
         Assert.True(c.hasOpen);
+        Assert.DoesNotContain("CloseWindow", c.Calls);
         Assert.Equal(new[] { "WinC", "WinB" }, WindowMgr.Instance.openList);
         _ui.Game.StepSeconds(0.35f);
         Assert.Equal("OnClose", a.Calls[^1]);
@@ -113,7 +124,27 @@ public sealed class WindowFrameworkTests : IDisposable
         EventSystem.Current.PointerUp(point);
 
         Assert.False(win.hasOpen);
+        Assert.Contains("CloseWindow", win.Calls);
         Assert.Equal("OnClose", win.Calls[^1]);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void A_state_switch_closes_the_groups_0_to_4_and_keeps_higher_ones(int group, bool closed)
+    {
+        _ui.Define<WinA>($"\"group\": {group}");
+        var win = _ui.Open<WinA>();
+        GameStateMgr.Instance.curState = GameState.Main;
+
+        GameStateMgr.Instance.SwitchState(GameState.None);
+
+        Assert.Equal(!closed, win.hasOpen);
+        Assert.Equal(closed, win.Calls.Contains("CloseWindow"));
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
+        Assert.Empty(_ui.Game.Problems);
     }
 
     [Theory]
@@ -137,10 +168,10 @@ public sealed class WindowFrameworkTests : IDisposable
         };
         AssertPose(win, hidden);
 
+        // Half the time gives three quarters of the way: the default out-quadratic ease.
         _ui.Game.StepSeconds(0.15f);
         Assert.DoesNotContain("OnOpen", win.Calls);
-        Assert.NotEqual(hidden, Pose(win));
-        Assert.NotEqual(shown, Pose(win));
+        AssertPose(win, Between(hidden, shown, 0.75f));
         _ui.Game.StepSeconds(0.2f);
         Assert.Equal("OnOpen", win.Calls[^1]);
         AssertPose(win, shown);
@@ -148,6 +179,7 @@ public sealed class WindowFrameworkTests : IDisposable
         WindowMgr.Instance.CloseWindow<WinA>();
         _ui.Game.StepSeconds(0.15f);
         Assert.True(win.Node.ActiveSelf);
+        AssertPose(win, Between(shown, hidden, 0.75f));
         _ui.Game.StepSeconds(0.2f);
         Assert.Equal("OnClose", win.Calls[^1]);
         Assert.False(win.Node.ActiveSelf);
@@ -221,6 +253,22 @@ public sealed class WindowFrameworkTests : IDisposable
         Assert.Same(tip, WindowMgr.Instance.allList["MsgTipWindow"]);
         Assert.Empty(WindowMgr.Instance.openList);
     }
+
+    [Fact]
+    public void A_second_UI_root_destroys_itself_and_the_first_stays()
+    {
+        var first = _ui.Root;
+
+        var second = _ui.Game.Build("ui/UIRootTwoD");
+
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, UIRootTwoD.Instance);
+        Assert.True(_ui.Game.Log.Contains(LogLevel.Info, " UIRoot2D Already Awaked !!! "));
+    }
+
+    private static (Vector3 Pos, float Scale, float Alpha) Between(
+        (Vector3 Pos, float Scale, float Alpha) from, (Vector3 Pos, float Scale, float Alpha) to, float t) =>
+        (Vector3.Lerp(from.Pos, to.Pos, t), from.Scale + (to.Scale - from.Scale) * t, from.Alpha + (to.Alpha - from.Alpha) * t);
 
     private static (Vector3 Pos, float Scale, float Alpha) Pose(BaseWindow win) =>
         (win.Node.LocalPosition, win.Node.LocalScale.X, win.canvasGroup!.Alpha);
