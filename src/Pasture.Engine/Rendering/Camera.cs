@@ -29,9 +29,11 @@ public sealed class Camera : Component
         get
         {
             Camera? first = null;
-            foreach (var c in Scene.Active.AllComponents)
+            // Indexed: enumerating the read-only list would allocate on every call.
+            var all = Scene.Active.AllComponents;
+            for (int i = 0; i < all.Count; i++)
             {
-                if (c is not Camera cam || !cam.IsActiveAndEnabled) continue;
+                if (all[i] is not Camera cam || !cam.IsActiveAndEnabled) continue;
                 if (cam.Node.Tag == MainCameraTag) return cam;
                 first ??= cam;
             }

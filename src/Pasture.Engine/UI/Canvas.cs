@@ -39,8 +39,10 @@ public sealed class Canvas : Component
     public static void Collect(CanvasRenderMode mode, List<Canvas> into)
     {
         into.Clear();
-        foreach (var c in Scene.Active.AllComponents)
-            if (c is Canvas canvas && canvas.IsActiveAndEnabled && canvas.RenderMode == mode) into.Add(canvas);
+        // Indexed: enumerating the read-only list would allocate on every call.
+        var all = Scene.Active.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Canvas canvas && canvas.IsActiveAndEnabled && canvas.RenderMode == mode) into.Add(canvas);
         // List.Sort is not stable; creation order breaks ties so equal layers keep a fixed order.
         into.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order));
     }

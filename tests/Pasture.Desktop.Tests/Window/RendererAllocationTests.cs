@@ -10,8 +10,8 @@ namespace Pasture.Desktop.Tests.Window;
 
 /// <summary>
 /// Once a scene has been drawn, drawing it again allocates no managed memory: the renderer reuses
-/// its buffers, layouts and batches frame after frame. The engine's camera and canvas look-ups
-/// the renderer calls are measured on their own and left out, so only the renderer is judged.
+/// its buffers, layouts and batches frame after frame, and the engine look-ups it calls (main
+/// camera, canvases) allocate nothing either.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class RendererAllocationTests : IDisposable
@@ -55,24 +55,10 @@ public sealed class RendererAllocationTests : IDisposable
         {
             Raylib.CloseWindow();
         }
-        long engine = Frames * EngineLookupBytes();
-        Assert.True(allocated <= engine, $"{Frames} frames of the {scene} scene allocated {allocated} bytes, {engine} of them in the engine");
+        Assert.True(allocated == 0, $"{Frames} frames of the {scene} scene allocated {allocated} bytes");
     }
 
     private const int Frames = 30;
-
-    /// <summary>What one frame's engine look-ups allocate: the main camera, and the canvases of each kind drawn.</summary>
-    private static long EngineLookupBytes()
-    {
-        var canvases = new List<Canvas>();
-        Canvas.Collect(CanvasRenderMode.ScreenSpace, canvases);
-        Canvas.Collect(CanvasRenderMode.WorldSpace, canvases);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool hasCamera = Camera.Main != null;
-        Canvas.Collect(CanvasRenderMode.ScreenSpace, canvases);
-        if (hasCamera) Canvas.Collect(CanvasRenderMode.WorldSpace, canvases);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
 
     private static void Frame(FrameRenderer renderer, GameViewport viewport)
     {
