@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
@@ -36,7 +35,7 @@ public sealed class LitShapesWindowTests : IDisposable
     {
         var (picture, scene) = Shoot();
         var (x, y, colour) = scene[shape];
-        int hits = picture.Count(x - 6, y - 6, x + 6, y + 6, c => Resembles(c, colour));
+        int hits = picture.Count(x - 6, y - 6, x + 6, y + 6, c => Picture.Resembles(c, colour));
         Assert.True(hits > 60, $"{shape} is not drawn at ({x}, {y}): {hits} of 144 pixels match");
     }
 
@@ -53,9 +52,7 @@ public sealed class LitShapesWindowTests : IDisposable
 
     private (Picture, Dictionary<string, (int X, int Y, Engine.Color Colour)>) Shoot(DemoSceneSession? session = null)
     {
-        // The window library reads the native environment, which the managed one does not change.
-        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
-        Assert.Equal(0, setenv("DISPLAY", _display.Name, 1));
+        _display.UseInThisProcess();
         session ??= new DemoSceneSession();
         string shot = _dir.File("lit.png");
         int exit = WindowHost.Run(session, new WindowOptions(Width, Height, "Pasture", 0.5f, shot));
@@ -72,17 +69,5 @@ public sealed class LitShapesWindowTests : IDisposable
             where[mesh.Node.Name] = ((int)p.X, Height - (int)p.Y, mesh.Color);
         }
         return (Picture.Load(shot), where);
-    }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    /// <summary>Same hue and saturation as the flat colour, whatever the lighting made of its brightness.</summary>
-    private static bool Resembles(Raylib_cs.Color sample, Engine.Color expected)
-    {
-        var s = new Vector3(sample.R, sample.G, sample.B);
-        var e = new Vector3(expected.R, expected.G, expected.B);
-        if (s.Length() < 1f || e.Length() < 1e-3f) return false;
-        return Vector3.Dot(Vector3.Normalize(s), Vector3.Normalize(e)) > 0.98f;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Xunit;
 
@@ -43,6 +44,15 @@ public sealed class Picture
             for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
                 if (test(this[x, y])) n++;
         return n;
+    }
+
+    /// <summary>Same hue and saturation as a flat colour, whatever the lighting made of its brightness.</summary>
+    public static bool Resembles(Raylib_cs.Color sample, Pasture.Engine.Color expected)
+    {
+        var s = new Vector3(sample.R, sample.G, sample.B);
+        var e = new Vector3(expected.R, expected.G, expected.B);
+        if (s.Length() < 1f || e.Length() < 1e-3f) return false;
+        return Vector3.Dot(Vector3.Normalize(s), Vector3.Normalize(e)) > 0.98f;
     }
 
     public int DistinctColours()

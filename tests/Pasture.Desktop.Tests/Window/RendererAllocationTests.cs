@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Rendering;
 using Pasture.Desktop.Window;
@@ -27,8 +26,7 @@ public sealed class RendererAllocationTests : IDisposable
     [InlineData("game", 420)]
     public void Steady_frames_draw_without_allocating(string scene, int steps)
     {
-        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
-        Assert.Equal(0, setenv("DISPLAY", _display.Name, 1));
+        _display.UseInThisProcess();
         if (scene == "demo") _ = new DemoSceneSession();
         else
         {
@@ -66,7 +64,4 @@ public sealed class RendererAllocationTests : IDisposable
         renderer.Draw(viewport);
         Raylib.EndDrawing();
     }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pasture.Desktop.Hosting;
 using Pasture.Engine;
 using Xunit;
@@ -42,9 +41,9 @@ public sealed class StartWindowTests : IDisposable
         int white = picture.Count(left, top, right, bottom, IsWhite);
         Assert.True(white > 300, $"the title's white glyphs are missing ({white} pixels)");
         (left, top, right, bottom) = layout.Bar;
-        int fill = picture.Count(left, top, right, bottom, c => Resembles(c, layout.FillColour));
+        int fill = picture.Count(left, top, right, bottom, c => Picture.Resembles(c, layout.FillColour));
         Assert.True(fill > 50, $"the bar shows no fill ({fill} pixels)");
-        int sky = picture.Count(0, 0, Width, 10, c => Resembles(c, layout.Sky));
+        int sky = picture.Count(0, 0, Width, 10, c => Picture.Resembles(c, layout.Sky));
         Assert.True(sky > Width * 5, $"the sky is missing at the top ({sky} pixels)");
     }
 
@@ -126,13 +125,4 @@ public sealed class StartWindowTests : IDisposable
     }
 
     private static bool IsWhite(Raylib_cs.Color c) => c.R > 230 && c.G > 230 && c.B > 230;
-
-    /// <summary>Same hue and saturation as the flat colour, whatever the lighting made of its brightness.</summary>
-    private static bool Resembles(Raylib_cs.Color sample, Engine.Color expected)
-    {
-        var s = new Vector3(sample.R, sample.G, sample.B);
-        var e = new Vector3(expected.R, expected.G, expected.B);
-        if (s.Length() < 1f || e.Length() < 1e-3f) return false;
-        return Vector3.Dot(Vector3.Normalize(s), Vector3.Normalize(e)) > 0.98f;
-    }
 }

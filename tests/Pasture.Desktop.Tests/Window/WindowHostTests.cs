@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Tests.Hosting;
@@ -119,9 +118,7 @@ public sealed class WindowHostTests : IDisposable
 
     private int Run(IGameSession session, WindowOptions options, CancellationToken stop = default)
     {
-        // The window library reads the native environment, which the managed one does not change.
-        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
-        Assert.Equal(0, setenv("DISPLAY", _display.Name, 1));
+        _display.UseInThisProcess();
         return WindowHost.Run(session, options, stop);
     }
 
@@ -134,7 +131,4 @@ public sealed class WindowHostTests : IDisposable
         for (int i = 1; i < events.Count; i++) Assert.NotEqual(events[i - 1], events[i]);
         Assert.Equal("step", session.Calls[^3]);
     }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
 }

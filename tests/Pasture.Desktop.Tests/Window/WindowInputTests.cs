@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
@@ -60,8 +59,7 @@ public sealed class WindowInputTests : IDisposable
     /// <summary>Opens the window on a full-screen target, acts once it is up, and ends the run (with its focus loss) once done says so.</summary>
     private string[] Run(Action<string> act, Func<string[], bool> done)
     {
-        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
-        Assert.Equal(0, setenv("DISPLAY", _display.Name, 1));
+        _display.UseInThisProcess();
         var canvas = new Node("Canvas");
         canvas.AddComponent<Canvas>();
         var target = new Node("Target", canvas);
@@ -101,7 +99,4 @@ public sealed class WindowInputTests : IDisposable
         {
         }
     }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
 }

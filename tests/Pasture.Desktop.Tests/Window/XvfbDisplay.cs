@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Pasture.Desktop.Tests.Window;
 
@@ -50,6 +51,19 @@ public sealed class XvfbDisplay : IDisposable
     public string Name { get; }
 
     public void Dispose() => Stop();
+
+    /// <summary>
+    /// Points this process's windows at the display. The window library reads the native
+    /// environment, which setting the managed one does not change.
+    /// </summary>
+    public void UseInThisProcess()
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        if (setenv("DISPLAY", Name, 1) != 0) throw new InvalidOperationException("DISPLAY could not be set");
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
 
     private void Stop()
     {
