@@ -28,7 +28,8 @@ public static class WindowHost
     /// </summary>
     public static int Run(IGameSession session, WindowOptions options, CancellationToken stop = default)
     {
-        if (DisplayProbe.Problem() is { } problem) return Refuse(session, problem);
+        using var display = DisplayConnection.Open(out string problem);
+        if (display == null) return Refuse(session, problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);

@@ -76,4 +76,36 @@ public sealed class WorldPressTests
         Assert.False(EventSystem.SendPointerClick(new Node("Plain"), data));
         Assert.Equal(new[] { "Crate:click" }, _journal);
     }
+    [Theory]
+    [InlineData("zone", "Crate:press")]          // a trigger zone nearer the camera is looked through
+    [InlineData("handled zone", "Zone:press")]   // unless it handles presses itself
+    [InlineData("child collider", "Button:press")] // a collider below a handler node presses that node
+    [InlineData("nothing handles", "")]
+    public void A_press_goes_to_the_nearest_collider_that_handles_presses(string variant, string expected)
+    {
+        Vector2 at = CrateOnScreen();
+        Vector3 nearer = Vector3.Lerp(_crate.Position, _camera.Node.Position, 0.3f);
+        switch (variant)
+        {
+            case "zone":
+            case "handled zone":
+                var zone = new Node("Zone") { LocalPosition = nearer, LocalScale = new Vector3(2f) };
+                zone.AddComponent<SphereCollider>();
+                if (variant == "handled zone") Record(zone, _journal);
+                break;
+            case "child collider":
+                var button = new Node("Button") { LocalPosition = nearer };
+                Record(button, _journal);
+                new Node("Shape", button).AddComponent<BoxCollider>();
+                break;
+            case "nothing handles":
+                Component.Destroy(_crate.GetComponent<PointerRecorder>()!);
+                break;
+        }
+
+        EventSystem.Current.PointerDown(at);
+        EventSystem.Current.PointerUp(at);
+
+        Assert.Equal(expected.Length == 0 ? new string[0] : new[] { expected }, _journal);
+    }
 }
