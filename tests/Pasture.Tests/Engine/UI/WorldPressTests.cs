@@ -91,11 +91,11 @@ public sealed class WorldPressTests
             case "handled zone":
                 var zone = new Node("Zone") { LocalPosition = nearer, LocalScale = new Vector3(2f) };
                 zone.AddComponent<SphereCollider>();
-                if (variant == "handled zone") Record(zone, _journal);
+                if (variant == "handled zone") _ui.Record(zone, _journal);
                 break;
             case "child collider":
                 var button = new Node("Button") { LocalPosition = nearer };
-                Record(button, _journal);
+                _ui.Record(button, _journal);
                 new Node("Shape", button).AddComponent<BoxCollider>();
                 break;
             case "nothing handles":
