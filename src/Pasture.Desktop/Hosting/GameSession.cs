@@ -50,11 +50,12 @@ public sealed class GameSession : IGameSession
         try
         {
             sink = OpenLog(options.LogPath);
+            // The reset drops every log sink and the game's process-wide hooks, so it comes first.
+            GameLoop.Reset(Environment.TickCount);
             Log.AddSink(sink);
             Log.Info($"Pasture starts with the save file {savePath}");
             store = OpenStore(savePath);
-            GameLoop.Reset(Environment.TickCount, store);
-            // After the reset, which drops the game's process-wide hooks.
+            PlayerPrefs.Store = store;
             var analytics = AnalyticsLogFile.BesideSave(savePath);
             SDKBundle.EventLog = analytics;
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
