@@ -2,6 +2,7 @@ using System.Numerics;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
@@ -38,9 +39,10 @@ public sealed class WindowInputTests : IDisposable
         // Window pixels from the top-left become game-view pixels from the bottom-left (800 high).
         var pointer = recorder.Where(e => !e.StartsWith("focus", StringComparison.Ordinal)).ToArray();
         Assert.Equal("down 100,600", pointer[0]);
-        Assert.Equal("drag 300,300", pointer[^2]);
-        Assert.Equal("up 300,300", pointer[^1]);
-        Assert.All(pointer[1..^1], e => Assert.StartsWith("drag", e));
+        Assert.Equal("drag 300,300", pointer[^3]);
+        // Released over the pressed target: the release is also a click.
+        Assert.Equal(new[] { "up 300,300", "click 300,300" }, pointer[^2..]);
+        Assert.All(pointer[1..^2], e => Assert.StartsWith("drag", e));
     }
 
     [Fact]
@@ -72,14 +74,14 @@ public sealed class WindowInputTests : IDisposable
         var session = new SceneSession(frame =>
         {
             if (frame == 5) acting = Task.Run(() => act(Xdotool.WindowNamed(_display, Title)));
-            if (acting is { IsCompleted: true } && (done(recorder.Events) || acting.IsFaulted)) stop.Cancel();
+            if (acting is { IsCompleted: true } && (done(recorder.Lines) || acting.IsFaulted)) stop.Cancel();
         });
         int exit = WindowHost.Run(session, new WindowOptions(450, 800, Title, 30f, null), stop.Token);
 
         Assert.Equal(0, exit);
         Assert.NotNull(acting);
         acting.GetAwaiter().GetResult();
-        return recorder.Events;
+        return recorder.Lines;
     }
 
     /// <summary>Steps the active scene and calls back after each frame.</summary>
