@@ -18,8 +18,9 @@ public sealed class GameSession : IGameSession
     private readonly AnalyticsLogFile _analytics;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, string logPath)
     {
+        LogPath = logPath;
         _lock = saveLock;
         _logSink = logSink;
         _analytics = analytics;
@@ -27,6 +28,8 @@ public sealed class GameSession : IGameSession
     }
 
     public SqlitePreferenceStore Store { get; }
+
+    public string LogPath { get; }
 
     /// <exception cref="StartupException">The save is in use, or the save or log cannot be opened.</exception>
     public static GameSession Open(CommandLineOptions options)
@@ -57,7 +60,7 @@ public sealed class GameSession : IGameSession
             SDKBundle.EventLog = analytics;
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
-            return new GameSession(saveLock, sink, store, analytics);
+            return new GameSession(saveLock, sink, store, analytics, options.LogPath);
         }
         catch
         {
