@@ -4,7 +4,8 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// Walks its node in straight lines on the ground plane (y is kept) toward a destination, with
-/// acceleration, braking on arrival and turning toward its motion. The node's position is the
+/// acceleration, braking on arrival and turning toward its motion; a step into an edge of the
+/// walkable ground slides along it. The node's position is the
 /// truth: whatever moved the node meanwhile, the agent walks on from there.
 /// Setting <see cref="Velocity"/> drives the agent directly for that frame (a joystick does this
 /// every frame); a frame without a destination or a set velocity brakes to a halt.
@@ -17,6 +18,7 @@ public sealed class NavAgent : Component
     private Vector3 _destination;
     private bool _hasDestination;
     private bool _velocitySet;
+    private bool _badVelocityReported;
 
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -42,6 +44,7 @@ public sealed class NavAgent : Component
     /// </summary>
     public bool IsStopped { get; set; }
 
+    /// <summary>Ground velocity; a value that is not finite is taken as zero (logged once per agent).</summary>
     public Vector3 Velocity
     {
         get => _velocity;
@@ -49,6 +52,10 @@ public sealed class NavAgent : Component
         {
             _velocity = Planar(value);
             _velocitySet = true;
+            if (float.IsFinite(_velocity.X) && float.IsFinite(_velocity.Z)) return;
+            _velocity = Vector3.Zero;
+            if (!_badVelocityReported) Log.Warning($"NavAgent on {Node.Name}: velocity {value} taken as zero");
+            _badVelocityReported = true;
         }
     }
 
@@ -109,12 +116,9 @@ public sealed class NavAgent : Component
 
         // At rest the agent leaves the node alone, even off the area: something else may carry it.
         if (dt <= 0f || (!arriving && _velocity == Vector3.Zero)) return;
-        Vector3 next = arriving ? new Vector3(_destination.X, position.Y, _destination.Z) : position + _velocity * dt;
-        if (!navigation.IsWalkable(next))
-        {
-            next = navigation.ClampToWalkable(next);
-            _velocity = Planar(next - position) / dt;
-        }
+        Vector3 wanted = arriving ? new Vector3(_destination.X, position.Y, _destination.Z) : position + _velocity * dt;
+        Vector3 next = navigation.Slide(position, wanted);
+        if (next != wanted) _velocity = Planar(next - position) / dt;
         if (arriving) _velocity = Vector3.Zero;
         Node.Position = next;
         if (UpdateRotation) Turn(dt);

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Pasture.Engine;
 using Xunit;
-using static Pasture.Tests.Engine.UI.UIFixture;
+using Pasture.Testing;
+using static Pasture.Testing.Scenario;
 
 namespace Pasture.Tests.Engine.UI;
 
 public sealed class WorldPressTests
 {
+    private readonly Scenario _ui = Scenario.Engine();
     private readonly List<string> _journal = new();
     private readonly Camera _camera;
     private readonly Node _crate;
@@ -14,14 +16,13 @@ public sealed class WorldPressTests
     // A camera high behind the origin looking down at a crate with a collider.
     public WorldPressTests()
     {
-        GameLoop.Reset();
         DeviceSettings.ScreenWidth = 1080;
         DeviceSettings.ScreenHeight = 1920;
         _camera = new Node("Camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 10, -10), LocalEulerAngles = new Vector3(45, 0, 0) }
             .AddComponent<Camera>();
         _crate = new Node("Crate") { LocalPosition = new Vector3(2, 0.5f, 1) };
         _crate.AddComponent<BoxCollider>();
-        Record(_crate, _journal);
+        _ui.Record(_crate, _journal);
     }
 
     private Vector2 CrateOnScreen()
@@ -39,17 +40,17 @@ public sealed class WorldPressTests
     public void APressReachesTheColliderUnderThePointerUnlessTheUICoversIt(string variant, string[] expected)
     {
         Vector2 at = CrateOnScreen();
-        var canvas = Canvas("Canvas", 0);
+        var canvas = _ui.Canvas("Canvas", 0);
         switch (variant)
         {
             case "touchArea":
             case "blockingTouchArea":
-                var touch = Rect("Touch", canvas.Node, 0, 0, 750, 1334);
+                var touch = _ui.Rect("Touch", canvas.Node, 0, 0, 750, 1334);
                 touch.AddComponent<EventTrigger>().PassPressToWorld = variant == "touchArea";
-                Record(touch, _journal);
+                _ui.Record(touch, _journal);
                 break;
             case "panel":
-                Rect("Panel", canvas.Node, 0, 0, 750, 1334);
+                _ui.Rect("Panel", canvas.Node, 0, 0, 750, 1334);
                 break;
             case "missed":
                 at += new Vector2(400, 0);
@@ -62,7 +63,7 @@ public sealed class WorldPressTests
         Assert.Equal(expected, _journal);
         if (expected.Length > 0 && expected[0] == "Crate:press")
         {
-            var hit = _crate.GetComponent<PointerRecorder>()!.Events[0].WorldHit;
+            var hit = _crate.GetComponent<PointerRecorder>()!.Notes[0].Data!.WorldHit;
             Assert.Same(_crate, hit?.Collider.Node);
         }
     }
@@ -90,11 +91,11 @@ public sealed class WorldPressTests
             case "handled zone":
                 var zone = new Node("Zone") { LocalPosition = nearer, LocalScale = new Vector3(2f) };
                 zone.AddComponent<SphereCollider>();
-                if (variant == "handled zone") Record(zone, _journal);
+                if (variant == "handled zone") _ui.Record(zone, _journal);
                 break;
             case "child collider":
                 var button = new Node("Button") { LocalPosition = nearer };
-                Record(button, _journal);
+                _ui.Record(button, _journal);
                 new Node("Shape", button).AddComponent<BoxCollider>();
                 break;
             case "nothing handles":

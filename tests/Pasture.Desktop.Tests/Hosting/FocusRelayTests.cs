@@ -1,8 +1,7 @@
-using Pasture.Desktop.Tests.Hosting;
-using Pasture.Desktop.Window;
+using Pasture.Desktop.Hosting;
 using Xunit;
 
-namespace Pasture.Desktop.Tests.Window;
+namespace Pasture.Desktop.Tests.Hosting;
 
 public sealed class FocusRelayTests
 {

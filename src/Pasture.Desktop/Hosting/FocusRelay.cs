@@ -1,6 +1,6 @@
-using Pasture.Desktop.Hosting;
+using Pasture.Engine;
 
-namespace Pasture.Desktop.Window;
+namespace Pasture.Desktop.Hosting;
 
 /// <summary>
 /// Passes the window's focus changes on to the session, and at the end of the run the one focus
@@ -25,6 +25,7 @@ public sealed class FocusRelay
         if (windowFocused == _windowFocused) return false;
         _windowFocused = windowFocused;
         _gameFocused = windowFocused;
+        Log.Info(windowFocused ? "Focus regained" : "Focus lost");
         _session.SetFocus(windowFocused);
         return !windowFocused;
     }
@@ -34,6 +35,7 @@ public sealed class FocusRelay
     {
         if (!_gameFocused) return;
         _gameFocused = false;
+        Log.Info("Focus lost: the run ends");
         _session.SetFocus(false);
     }
 }

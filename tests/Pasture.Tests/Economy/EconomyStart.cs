@@ -1,58 +1,32 @@
 using Pasture.Core;
 using Pasture.Economy;
-using Pasture.Engine;
 using Pasture.Platform;
 using Pasture.Refdata;
+using Pasture.Testing;
 
 namespace Pasture.Tests.Economy;
 
 /// <summary>
-/// A headless game with the economy managers started in their start-up order, a settable wall
-/// clock, fixed table rows (worlds 1000 and 1001) and a store that keeps only committed values,
-/// so a restart or a crash can be replayed.
+/// A start-up of the economy alone: fixed table rows (worlds 1000 and 1001) and the economy
+/// managers in their start-up order, with no scene, and its outlets (analytics, screens) noted in
+/// <see cref="Events"/>. Run by the scenario at each start, so a restart replays it.
 /// </summary>
-internal sealed class EconomyGame
+internal static class EconomyStart
 {
-    public static readonly DateTime StartTime = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-
-    public EconomyGame(PersistedStore? store = null)
-    {
-        Store = store ?? new PersistedStore();
-        Boot();
-    }
-
-    public DateTime Now { get; set; } = StartTime;
-
-    public long NowStamp => (long)(Now - DateTime.UnixEpoch).TotalSeconds;
-
-    public PersistedStore Store { get; private set; }
-
-    public EventRecorder Events { get; private set; } = new();
+    /// <summary>The outlets of the latest start.</summary>
+    public static EventRecorder Events { get; private set; } = new();
 
     public static CurrencyMgr Currency => CurrencyMgr.Instance;
 
     public static NestGroup Nests => NestMgr.Instance.GetGroup(1000)!;
+
+    public static Scenario Game(PersistedStore? store = null) => Scenario.Engine(store, seed: 7, startUp: Run);
 
     public static NestInfo Nest(int index, int world = 1000) => NestMgr.Instance.GetGroup(world)!.GetInfo(index)!;
 
     public static HRInfo HR(int world = 1000) => HRMgr.Instance.GetInfo(world)!;
 
     public static ManagerInfo Manager(int world = 1000) => ManagerMgr.Instance.GetInfo(world)!;
-
-    public void Advance(double seconds) => Now = Now.AddSeconds(seconds);
-
-    /// <summary>Steps whole frames of 1/60 s (also commits the store each frame).</summary>
-    public static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) GameLoop.Step(1f / 60);
-    }
-
-    /// <summary>The process ends and starts again with what the store had committed.</summary>
-    public void Restart()
-    {
-        Store = Store.Reopened();
-        Boot();
-    }
 
     /// <summary>Pays nest levels the way the zones do: balance first, then the record.</summary>
     public static void PayNest(NestInfo nest, double amount)
@@ -69,10 +43,8 @@ internal sealed class EconomyGame
         return nest;
     }
 
-    private void Boot()
+    private static void Run()
     {
-        GameLoop.Reset(7, Store);
-        TimeMgr.Clock = () => Now;
         AddRows();
         CurrencyMgr.Instance.Init();
         WorldMgr.Instance.Init();

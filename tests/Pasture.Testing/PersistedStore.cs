@@ -1,12 +1,12 @@
 using Pasture.Engine;
 
-namespace Pasture.Tests.Economy;
+namespace Pasture.Testing;
 
 /// <summary>
 /// An in-memory store that, like a file, keeps only what was committed: <see cref="Reopened"/>
 /// gives the store a new process would find after a crash or a restart.
 /// </summary>
-internal sealed class PersistedStore : MemoryPreferenceStore
+public sealed class PersistedStore : MemoryPreferenceStore
 {
     private readonly Dictionary<string, PrefValue> _disk;
 
@@ -26,8 +26,13 @@ internal sealed class PersistedStore : MemoryPreferenceStore
         return this;
     }
 
+    public bool IsCommitted(string key) => _disk.ContainsKey(key);
+
     public string? CommittedText(string key) =>
         _disk.TryGetValue(key, out var v) && v.Kind == PrefValueKind.String ? v.StringValue : null;
+
+    public int? CommittedInt(string key) =>
+        _disk.TryGetValue(key, out var v) && v.Kind == PrefValueKind.Int ? v.IntValue : null;
 
     protected override void Persist()
     {
