@@ -16,9 +16,11 @@ public sealed class ScenarioTests
         using var game = Scenario.Game();
         Pasture.Engine.Log.Warning("the last thing that happened");
 
-        var failure = Assert.Throws<ScenarioStepFailed>(() => game.StepUntil("the sky turns green", () => false, seconds: 0.5f));
+        var failure = Assert.Throws<ScenarioStepFailed>(() =>
+            game.StepUntil("the sky turns green", () => false, seconds: 0.5f, state: () => "the sky is blue"));
 
         Assert.StartsWith("Step \"the sky turns green\" did not happen within 0.5 s of game time", failure.Message);
+        Assert.Contains("State: the sky is blue.", failure.Message);
         Assert.Contains("Warning: the last thing that happened", failure.Message);
         Assert.InRange(Time.time, 0.5f, 0.5f + Scenario.FrameStep);
     }
