@@ -33,28 +33,33 @@ public static class Border
             .Keep(-30f, FarmLayout.CorridorMinZ - 1.2f, FarmLayout.FenceWest, FarmLayout.CorridorMaxZ + 0.9f)
             .Row(Hedge, new(-12f, -9.4f), new(12f, -9.4f), 2.4f, 0.25f, 0.8f, 1.1f)
             .Row(Mixed, new(-19f, -11.8f), new(19f, -11.8f), 3.2f, 0.5f, 0.9f, 1.15f)
-            .Row(Firs, new(-20f, -14.8f), new(20f, -14.8f), 3.0f, 0.6f, 1.0f, 1.3f)
+            .Row(Firs, new(-20f, -14.8f), new(20f, -14.8f), 3.8f, 0.6f, 1.1f, 1.4f)
             .Row(Hedge, new(-24f, -8.3f), new(-14.2f, -8.3f), 2.2f, 0.15f, 0.8f, 1.0f)
             .Row(Hedge, new(-24f, -3.9f), new(-14.2f, -3.9f), 2.2f, 0.15f, 0.8f, 1.0f)
             .Row(Mixed, new(-14.8f, -10f), new(-14.8f, 22.5f), 2.8f, 0.35f, 0.85f, 1.1f)
-            .Row(Firs, new(-17.8f, -10f), new(-17.8f, 23f), 3.2f, 0.5f, 1.0f, 1.25f)
+            .Row(Firs, new(-18f, -10f), new(-18f, 23f), 4.0f, 0.5f, 1.15f, 1.45f)
             .Row(Mixed, new(14.8f, -10f), new(14.8f, 22.5f), 2.8f, 0.35f, 0.85f, 1.1f)
-            .Row(Firs, new(17.8f, -10f), new(17.8f, 23f), 3.2f, 0.5f, 1.0f, 1.25f)
+            .Row(Firs, new(18f, -10f), new(18f, 23f), 4.0f, 0.5f, 1.15f, 1.45f)
             .Row(Hedge, new(-12f, 23.4f), new(12f, 23.4f), 2.6f, 0.25f, 0.8f, 1.1f)
             .Row(Mixed, new(-20f, 25.4f), new(20f, 25.4f), 2.9f, 0.5f, 0.95f, 1.2f)
-            .Row(Firs, new(-21f, 28.6f), new(21f, 28.6f), 3.3f, 0.6f, 1.1f, 1.4f);
-        return border.Add(Hills());
+            .Row(Firs, new(-21f, 29f), new(21f, 29f), 4.2f, 0.6f, 1.2f, 1.5f);
+        return border.Add(FarOff());
     }
 
-    /// <summary>Low green hills far out, where the camera looks last.</summary>
-    private static IEnumerable<GenNode> Hills()
+    /// <summary>What the camera sees last, beyond the tree rows: crop fields and a few big trees.</summary>
+    private static IEnumerable<GenNode> FarOff()
     {
-        (float X, float Z, float W, float H, float D, string Color)[] hills =
+        yield return CropField.Build("CropsNorth", new(-3f, 35f), 13f, 6f, "#5DAE4B");
+        yield return CropField.Build("WheatNorth", new(12.5f, 34f), 8f, 5f, Palette.Hay);
+        yield return CropField.Build("CropsSouth", new(-6f, -20f), 14f, 5f, "#5DAE4B");
+        (string Model, float X, float Z, float Scale)[] giants =
         {
-            (-16, 36, 16, 4.5f, 8, "#6AB65C"), (0, 38, 20, 5.5f, 9, "#62AE57"), (17, 35, 15, 4, 8, "#6AB65C"),
-            (-26, 16, 8, 3.5f, 20, "#6AB65C"), (26, 14, 8, 3.5f, 20, "#62AE57"),
-            (-24, -18, 14, 3, 7, "#6AB65C"), (2, -21, 18, 3.5f, 6, "#62AE57"), (24, -17, 12, 3, 7, "#6AB65C"),
+            ("Tree", -14f, 33.5f, 1.8f), ("PineTree", -21f, 36f, 2f), ("Tree", 5.5f, 39.5f, 1.9f), ("PineTree", 20f, 37.5f, 2f),
+            ("Tree", -10f, 40f, 2f), ("PineTree", 24f, 29f, 1.8f), ("Tree", -24.5f, 27f, 1.8f), ("PineTree", -24f, 8f, 1.9f),
+            ("Tree", 24.5f, 12f, 1.9f), ("PineTree", -23.5f, -12f, 1.8f), ("Tree", 23f, -13f, 1.8f), ("PineTree", 9f, -19.5f, 1.8f),
+            ("Tree", 18f, -19f, 1.7f), ("PineTree", -19f, -19.5f, 1.7f),
         };
-        return hills.Select((h, i) => Sphere($"Hill{i}", h.Color, V(h.X, 0, h.Z), V(h.W, h.H, h.D)));
+        foreach (var (model, x, z, scale) in giants)
+            yield return Decor($"Far{model}{x:0}{z:0}", model, V(x, 0, z), MathF.Abs(x * 7 + z * 3) % 360, scale);
     }
 }

@@ -27,7 +27,7 @@ public static class Pens
             Rail("RailGateEast", V((gap + f) / 2, 0, -f), 0, gateSide));
         (string Name, float X, float Z)[] posts =
         {
-            ("PostNW", -f, f), ("PostN", 0, f), ("PostNE", f, f), ("PostW", -f, 0), ("PostE", f, 0),
+            ("PostNW", -f, f), ("PostN", 0, f), ("PostNE", f, f),
             ("PostSW", -f, -f), ("PostSE", f, -f), ("PostGateWest", -gap, -f), ("PostGateEast", gap, -f),
         };
         return pen.Add(posts.Select(p => Decor(p.Name, "FencePost", V(p.X, 0, p.Z))));
