@@ -1,4 +1,4 @@
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Pasture.WorldGen;
 using Xunit;
 
@@ -6,7 +6,7 @@ namespace Pasture.Tests.Scenery;
 
 public sealed class DecorModelTests : IDisposable
 {
-    private readonly Scenario _run = new();
+    private readonly Scenario _run = Scenario.Engine();
 
     public void Dispose() => _run.Dispose();
 

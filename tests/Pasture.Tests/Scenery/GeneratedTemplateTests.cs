@@ -1,5 +1,5 @@
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Pasture.WorldGen;
 using Xunit;
 
