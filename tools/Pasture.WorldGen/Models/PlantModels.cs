@@ -11,11 +11,10 @@ public static class PlantModels
         Sphere("Crown", Palette.Leaf, V(0, 1.55f, 0), V(1.6f, 1.45f, 1.6f)),
         Sphere("Top", Palette.LightLeaf, V(0.15f, 2.2f, -0.1f), V(1.0f, 0.9f, 1.0f)));
 
-    /// <summary>A pointed fir of the border, about 3 high.</summary>
+    /// <summary>A pointed fir of the border, about 2.9 high, its boughs down to the ground.</summary>
     public static GenNode PineTree() => Group("PineTree").Add(
-        Cylinder("Trunk", Palette.Trunk, V(0, 0.3f, 0), V(0.26f, 0.6f, 0.26f)),
-        Cone("Lower", Palette.Pine, V(0, 1.15f, 0), V(1.5f, 1.5f, 1.5f)),
-        Cone("Upper", Palette.DarkLeaf, V(0, 2.1f, 0), V(1.05f, 1.3f, 1.05f)));
+        Cone("Lower", Palette.Pine, V(0, 0.85f, 0), V(1.5f, 1.7f, 1.5f)),
+        Cone("Upper", Palette.DarkLeaf, V(0, 1.95f, 0), V(1.05f, 1.5f, 1.05f)));
 
     /// <summary>A low round bush, about 0.8 high and 1.1 across.</summary>
     public static GenNode Bush() => Group("Bush").Add(

@@ -40,7 +40,7 @@ public static class Border
             .Row(Firs, new(-18f, -10f), new(-18f, 23f), 4.0f, 0.5f, 1.15f, 1.45f)
             .Row(Mixed, new(14.8f, -10f), new(14.8f, 22.5f), 2.8f, 0.35f, 0.85f, 1.1f)
             .Row(Firs, new(18f, -10f), new(18f, 23f), 4.0f, 0.5f, 1.15f, 1.45f)
-            .Row(Hedge, new(-12f, 23.4f), new(12f, 23.4f), 2.6f, 0.25f, 0.8f, 1.1f)
+            .Row(Hedge, new(-12f, 23.4f), new(12f, 23.4f), 3.0f, 0.25f, 0.8f, 1.1f)
             .Row(Mixed, new(-20f, 25.4f), new(20f, 25.4f), 2.9f, 0.5f, 0.95f, 1.2f)
             .Row(Firs, new(-21f, 29f), new(21f, 29f), 4.2f, 0.6f, 1.2f, 1.5f);
         return border.Add(FarOff());

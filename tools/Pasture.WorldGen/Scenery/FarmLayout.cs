@@ -35,7 +35,7 @@ public static class FarmLayout
 
     public static readonly Vector2 Sale = new(0f, -1.5f);
 
-    public static readonly Vector2 Gym = new(-8.5f, -4.2f), Hut = new(8.5f, -4.2f), Stall = new(0f, -3.85f);
+    public static readonly Vector2 Gym = new(-8.5f, -4.2f), Hut = new(8.5f, -4.2f), Stall = new(0f, -3.95f);
 
     public static readonly Vector2 Trash = new(4.8f, -1.5f);
 
