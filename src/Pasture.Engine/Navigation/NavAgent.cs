@@ -19,6 +19,8 @@ public sealed class NavAgent : Component
     private bool _hasDestination;
     private bool _velocitySet;
     private bool _badVelocityReported;
+    private Vector3 _lastPosition;
+    private bool _tracking;
 
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -79,7 +81,26 @@ public sealed class NavAgent : Component
     /// <summary>The corners of the route still ahead, the destination last; empty without one.</summary>
     public IReadOnlyList<Vector3> PathCorners => _hasDestination ? _path.Corners : Array.Empty<Vector3>();
 
+    /// <summary>
+    /// Ground velocity of the node over the last frame, whatever moved it (this agent, a tween, a
+    /// parent): the zone rules that run only while a body stands still read this. Zero on the
+    /// first frame and after a warp or a return to play.
+    /// </summary>
+    public Vector3 MovedVelocity { get; private set; }
+
+    /// <summary>True when the node moved less than <see cref="StillSpeed"/> over the last frame.</summary>
+    public bool IsStandingStill => MovedVelocity.LengthSquared() <= StillSpeed * StillSpeed;
+
+    /// <summary>Ground speed, units per second, up to which the node counts as standing still.</summary>
+    public float StillSpeed { get; set; } = 0.05f;
+
     protected internal override void Awake() => Node.Scene.Navigation.Register(this);
+
+    protected internal override void OnEnable()
+    {
+        _tracking = false;
+        MovedVelocity = Vector3.Zero;
+    }
 
     protected internal override void OnDestroy() => Node.Scene.Navigation.Unregister();
 
@@ -109,12 +130,22 @@ public sealed class NavAgent : Component
         Node.Position = Node.Scene.Navigation.ClampToWalkable(position);
         _velocity = Vector3.Zero;
         _velocitySet = false;
+        _tracking = false;
         _hasDestination = false;
     }
 
     internal static Vector3 Planar(Vector3 v) => new(v.X, 0f, v.Z);
 
-    internal void Move(float dt, NavigationSystem navigation)
+    internal void Step(float dt, NavigationSystem navigation)
+    {
+        Move(dt, navigation);
+        Vector3 position = Node.Position;
+        MovedVelocity = _tracking && dt > 0f ? Planar(position - _lastPosition) / dt : Vector3.Zero;
+        _lastPosition = position;
+        _tracking = true;
+    }
+
+    private void Move(float dt, NavigationSystem navigation)
     {
         Vector3 position = Node.Position;
         bool arriving = false;

@@ -80,7 +80,7 @@ public sealed class NavigationSystem
         for (int i = 0; i < count; i++)
         {
             var agent = _agents[i];
-            if (agent.IsActiveAndEnabled) agent.Move(dt, this);
+            if (agent.IsActiveAndEnabled) agent.Step(dt, this);
         }
     }
 }
