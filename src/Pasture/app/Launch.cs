@@ -4,6 +4,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;
+using Pasture.Platform;
 using Pasture.Refdata;
 
 namespace Pasture.App;
@@ -35,6 +36,8 @@ public sealed class Launch : SingletonComponent<Launch>
 
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        // A host with its own advertisements installs them first; otherwise the reward break serves.
+        AdManager.Instance.Bridge ??= new RewardBreakBridge();
         Node.Persistent = true;
     }
 
@@ -77,7 +80,7 @@ public sealed class Launch : SingletonComponent<Launch>
         ManagerMgr.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
-        // Slot 15, SpinMgr: the spin wheel joins here with its own issue.
+        SpinMgr.Instance.Init();
         BattleMgr.Instance.Init();
         // Slot 17, PlayerMgr: the keeper's manager joins here with its own issue.
         OfflineMgr.Instance.Init();

@@ -62,6 +62,20 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         }
     }
 
+    /// <summary>Esc: the most recently opened window that closes on Esc closes the way its close button would.</summary>
+    public void CloseTopEscWindow()
+    {
+        for (int i = openList.Count - 1; i >= 0; i--)
+        {
+            if (!allList.TryGetValue(openList[i], out var window) || window == null || !window.windowInfo.escClose) continue;
+            window.CloseWindow();
+            return;
+        }
+    }
+
+    /// <summary>Whether a window of that name is open.</summary>
+    public bool IsOpen(string winName) => allList.TryGetValue(winName, out var window) && window is { hasOpen: true };
+
     /// <summary>The window of a name, created hidden on first request; null when its resource fails.</summary>
     public BaseWindow? GetWindow(string name)
     {

@@ -135,15 +135,18 @@ public class ADRewardTests
         Assert.Equal(2, game.Events.Entries.Count(e => e.StartsWith("ShowFlyReward[")));
     }
 
-    [Fact]
-    public void TheFKeyOffersARewardOnTheNextPlayFrame()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheFKeyOffersARewardOnTheNextPlayFrameOnlyWithTheDeveloperKeys(bool developerKeys, int offers)
     {
         var game = FinishedTutorial();
         EconomyGame.UnlockFirstNest();
+        ADRewardMgr.Instance.developerKeys = developerKeys;
         game.Events.Listen();
         Keyboard.Press(Key.F);
         ADRewardMgr.Instance.m_Update();
-        Assert.Single(game.Events.Entries, e => e.StartsWith("ShowFlyReward["));
+        Assert.Equal(offers, game.Events.Entries.Count(e => e.StartsWith("ShowFlyReward[")));
     }
 
     [Fact]
