@@ -11,11 +11,15 @@ public sealed class ADRewardTimePanel : Component
 
     public readonly Dictionary<ADRewardType, ADRewardTimeView> viewDic = new();
 
+    /// <summary>UI units between two shown rows; the first sits where the template row does.</summary>
+    public float rowSpacing = 66f;
+
     public void InitCtrl()
     {
         viewTemplate = Node.Find("timeView");
         viewTemplate?.SetActive(false);
         foreach (var type in ADRewardMgr.Instance.infoDic.Keys) GetView(type)?.Refresh();
+        Stack();
     }
 
     public ADRewardTimeView? GetView(ADRewardType _type)
@@ -35,6 +39,20 @@ public sealed class ADRewardTimePanel : Component
     public void ADRewardStateChange(object[] objs)
     {
         if (objs.Length > 0 && objs[0] is ADRewardType type) GetView(type)?.Refresh();
+        Stack();
+    }
+
+    /// <summary>Shown rows stack downwards from the template's place, in the order they were made.</summary>
+    public void Stack()
+    {
+        if (viewTemplate == null) return;
+        int shown = 0;
+        foreach (var view in viewDic.Values)
+        {
+            if (!view.go.ActiveSelf) continue;
+            view.go.LocalPosition = viewTemplate.LocalPosition - new System.Numerics.Vector3(0f, rowSpacing * shown, 0f);
+            shown++;
+        }
     }
 
     protected override void Update()

@@ -16,6 +16,9 @@ public abstract class UpgradeListWindow<T, TView> : BaseWindowWrapper<T>
     public Node? upgradeView;
     public readonly List<TView> viewList = new();
 
+    /// <summary>UI units between the tops of two rows; the template row's place is the first row's.</summary>
+    public float rowSpacing = 150f;
+
     /// <summary>The message a purchase of this window's lines sends.</summary>
     protected abstract SendType UpgradeMessage { get; }
 
@@ -60,7 +63,9 @@ public abstract class UpgradeListWindow<T, TView> : BaseWindowWrapper<T>
         made = false;
         if (i < viewList.Count) return viewList[i];
         if (upgradeView == null) return null;
-        var view = create(NodeCopy.Of(upgradeView, upgradeView.Parent));
+        var copy = NodeCopy.Of(upgradeView, upgradeView.Parent);
+        copy.LocalPosition = upgradeView.LocalPosition - new System.Numerics.Vector3(0f, rowSpacing * i, 0f);
+        var view = create(copy);
         viewList.Add(view);
         made = true;
         return view;

@@ -2,6 +2,7 @@ using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Tests.Harness;
+using Pasture.UI;
 
 namespace Pasture.Tests.App;
 
@@ -33,9 +34,8 @@ public sealed class GameBoot : IDisposable
         return null;
     }
 
-    /// <summary>How often opening the play screen was attempted (it has no template yet, so each attempt is logged).</summary>
-    public int BattleOpenings() =>
-        Log.Texts(LogLevel.Error).Count(t => t == "open window fail window is null BattleWindow");
+    /// <summary>How many play screens are open (an open window is listed once per opening).</summary>
+    public static int BattleOpenings() => WindowMgr.Instance.openList.Count(n => n == nameof(BattleWindow));
 
     public void Dispose() => Game.Dispose();
 }

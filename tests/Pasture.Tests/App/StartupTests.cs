@@ -46,8 +46,7 @@ public sealed class StartupTests : IDisposable
             Assert.True(found >= 0, $"\"{text}\" missing or out of order in:\n{string.Join("\n", infos)}");
             at = found + 1;
         }
-        // The play screen is not built yet: its missing resource is the only kind of error.
-        Assert.All(_boot.Log.Texts(LogLevel.Error), t => Assert.Contains("BattleWindow", t));
+        Assert.Empty(_boot.Log.Texts(LogLevel.Error));
 
         Assert.True(Launch.Instance.isInit);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
@@ -176,7 +175,7 @@ public sealed class StartupTests : IDisposable
         // After the hold the remaining tables take a frame each.
         Assert.InRange(reached!.Value, expectedAt, expectedAt + 8 * Frame);
         _boot.Game.StepSeconds(6f);
-        Assert.Equal(1, _boot.BattleOpenings());
+        Assert.Equal(1, GameBoot.BattleOpenings());
         Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
     }
 
@@ -193,7 +192,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(0f, LoadingWindow.Instance.curTime);
         float? reached = _boot.StepUntil(GameState.Battle, 10f);
         Assert.InRange(reached!.Value, 5f, 5f + 3 * Frame);
-        Assert.Equal(1, _boot.BattleOpenings());
+        Assert.Equal(1, GameBoot.BattleOpenings());
     }
 
     [Fact]
