@@ -19,7 +19,8 @@ public sealed partial class BenchDisplay : IDisposable
         problem = null;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new BenchDisplay(null);
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        // -terminate: the server ends once its last client (this process) is gone, however that goes.
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp", "-terminate" }) start.ArgumentList.Add(arg);
         Process server;
         try
         {

@@ -28,7 +28,8 @@ public static class Program
             Console.WriteLine($"Drawing: skipped ({problem})");
             return 0;
         }
-        if (Desktop.Window.DisplayProbe.Problem() is { } unreachable)
+        using var held = Desktop.Window.DisplayConnection.Open(out string unreachable);
+        if (held == null)
         {
             Console.WriteLine($"Drawing: skipped ({unreachable})");
             return 0;

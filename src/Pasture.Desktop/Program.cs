@@ -1,7 +1,6 @@
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
-using Pasture.Engine;
 
 namespace Pasture.Desktop;
 
@@ -25,41 +24,9 @@ public static class Program
         }
 
         var options = parsed.Options!;
-        // From here on SIGINT and SIGTERM end either kind of run the way closing the window does.
-        using var signals = new TerminationSignals();
-        GameSession session;
-        try
-        {
-            session = GameSession.Open(options);
-        }
-        catch (StartupException e)
-        {
-            Console.Error.WriteLine("pasture: " + e.Message);
-            return e.ExitCode;
-        }
-
-        try
-        {
-            return options.Headless ? RunHeadless(session, options, signals.Token) : WindowHost.Run(session,
-                new WindowOptions(WindowWidth, WindowHeight, "Pasture", options.Seconds, options.ScreenshotPath), signals.Token);
-        }
-        catch (Exception e)
-        {
-            // Progress is still committed below; the details go to the log.
-            Log.Error("Unexpected error: " + e);
-            Console.Error.WriteLine($"pasture: unexpected error ({e.Message}); details in {options.LogPath}");
-            return ExitCodes.Failure;
-        }
-        finally
-        {
-            session.Shutdown();
-        }
-    }
-
-    private static int RunHeadless(GameSession session, CommandLineOptions options, CancellationToken stop)
-    {
-        if (options.Seconds == null)
-            Console.Out.WriteLine($"pasture: running headless with the save file {options.SavePath}; stop with Ctrl+C");
-        return HeadlessRunner.Run(session, options.Seconds, stop);
+        IFrontEnd front = options.Headless
+            ? new HeadlessFrontEnd(options.Seconds == null ? $"pasture: running headless with the save file {options.SavePath}; stop with Ctrl+C" : null)
+            : new WindowFrontEnd(new WindowOptions(WindowWidth, WindowHeight, "Pasture", options.ScreenshotPath));
+        return GameHost.Run(options, front);
     }
 }

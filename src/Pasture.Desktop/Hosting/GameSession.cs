@@ -18,8 +18,9 @@ public sealed class GameSession : IGameSession
     private readonly AnalyticsLogFile _analytics;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, string logPath)
     {
+        LogPath = logPath;
         _lock = saveLock;
         _logSink = logSink;
         _analytics = analytics;
@@ -27,6 +28,8 @@ public sealed class GameSession : IGameSession
     }
 
     public SqlitePreferenceStore Store { get; }
+
+    public string LogPath { get; }
 
     /// <exception cref="StartupException">The save is in use, or the save or log cannot be opened.</exception>
     public static GameSession Open(CommandLineOptions options)
@@ -47,16 +50,17 @@ public sealed class GameSession : IGameSession
         try
         {
             sink = OpenLog(options.LogPath);
+            // The reset drops every log sink and the game's process-wide hooks, so it comes first.
+            GameLoop.Reset(Environment.TickCount);
             Log.AddSink(sink);
             Log.Info($"Pasture starts with the save file {savePath}");
             store = OpenStore(savePath);
-            GameLoop.Reset(Environment.TickCount, store);
-            // After the reset, which drops the game's process-wide hooks.
+            PlayerPrefs.Store = store;
             var analytics = AnalyticsLogFile.BesideSave(savePath);
             SDKBundle.EventLog = analytics;
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
-            return new GameSession(saveLock, sink, store, analytics);
+            return new GameSession(saveLock, sink, store, analytics, options.LogPath);
         }
         catch
         {

@@ -1,8 +1,11 @@
 namespace Pasture.Desktop.Hosting;
 
-/// <summary>What a front end (window or headless) drives: one running game.</summary>
+/// <summary>What the host loop drives: one running game.</summary>
 public interface IGameSession
 {
+    /// <summary>Where the details of a failure are written, for the one line on stderr.</summary>
+    string LogPath { get; }
+
     /// <summary>Feeds nothing; advances the game one frame of the given unscaled seconds.</summary>
     void Step(float deltaSeconds);
 

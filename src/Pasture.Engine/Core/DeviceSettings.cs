@@ -1,8 +1,14 @@
+using System.Globalization;
+
 namespace Pasture.Engine;
 
 /// <summary>Device-level settings the game asks for; the host reads and applies them.</summary>
 public static class DeviceSettings
 {
+    // The process culture as the machine set it, before the game chose its own.
+    private static readonly (CultureInfo Current, CultureInfo UI) StartCulture =
+        (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+
     /// <summary>Screen size in pixels of the game view (not counting side bars).</summary>
     public static int ScreenWidth { get; set; } = 750;
 
@@ -20,5 +26,9 @@ public static class DeviceSettings
         ScreenHeight = 1334;
         SleepTimeout = 0;
         VSyncCount = 1;
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+        CultureInfo.CurrentCulture = StartCulture.Current;
+        CultureInfo.CurrentUICulture = StartCulture.UI;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pasture.Engine;
 
-/// <summary>Angle and rotation helpers in the engine's space (y up, +z forward, degrees).</summary>
+/// <summary>Angle, rotation and vector helpers in the engine's space (y up, +z forward, degrees).</summary>
 public static class MathUtil
 {
     public const float Deg2Rad = MathF.PI / 180f;
@@ -55,6 +55,56 @@ public static class MathUtil
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+
+    /// <summary>The unit vector of <paramref name="v"/>; a zero, tiny or non-finite vector gives zero.</summary>
+    public static Vector3 SafeNormalize(Vector3 v)
+    {
+        float len = v.Length();
+        return len > 1e-9f && float.IsFinite(len) ? v / len : Vector3.Zero;
+    }
+
+    /// <inheritdoc cref="SafeNormalize(Vector3)"/>
+    public static Vector2 SafeNormalize(Vector2 v)
+    {
+        float len = v.Length();
+        return len > 1e-9f && float.IsFinite(len) ? v / len : Vector2.Zero;
+    }
+
+    /// <summary>
+    /// One step of a critically damped spring from <paramref name="current"/> toward
+    /// <paramref name="target"/>: it arrives without overshoot in about <paramref name="smoothTime"/>
+    /// seconds. <paramref name="velocity"/> carries the spring's state between calls. The step is
+    /// the spring's exact motion over <paramref name="deltaTime"/>, so it does not depend on the
+    /// frame rate. A smooth time of 0 or less jumps to the target; a bad state (non-finite) restarts
+    /// at the target at rest, and a non-finite target is not followed.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        if (!(deltaTime > 0f) || !float.IsFinite(target)) return current;
+        if (!(smoothTime > 1e-6f) || !float.IsFinite(current) || !float.IsFinite(velocity))
+        {
+            velocity = 0f;
+            return target;
+        }
+        float omega = 2f / smoothTime;
+        float offset = current - target;
+        float slope = velocity + omega * offset;
+        float decay = MathF.Exp(-omega * deltaTime);
+        velocity = (velocity - omega * slope * deltaTime) * decay;
+        return target + (offset + slope * deltaTime) * decay;
+    }
+
+    /// <inheritdoc cref="SmoothDamp(float, float, ref float, float, float)"/>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
+        var result = new Vector3(
+            SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
+            SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
+            SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
+        velocity = new Vector3(vx, vy, vz);
+        return result;
+    }
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
     {

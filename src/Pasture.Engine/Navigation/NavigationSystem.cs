@@ -4,55 +4,64 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// Moves the navigation agents of a scene once per frame, after the frame tasks and tweens, and
-/// keeps them on the walkable area: a union of ground rectangles. Without any rectangle the
-/// ground is unbounded. Routes are straight lines, so rectangles meant to be walked between
-/// should overlap; an agent heading across a gap slides along the edge it meets.
+/// keeps them on the walkable ground: the union of walkable rectangles, given by code here or by
+/// <see cref="WalkableArea"/> components, minus the holes the blocking areas cut. Without any
+/// walkable rectangle the ground is unbounded (holes still cut). A walk into an edge slides
+/// along it; agents given a destination follow a route planned round the holes.
 /// </summary>
 public sealed class NavigationSystem
 {
     private readonly List<NavAgent> _agents = new();
-    private readonly List<WalkableRect> _area = new();
+    private readonly WalkableGround _ground = new();
+    private readonly NavPlanner _planner = new();
     private bool _agentsChanged;
 
-    public IReadOnlyList<WalkableRect> WalkableArea => _area;
+    /// <summary>The walkable rectangles given by code (the components' own are in <see cref="WalkableRects"/>).</summary>
+    public IReadOnlyList<WalkableRect> FixedWalkableRects => _ground.Fixed;
 
-    /// <summary>Replaces the walkable area; an empty set makes the ground unbounded.</summary>
-    public void SetWalkableArea(IEnumerable<WalkableRect> rects)
-    {
-        _area.Clear();
-        _area.AddRange(rects);
-    }
+    /// <summary>Every walkable rectangle of the ground: those given by code, then those of active areas.</summary>
+    public IReadOnlyList<WalkableRect> WalkableRects => _ground.Walkable;
 
-    public void AddWalkableRect(WalkableRect rect) => _area.Add(rect);
+    /// <summary>The holes cut by active blocking areas.</summary>
+    public IReadOnlyList<WalkableRect> Holes => _ground.Holes;
 
-    public void ClearWalkableArea() => _area.Clear();
+    /// <summary>Grows by one whenever the ground changes shape.</summary>
+    public int AreaVersion => _ground.Version;
 
-    public bool IsWalkable(Vector3 point)
-    {
-        if (_area.Count == 0) return true;
-        for (int i = 0; i < _area.Count; i++)
-            if (_area[i].Contains(point)) return true;
-        return false;
-    }
+    /// <summary>Replaces the rectangles given by code; an empty set leaves only the components' own.</summary>
+    public void SetWalkableArea(IEnumerable<WalkableRect> rects) => _ground.SetFixed(rects);
+
+    public void AddWalkableRect(WalkableRect rect) => _ground.AddFixed(rect);
+
+    public void ClearWalkableArea() => _ground.ClearFixed();
+
+    public bool IsWalkable(Vector3 point) => _ground.IsWalkable(point);
 
     /// <summary>The walkable point nearest to <paramref name="point"/> on the ground plane, y kept.</summary>
-    public Vector3 ClampToWalkable(Vector3 point)
+    public Vector3 ClampToWalkable(Vector3 point) => _ground.Clamp(point);
+
+    /// <summary>
+    /// Where a straight walk from <paramref name="from"/> toward <paramref name="to"/> ends on the
+    /// ground: x first, then z, each as far as the ground allows (sliding along edges); y is taken
+    /// from <paramref name="to"/>. From off the ground it is the walkable point nearest to the target.
+    /// </summary>
+    public Vector3 Slide(Vector3 from, Vector3 to) => _ground.Slide(from, to);
+
+    /// <summary>Whether a straight walk from a to b stays on the ground without crossing a hole.</summary>
+    public bool IsClear(Vector3 a, Vector3 b) => NavPlanner.IsClear(_ground, a, b);
+
+    /// <summary>Plans the route from a position to the path's target, clamped to the ground.</summary>
+    internal void Plan(Vector3 from, NavPath path)
     {
-        if (IsWalkable(point)) return point;
-        Vector3 best = point;
-        float bestDistance = float.PositiveInfinity;
-        for (int i = 0; i < _area.Count; i++)
-        {
-            Vector3 q = _area[i].Clamp(point);
-            float d = NavAgent.Planar(q - point).LengthSquared();
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = q;
-            }
-        }
-        return best;
+        Vector3 goal = _ground.Clamp(path.Target);
+        path.End = _planner.Plan(_ground, from, goal, path.Corners);
+        path.Index = 0;
+        path.Version = _ground.Version;
     }
+
+    internal void AddArea(WalkableArea area) => _ground.AddArea(area);
+
+    internal void RemoveArea(WalkableArea area) => _ground.RemoveArea(area);
 
     internal void Register(NavAgent agent) => _agents.Add(agent);
 
@@ -65,12 +74,13 @@ public sealed class NavigationSystem
             _agents.RemoveAll(static a => a.IsDestroyed);
             _agentsChanged = false;
         }
+        _ground.Refresh();
         float dt = Time.deltaTime;
         int count = _agents.Count;
         for (int i = 0; i < count; i++)
         {
             var agent = _agents[i];
-            if (agent.IsActiveAndEnabled) agent.Move(dt, this);
+            if (agent.IsActiveAndEnabled) agent.Step(dt, this);
         }
     }
 }

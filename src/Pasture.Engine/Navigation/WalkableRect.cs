@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pasture.Engine;
 
-/// <summary>An axis-aligned rectangle of the ground (x-z plane) that agents may walk on.</summary>
+/// <summary>An axis-aligned rectangle of the ground (x-z plane): a walkable piece or a hole.</summary>
 public readonly record struct WalkableRect
 {
     /// <summary>A rectangle between two corners, given in any order.</summary>
@@ -26,6 +26,11 @@ public readonly record struct WalkableRect
         new(center.X - width / 2, center.Z - depth / 2, center.X + width / 2, center.Z + depth / 2);
 
     public bool Contains(Vector3 p) => p.X >= MinX && p.X <= MaxX && p.Z >= MinZ && p.Z <= MaxZ;
+
+    /// <summary>Strictly inside: a point on the edge is not (holes leave their edges walkable).</summary>
+    public bool ContainsInside(Vector3 p) => p.X > MinX && p.X < MaxX && p.Z > MinZ && p.Z < MaxZ;
+
+    public bool IsFinite => float.IsFinite(MinX) && float.IsFinite(MaxX) && float.IsFinite(MinZ) && float.IsFinite(MaxZ);
 
     /// <summary>The nearest point of the rectangle, with y kept.</summary>
     public Vector3 Clamp(Vector3 p) => new(Math.Clamp(p.X, MinX, MaxX), p.Y, Math.Clamp(p.Z, MinZ, MaxZ));

@@ -158,7 +158,11 @@ public sealed class PhysicsWorld
     /// and solid colliders alike. Shapes are taken from the current transforms. A ray starting
     /// inside a shape does not hit that shape.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, out hit, null);
+
+    /// <summary>As the other overload, among the colliders the filter accepts (all when it is null).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Func<Collider, bool>? filter)
     {
         hit = default;
         float len = direction.Length();
@@ -169,7 +173,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || (filter != null && !filter(c))) continue;
             if (!c.ComputeShape().Raycast(origin, dir, out float d)) continue;
             if (best == null ? d <= bestDistance : d < bestDistance)
             {

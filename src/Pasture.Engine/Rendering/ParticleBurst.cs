@@ -27,8 +27,11 @@ public sealed class ParticleBurst : Component
     /// <summary>Downward acceleration in world units per second squared.</summary>
     public float Gravity { get; set; } = 4f;
 
-    /// <summary>Plays each time the node becomes active, so pooled effects replay when shown.</summary>
-    public bool PlayOnEnable { get; set; } = true;
+    /// <summary>
+    /// Plays each time the node becomes active, so pooled effects replay when shown. Off by
+    /// default: most effects are played by code, and showing their holder must not fire them.
+    /// </summary>
+    public bool PlayOnEnable { get; set; }
 
     public IReadOnlyList<Particle> Particles => _particles;
 

@@ -18,7 +18,9 @@ public static class Resources
         EngineResources.EnsureLoaders();
     }
 
-    public static string Root { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+    private static readonly string DefaultRoot = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public static string Root { get; set; } = DefaultRoot;
 
     /// <summary>Registers (or replaces) the loader of one resource kind.</summary>
     public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
@@ -89,6 +91,16 @@ public static class Resources
     }
 
     public static void ClearCache() => Cache.Clear();
+
+    /// <summary>Back to the folder next to the executable, the built-in loaders, no overlays and an empty cache.</summary>
+    public static void Reset()
+    {
+        Root = DefaultRoot;
+        MemoryTexts.Clear();
+        Loaders.Clear();
+        RegisterLoader(LoadText);
+        EngineResources.EnsureLoaders();
+    }
 
     private static TextAsset? LoadText(string path)
     {

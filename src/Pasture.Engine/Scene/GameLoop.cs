@@ -27,16 +27,22 @@ public static class GameLoop
     /// <summary>Tells every active component that the application gained or lost focus.</summary>
     public static void SetFocus(bool focused) => Scene.Active.BroadcastFocus(focused);
 
-    /// <summary>A fresh engine: new scene, clock at zero, in-memory store, seeded random source, engine loaders.</summary>
+    /// <summary>
+    /// A fresh engine, as a new process would have it: new scene, clock at zero, the given store
+    /// (in memory by default), seeded random source, resources from the default folder with no
+    /// overlays or cache, no log sinks, the machine's culture and default device settings.
+    /// Hosts add their log sink after this.
+    /// </summary>
     public static void Reset(int seed = 12345, IPreferenceStore? store = null)
     {
         Resetting?.Invoke();
+        Log.ClearSinks();
+        Resources.Reset();
         Scene.Active = new Scene();
         Time.Reset();
         Keyboard.Reset();
         DeviceSettings.Reset();
         GameRandom.InitState(seed);
         PlayerPrefs.Store = store ?? new MemoryPreferenceStore();
-        EngineResources.EnsureLoaders();
     }
 }

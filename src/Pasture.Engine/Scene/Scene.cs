@@ -117,6 +117,7 @@ public sealed class Scene
         {
             DeactivateTree(node);
             Tasks.StopUnder(node);
+            Tweens.KillUnder(node);
         }
     }
 
@@ -160,6 +161,7 @@ public sealed class Scene
         MarkSubtree(node);
         int end = _walk.Count;
         Tasks.StopUnder(node);
+        Tweens.KillUnder(node);
         for (int i = start; i < end; i++) Deactivate(_walk[i]);
         for (int i = start; i < end; i++)
             if (_walk[i].Awoken) _walk[i].OnDestroy();

@@ -6,12 +6,20 @@ namespace Pasture.Engine;
 /// A node is { "name", "tag", "layer", "active", "position", "rotation" (Euler degrees), "scale",
 /// "components": [ { "type": "MeshRenderer", "Shape": "Box", ... } ], "children": [ nodes ] };
 /// component members are set by name (see <see cref="TemplateFieldAttribute"/> for private ones).
+/// A node with "include": "Prefab/Models/Sheep" is an overlay on that template's root: the
+/// included root's active flag, components and children come first; the node's own name, tag,
+/// layer, active flag and pose replace the included root's where given; a component of a type the
+/// included root has sets fields on it, others are added; a child named like an included child
+/// overlays it the same way, others are appended. Includes nest; a missing one or a cycle is
+/// logged and that node is built without it.
 /// </summary>
 public sealed class NodeTemplate
 {
     public const string Extension = ".node.json";
 
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private NodeDefinition? _resolved;
+    private bool _resolving;
 
     public NodeTemplate(string path, NodeDefinition root)
     {
@@ -25,7 +33,11 @@ public sealed class NodeTemplate
 
     public string Name { get; }
 
+    /// <summary>The root as written in the file, includes not applied.</summary>
     public NodeDefinition Root { get; }
+
+    /// <summary>The tree that is built: the root with every include applied, worked out on first use.</summary>
+    public NodeDefinition Resolved => TryResolve() ?? Root;
 
     /// <summary>
     /// Builds the tree inactive, adds every component and sets its fields, then places it under
@@ -44,6 +56,23 @@ public sealed class NodeTemplate
         if (Resources.TryGetMemoryText(path, out var text)) return Parse(path, text, path + Extension + " (memory)");
         string? file = Resources.FindFile(path, Extension);
         return file == null ? null : Parse(path, File.ReadAllText(file), file);
+    }
+
+    // Null while this template's includes are being resolved: an include has come back to it.
+    internal NodeDefinition? TryResolve()
+    {
+        if (_resolved != null) return _resolved;
+        if (_resolving) return null;
+        _resolving = true;
+        try
+        {
+            _resolved = TemplateIncluder.Resolve(this);
+        }
+        finally
+        {
+            _resolving = false;
+        }
+        return _resolved;
     }
 
     /// <summary>Logs a fault of this template's data the first time it is found.</summary>

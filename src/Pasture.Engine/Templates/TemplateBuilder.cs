@@ -11,7 +11,7 @@ internal sealed class TemplateBuilder
 
     public Node Build(Node? parent)
     {
-        var definition = _template.Root;
+        var definition = _template.Resolved;
         var root = new Node(definition.Name);
         root.SetActive(false);
         Fill(root, definition, definition.Name);

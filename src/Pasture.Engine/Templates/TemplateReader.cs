@@ -44,6 +44,8 @@ internal sealed class TemplateReader
         int layer = 0;
         bool active = true;
         Vector3 position = Vector3.Zero, rotation = Vector3.Zero, scale = Vector3.One;
+        string? include = null;
+        NodeKeys given = NodeKeys.None;
         var components = new List<ComponentDefinition>();
         var children = new List<NodeDefinition>();
 
@@ -54,13 +56,18 @@ internal sealed class TemplateReader
             {
                 case "name":
                     if (value.ValueKind != JsonValueKind.String) Fault(path, "'name' must be text");
+                    else given |= NodeKeys.Name;
                     break;
-                case "tag": Assign(path, property, ref tag); break;
-                case "layer": Assign(path, property, ref layer); break;
-                case "active": Assign(path, property, ref active); break;
-                case "position": Assign(path, property, ref position); break;
-                case "rotation": Assign(path, property, ref rotation); break;
-                case "scale": Assign(path, property, ref scale); break;
+                case "include":
+                    if (value.ValueKind == JsonValueKind.String && value.GetString()!.Length > 0) include = value.GetString();
+                    else Fault(path, "'include' must be a resource path");
+                    break;
+                case "tag": Assign(path, property, ref tag, NodeKeys.Tag, ref given); break;
+                case "layer": Assign(path, property, ref layer, NodeKeys.Layer, ref given); break;
+                case "active": Assign(path, property, ref active, NodeKeys.Active, ref given); break;
+                case "position": Assign(path, property, ref position, NodeKeys.Position, ref given); break;
+                case "rotation": Assign(path, property, ref rotation, NodeKeys.Rotation, ref given); break;
+                case "scale": Assign(path, property, ref scale, NodeKeys.Scale, ref given); break;
                 case "components":
                     foreach (var item in Items(path, property))
                     {
@@ -82,15 +89,21 @@ internal sealed class TemplateReader
         }
         return new NodeDefinition
         {
+            Include = include, Given = given,
             Name = name, Tag = tag, Layer = layer, Active = active,
             Position = position, Rotation = rotation, Scale = scale,
             Components = components, Children = children,
         };
     }
 
-    private void Assign<T>(string path, JsonProperty property, ref T target)
+    // A value that does not read is logged and counts as not given.
+    private void Assign<T>(string path, JsonProperty property, ref T target, NodeKeys key, ref NodeKeys given)
     {
-        if (TemplateValueReader.TryRead(property.Value, typeof(T), out var v, out string error) && v is T typed) target = typed;
+        if (TemplateValueReader.TryRead(property.Value, typeof(T), out var v, out string error) && v is T typed)
+        {
+            target = typed;
+            given |= key;
+        }
         else Fault(path, $"'{property.Name}': {(error.Length > 0 ? error : "a value is required")}");
     }
 

@@ -6,7 +6,8 @@ namespace Pasture.Engine;
 /// A running value animation and its handle. Created by the static methods below, it starts
 /// advancing at the next tween step of the frame (its start value is taken then, after any
 /// delay) on game time unless made unscaled. It ends complete (its callback runs once) or
-/// killed (no callback); a tween whose node or target component was destroyed dies silently.
+/// killed (no callback); a tween whose node or target component was destroyed or deactivated
+/// (itself or an ancestor) dies silently. One started on a node that is already inactive runs.
 /// </summary>
 public abstract class Tween
 {
@@ -180,6 +181,12 @@ public abstract class Tween
 
     /// <summary>Kills every active tween of a node or UI target; returns how many.</summary>
     public static int KillAll(object target, bool complete = false) => RunnerOf(target).KillAll(target, complete);
+
+    /// <summary>
+    /// Kills every active tween of a node and its subtree (UI targets on those nodes included),
+    /// for example before a recycled node is handed out again; returns how many.
+    /// </summary>
+    public static int KillTree(Node root) => root.Scene.Tweens.KillUnder(root);
 
     private static T Run<T>(object target, T tween) where T : Tween
     {

@@ -37,6 +37,31 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>
+    /// Kills, without completing, every active tween of the node, of any node below it, and of
+    /// the UI or render components on those nodes; returns how many.
+    /// </summary>
+    public int KillUnder(Node root)
+    {
+        int killed = 0;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive || !IsUnder(t.Target, root)) continue;
+            t.Kill();
+            killed++;
+        }
+        return killed;
+    }
+
+    private static bool IsUnder(object target, Node root) => target switch
+    {
+        Node node => node.IsChildOf(root),
+        Component component => component.Node.IsChildOf(root),
+        _ => false,
+    };
+
     internal void Step()
     {
         int count = _tweens.Count;

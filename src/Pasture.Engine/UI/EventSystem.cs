@@ -12,7 +12,8 @@ namespace Pasture.Engine;
 /// node at or above it with a pointer handler. Drags and the release go to that same node; a
 /// click follows the release when it ends over the node that got the press. A press that hits
 /// no UI target, or hits an <see cref="EventTrigger"/> with PassPressToWorld, is first offered
-/// to the collider under the pointer through <see cref="IWorldPressHandler"/>.
+/// to the nearest collider under the pointer that handles it through <see cref="IWorldPressHandler"/>
+/// (on its node or an ancestor); colliders nothing presses, such as trigger zones, are looked through.
 /// </summary>
 public sealed class EventSystem
 {
@@ -142,9 +143,22 @@ public sealed class EventSystem
         var camera = Camera.Main;
         if (camera == null) return;
         var ray = camera.ScreenPointToRay(data.Position);
-        if (!Scene.Active.Physics.Raycast(ray.Origin, ray.Direction, camera.Far, out var hit)) return;
+        if (!Scene.Active.Physics.Raycast(ray.Origin, ray.Direction, camera.Far, out var hit, static c => PressNode(c.Node) != null)) return;
         data.WorldHit = hit;
-        Deliver<IWorldPressHandler>(hit.Collider.Node, data, static (h, d) => h.OnWorldPress(d));
+        Deliver<IWorldPressHandler>(PressNode(hit.Collider.Node)!, data, static (h, d) => h.OnWorldPress(d));
+    }
+
+    // Trigger zones and other colliders nobody presses are looked through: the press goes to the
+    // nearest collider whose node, or an ancestor, handles presses, and to that handler node.
+    private static Node? PressNode(Node hit)
+    {
+        for (Node? n = hit; n != null; n = n.Parent)
+        {
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IWorldPressHandler && comps[i].IsActiveAndEnabled) return n;
+        }
+        return null;
     }
 
     private static bool Deliver<T>(Node node, PointerEventData data, Action<T, PointerEventData> call) where T : class

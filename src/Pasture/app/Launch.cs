@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;
 using Pasture.Platform;
 using Pasture.Refdata;
+using Pasture.World;
 
 namespace Pasture.App;
 
@@ -36,6 +38,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
         // A host with its own advertisements installs them first; otherwise the reward break serves.
         AdManager.Instance.Bridge ??= new RewardBreakBridge();
         Node.Persistent = true;
@@ -81,8 +84,9 @@ public sealed class Launch : SingletonComponent<Launch>
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
         SpinMgr.Instance.Init();
+        BattleMgr.Instance.stage ??= new WorldStage();
         BattleMgr.Instance.Init();
-        // Slot 17, PlayerMgr: the keeper's manager joins here with its own issue.
+        PlayerMgr.Instance.Init();
         OfflineMgr.Instance.Init();
         isInit = true;
     }

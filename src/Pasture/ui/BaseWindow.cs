@@ -209,13 +209,23 @@ public class BaseWindow : Component
     private void OpenAnimEnded()
     {
         tweener = null;
+        FinishParallel();
         OnOpen();
     }
 
     private void CloseAnimEnded()
     {
         tweener = null;
+        FinishParallel();
         OnClose();
+    }
+
+    // The fade half ends in the same frame; it is finished first, since hiding the window
+    // would kill it a step short of its end.
+    private void FinishParallel()
+    {
+        _parallel?.Kill(complete: true);
+        _parallel = null;
     }
 
     // A reopen during the close animation (or the reverse) stops both halves without completing them.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
@@ -96,31 +97,35 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         if (!focused) EndSteer();
     }
 
+    /// <summary>A press that a world object took (it blocks the joystick until release) steers nothing.</summary>
     public void OnPointDown(PointerEventData pointer)
     {
-        if (RewardBreakWindow.Running || joystick == null) return;
+        if (RewardBreakWindow.Running || joystick == null || !CameraCtrl.Instance.CheckCanCtrl()) return;
         _steering = true;
         joystick.Node.SetActive(true);
         ctrlDir = joystick.CtrlDown(pointer);
-        Send.SendMsg(SendType.CtrlDown, [ctrlDir]);
-        if (TutorialMgr.Instance.TutorialID == (int)TutorialType.DragCtrl) TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
+        SteerMgr.Instance.Down(SteerSource.Pointer, ctrlDir);
     }
 
     public void OnDrag(PointerEventData pointer)
     {
         if (!_steering || joystick == null) return;
         ctrlDir = joystick.CtrlDrag(pointer);
-        Send.SendMsg(SendType.CtrlDrag, [ctrlDir]);
+        SteerMgr.Instance.Drag(SteerSource.Pointer, ctrlDir);
     }
 
-    public void OnPointUp(PointerEventData pointer) => EndSteer();
+    public void OnPointUp(PointerEventData pointer)
+    {
+        if (!CameraCtrl.Instance.CheckCanCtrl()) CameraCtrl.Instance.ClickGo(null);
+        EndSteer();
+    }
 
     private void EndSteer()
     {
         if (!_steering || joystick == null) return;
         _steering = false;
         ctrlDir = joystick.CtrlUp(null);
-        Send.SendMsg(SendType.CtrlUp, [ctrlDir]);
+        SteerMgr.Instance.Up(SteerSource.Pointer);
         joystick.Node.SetActive(false);
     }
 

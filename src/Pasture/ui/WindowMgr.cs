@@ -73,6 +73,14 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         }
     }
 
+    /// <summary>Whether an open window dims the farm behind it (a modal pop-up or a break): steering waits then.</summary>
+    public bool AnyMaskedOpen()
+    {
+        for (int i = 0; i < openList.Count; i++)
+            if (allList.TryGetValue(openList[i], out var window) && window is { windowInfo.mask: true }) return true;
+        return false;
+    }
+
     /// <summary>Whether a window of that name is open.</summary>
     public bool IsOpen(string winName) => allList.TryGetValue(winName, out var window) && window is { hasOpen: true };
 

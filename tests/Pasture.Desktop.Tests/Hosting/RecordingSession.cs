@@ -9,6 +9,8 @@ public sealed class RecordingSession : IGameSession
     public List<float> Steps { get; } = new();
     public Action<int>? OnStep { get; init; }
 
+    public string LogPath => "pasture.log";
+
     public void Step(float deltaSeconds)
     {
         Calls.Add("step");

@@ -18,6 +18,8 @@ public sealed class DemoSceneSession : IGameSession
 
     public bool ShutDown { get; private set; }
 
+    public string LogPath => "pasture.log";
+
     public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);

@@ -55,7 +55,7 @@ public sealed class LitShapesWindowTests : IDisposable
         _display.UseInThisProcess();
         session ??= new DemoSceneSession();
         string shot = _dir.File("lit.png");
-        int exit = WindowHost.Run(session, new WindowOptions(Width, Height, "Pasture", 0.5f, shot));
+        int exit = HostLoop.Run(session, new WindowFrontEnd(new WindowOptions(Width, Height, "Pasture", shot)), 0.5f, default);
         Assert.Equal(0, exit);
 
         // The camera's view of the same scene, in picture pixels (rows from the top).

@@ -51,10 +51,9 @@ public sealed class StartWindowTests : IDisposable
     public void A_window_made_wider_than_3_4_shows_the_game_view_between_side_bars()
     {
         string shot = _dir.File("wide.png");
-        using var run = new WindowRun(_display, "--seconds", "2.5", "--screenshot", shot, "--save", _dir.File("save.db"));
+        using var run = new WindowRun(_display, _dir, "--seconds", "2.5", "--screenshot", shot);
         Xdotool.Resize(_display, Xdotool.WindowOf(_display, run.Id), 800, 800);
-        var (exit, _, err) = run.WaitForExit();
-        Assert.True(exit == 0, $"exit {exit}: {err}");
+        run.AssertExit(0);
 
         // 800 x 800 is wider than 3:4, so the view is 600 x 800 with 100-pixel bars either side.
         var picture = Picture.Load(shot);
@@ -79,21 +78,19 @@ public sealed class StartWindowTests : IDisposable
     {
         // The screenshot is taken only when the run reaches its full game time, not when it is closed early.
         string shot = _dir.File("esc.png");
-        using var run = new WindowRun(_display, "--seconds", "2.5", "--screenshot", shot, "--save", _dir.File("save.db"));
+        using var run = new WindowRun(_display, _dir, "--seconds", "2.5", "--screenshot", shot);
         string window = Xdotool.WindowOf(_display, run.Id);
         Xdotool.Key(_display, window, "Escape");
-        var (exit, _, err) = run.WaitForExit();
+        run.AssertExit(0);
 
-        Assert.True(exit == 0, $"exit {exit}: {err}");
         Assert.True(File.Exists(shot), "the window closed before its time was up");
     }
 
     private Picture Shoot()
     {
         string shot = _dir.File("shots/shot.png");
-        using var run = new WindowRun(_display, "--seconds", "1.5", "--screenshot", shot, "--save", _dir.File("save.db"));
-        var (exit, _, err) = run.WaitForExit();
-        Assert.True(exit == 0, $"exit {exit}: {err}");
+        using var run = new WindowRun(_display, _dir, "--seconds", "1.5", "--screenshot", shot);
+        run.AssertExit(0);
         return Picture.Load(shot);
     }
 

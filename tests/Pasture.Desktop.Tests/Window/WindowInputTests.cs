@@ -1,19 +1,23 @@
+using System.Diagnostics;
 using System.Numerics;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
 
 /// <summary>
-/// Real X input to the real host in this process: mouse press, drag and release reach a UI target
-/// as pointer events in game-view pixels, and focus taken away and given back reaches the game.
+/// Real X mouse input to the real window front end in this process (the UI target that records
+/// what it receives lives in this process): press, drag and release reach the UI as pointer
+/// events in game-view pixels.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private const string Title = "Pasture input test";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly XvfbDisplay _display;
 
@@ -28,36 +32,38 @@ public sealed class WindowInputTests : IDisposable
     [Fact]
     public void Mouse_press_drag_and_release_reach_the_ui_as_pointer_events()
     {
-        var recorder = Run(window => Xdotool.Chain(_display,
-            "mousemove", "--window", window, "100", "200", "sleep", "0.2",
-            "mousedown", "1", "sleep", "0.2",
-            "mousemove", "--window", window, "300", "500", "sleep", "0.2",
-            "mouseup", "1", "sleep", "0.2"),
-            events => events.Any(e => e.StartsWith("up", StringComparison.Ordinal)));
+        var events = Run((window, recorder) =>
+        {
+            Xdotool.Chain(_display, "mousemove", "--window", window, "100", "200", "mousedown", "1");
+            WaitFor(recorder, "down 100,600");
+            Xdotool.Chain(_display, "mousemove", "--window", window, "300", "500");
+            WaitFor(recorder, "drag 300,300");
+            Xdotool.Chain(_display, "mouseup", "1");
+            WaitFor(recorder, "up 300,300");
+        });
 
         // Window pixels from the top-left become game-view pixels from the bottom-left (800 high).
-        var pointer = recorder.Where(e => !e.StartsWith("focus", StringComparison.Ordinal)).ToArray();
+        var pointer = events.Where(e => !e.StartsWith("focus", StringComparison.Ordinal)).ToArray();
         Assert.Equal("down 100,600", pointer[0]);
-        Assert.Equal("drag 300,300", pointer[^2]);
-        Assert.Equal("up 300,300", pointer[^1]);
-        Assert.All(pointer[1..^1], e => Assert.StartsWith("drag", e));
+        Assert.Equal("drag 300,300", pointer[^3]);
+        // Released over the pressed target: the release is also a click.
+        Assert.Equal(new[] { "up 300,300", "click 300,300" }, pointer[^2..]);
+        Assert.All(pointer[1..^2], e => Assert.StartsWith("drag", e));
     }
 
-    [Fact]
-    public void Focus_taken_away_and_given_back_reaches_the_game()
+    private static void WaitFor(PointerRecorder recorder, string expected)
     {
-        var events = Run(window =>
+        var deadline = Stopwatch.StartNew();
+        while (!recorder.Lines.Contains(expected))
         {
-            Xdotool.Focus(_display, Xdotool.Root(_display));
-            Thread.Sleep(300);
-            Xdotool.Focus(_display, window);
-        }, events => events.Contains("focus True"));
-
-        Assert.Equal(new[] { "focus False", "focus True", "focus False" }, events);
+            if (deadline.Elapsed > Patience)
+                throw new TimeoutException($"\"{expected}\" did not arrive; the target got: {string.Join(", ", recorder.Lines)}");
+            Thread.Sleep(10);
+        }
     }
 
-    /// <summary>Opens the window on a full-screen target, acts once it is up, and ends the run (with its focus loss) once done says so.</summary>
-    private string[] Run(Action<string> act, Func<string[], bool> done)
+    /// <summary>Opens the window on a full-screen target, acts once it is up, and ends the run (with its focus loss) when done.</summary>
+    private string[] Run(Action<string, PointerRecorder> act)
     {
         _display.UseInThisProcess();
         var canvas = new Node("Canvas");
@@ -71,21 +77,23 @@ public sealed class WindowInputTests : IDisposable
         Task? acting = null;
         var session = new SceneSession(frame =>
         {
-            if (frame == 5) acting = Task.Run(() => act(Xdotool.WindowNamed(_display, Title)));
-            if (acting is { IsCompleted: true } && (done(recorder.Events) || acting.IsFaulted)) stop.Cancel();
+            if (frame == 5) acting = Task.Run(() => act(Xdotool.WindowNamed(_display, Title), recorder));
+            if (acting is { IsCompleted: true }) stop.Cancel();
         });
-        int exit = WindowHost.Run(session, new WindowOptions(450, 800, Title, 30f, null), stop.Token);
+        int exit = HostLoop.Run(session, new WindowFrontEnd(new WindowOptions(450, 800, Title, null)), 60f, stop.Token);
 
         Assert.Equal(0, exit);
         Assert.NotNull(acting);
         acting.GetAwaiter().GetResult();
-        return recorder.Events;
+        return recorder.Lines;
     }
 
     /// <summary>Steps the active scene and calls back after each frame.</summary>
     private sealed class SceneSession(Action<int> afterStep) : IGameSession
     {
         private int _frames;
+
+        public string LogPath => "pasture.log";
 
         public void Step(float deltaSeconds)
         {

@@ -1,15 +1,21 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Pasture.Desktop.Window;
 
 namespace Pasture.Desktop.Tests.Window;
 
 /// <summary>
 /// The X display window tests run under: the session's own when DISPLAY is set, otherwise a
 /// private Xvfb server that picks a free display number itself and is stopped afterwards.
+/// The tests hold a connection to it for the whole run: an X server resets when its last client
+/// leaves and refuses connections while it does, which would fail a window opening at that moment.
+/// The private server is started with -terminate, so it ends when that connection goes, even if
+/// the test process dies without cleaning up.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process? _server;
+    private readonly DisplayConnection? _held;
 
     public XvfbDisplay()
     {
@@ -17,6 +23,7 @@ public sealed class XvfbDisplay : IDisposable
         if (!string.IsNullOrEmpty(own))
         {
             Name = own;
+            _held = Hold(own);
             return;
         }
         var start = new ProcessStartInfo("Xvfb")
@@ -26,7 +33,7 @@ public sealed class XvfbDisplay : IDisposable
             UseShellExecute = false,
         };
         // -displayfd: the server chooses an unused display and prints its number once it accepts clients.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp", "-terminate" }) start.ArgumentList.Add(arg);
         try
         {
             _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
@@ -45,7 +52,19 @@ public sealed class XvfbDisplay : IDisposable
             throw new InvalidOperationException("Xvfb started but reported no display number.");
         }
         Name = ":" + line.Result.Trim();
+        try
+        {
+            _held = Hold(Name);
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
     }
+
+    private static DisplayConnection Hold(string name) =>
+        DisplayConnection.Open(out string problem, name) ?? throw new InvalidOperationException("The window tests cannot use their display: " + problem);
 
     /// <summary>The value for DISPLAY, e.g. ":12".</summary>
     public string Name { get; }
@@ -67,6 +86,7 @@ public sealed class XvfbDisplay : IDisposable
 
     private void Stop()
     {
+        _held?.Dispose();
         if (_server == null) return;
         try
         {

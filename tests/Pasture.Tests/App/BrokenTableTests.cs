@@ -1,6 +1,7 @@
 using Pasture.App;
 using Pasture.Engine;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.App;
@@ -8,25 +9,11 @@ namespace Pasture.Tests.App;
 /// <summary>A broken table file is reported and the start-up still reaches play.</summary>
 public sealed class BrokenTableTests : IDisposable
 {
-    private readonly GameBoot _boot = new();
     private readonly string _resources = Path.Combine(Path.GetTempPath(), "pasture-res-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shipped = Resources.Root;
 
-    public BrokenTableTests()
-    {
-        CopyFolder(_shipped, _resources);
-        Resources.Root = _resources;
-        Resources.ClearCache();
-    }
+    public BrokenTableTests() => CopyFolder(Scenario.ResourcesFolder, _resources);
 
-    public void Dispose()
-    {
-        _boot.Dispose();
-        // Later tests may rely on the shipped resources without resetting the folder themselves.
-        Resources.Root = _shipped;
-        Resources.ClearCache();
-        Directory.Delete(_resources, true);
-    }
+    public void Dispose() => Directory.Delete(_resources, true);
 
     [Theory]
     [InlineData("world", null, "Failed Load_RefData from refdata/world")]
@@ -40,11 +27,11 @@ public sealed class BrokenTableTests : IDisposable
         if (content == null) File.Delete(file);
         else File.WriteAllText(file, content);
 
-        _boot.Build();
+        using var game = Scenario.Game(resources: _resources);
 
-        Assert.NotNull(_boot.StepUntil(GameState.Battle, 5f));
-        Assert.True(_boot.Log.ContainsPrefix(LogLevel.Error, error), string.Join("\n", _boot.Log.Texts(LogLevel.Error)));
-        Assert.True(_boot.Log.Contains(LogLevel.Info, "RefDataMgr Init End!!!"));
+        game.Boot();
+        Assert.True(game.Log.ContainsPrefix(LogLevel.Error, error), string.Join("\n", game.Log.Texts(LogLevel.Error)));
+        Assert.True(game.Log.Contains(LogLevel.Info, "RefDataMgr Init End!!!"));
         Assert.Equal(0, RefDataMgr.pendings);
         Assert.True(Launch.Instance.isInit);
     }

@@ -1,22 +1,22 @@
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.App;
 
 public sealed class LoadSceneTests : IDisposable
 {
-    private readonly GameBoot _boot = new();
+    private readonly Scenario _game = Scenario.Game();
 
     public LoadSceneTests()
     {
-        _boot.Game.SetTemplate("Scene/Meadow", """{ "name": "Meadow" }""");
-        _boot.Build();
-        _boot.Game.Step(1);
+        _game.SetTemplate("Scene/Meadow", """{ "name": "Meadow" }""");
+        _game.Step();
     }
 
-    public void Dispose() => _boot.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_synchronous_load_replaces_every_root_but_the_persistent_ones_then_switches()
@@ -31,7 +31,7 @@ public sealed class LoadSceneTests : IDisposable
         Assert.NotNull(Scene.Active.Find("UIRootTwoD"));
         Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
-        Assert.True(_boot.Log.Contains(LogLevel.Warning, "Load_Scene : Meadow"));
+        Assert.True(_game.Log.Contains(LogLevel.Warning, "Load_Scene : Meadow"));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class LoadSceneTests : IDisposable
         LoadSceneMgr.Instance.LoadScene("Meadow", GameState.Main, false);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
         Assert.Null(Scene.Active.Find("Meadow"));
-        _boot.Game.Step(2);
+        _game.Step(2);
 
         Assert.Equal(new[] { 0f }, progress);
         Assert.NotNull(Scene.Active.Find("Meadow"));

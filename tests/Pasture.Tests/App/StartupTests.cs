@@ -4,25 +4,23 @@ using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
 namespace Pasture.Tests.App;
 
-public sealed class StartupTests : IDisposable
+public sealed class StartupTests
 {
-    private const float Frame = 1f / 60;
-    private readonly GameBoot _boot = new();
-
-    public void Dispose() => _boot.Dispose();
+    private const float Frame = Scenario.FrameStep;
 
     [Fact]
     public void A_fresh_save_logs_the_start_up_in_order_and_starts_world_1000_with_400_cash()
     {
-        _boot.Build();
+        using var game = Scenario.Game();
         Assert.Equal(-1, DeviceSettings.SleepTimeout);
         Assert.Equal(0, DeviceSettings.VSyncCount);
-        Assert.NotNull(_boot.StepUntil(GameState.Battle, 5f));
+        game.Boot();
 
         string[] expected =
         {
@@ -38,7 +36,7 @@ public sealed class StartupTests : IDisposable
             "LoadTable:<spin> end !!! cnt:",
             "RefDataMgr Init End!!!",
         };
-        var infos = _boot.Log.Texts(LogLevel.Info).ToList();
+        var infos = game.Log.Texts(LogLevel.Info).ToList();
         int at = 0;
         foreach (string text in expected)
         {
@@ -46,7 +44,7 @@ public sealed class StartupTests : IDisposable
             Assert.True(found >= 0, $"\"{text}\" missing or out of order in:\n{string.Join("\n", infos)}");
             at = found + 1;
         }
-        Assert.Empty(_boot.Log.Texts(LogLevel.Error));
+        Assert.Empty(game.Log.Texts(LogLevel.Error));
 
         Assert.True(Launch.Instance.isInit);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
@@ -71,25 +69,29 @@ public sealed class StartupTests : IDisposable
     [InlineData("fr-FR")]
     public void Numbers_use_a_decimal_point_whatever_the_culture_before_launch(string before)
     {
-        var saved = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture,
-            CultureInfo.DefaultThreadCurrentCulture, CultureInfo.DefaultThreadCurrentUICulture);
-        try
-        {
-            CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = new CultureInfo(before);
+        using var run = Scenario.Engine();
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = new CultureInfo(before);
 
-            _boot.Build();
+        FirstScene.Build();
 
-            Assert.All(new[] { CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture,
-                CultureInfo.DefaultThreadCurrentCulture!, CultureInfo.DefaultThreadCurrentUICulture! },
-                c => Assert.Equal("en-US", c.Name));
-            Assert.Equal("1234.5", 1234.5.ToString());
-            Assert.Equal(0.25, double.Parse("0.25"));
-        }
-        finally
-        {
-            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture,
-                CultureInfo.DefaultThreadCurrentCulture, CultureInfo.DefaultThreadCurrentUICulture) = saved;
-        }
+        Assert.All(new[] { CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture,
+            CultureInfo.DefaultThreadCurrentCulture!, CultureInfo.DefaultThreadCurrentUICulture! },
+            c => Assert.Equal("en-US", c.Name));
+        Assert.Equal("1234.5", 1234.5.ToString());
+        Assert.Equal(0.25, double.Parse("0.25"));
+    }
+
+    [Fact]
+    public void A_new_start_has_the_culture_the_process_began_with()
+    {
+        string machine = CultureInfo.CurrentCulture.Name;
+        using (Scenario.Game())
+            Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
+
+        using var next = Scenario.Engine();
+
+        Assert.Equal(machine, CultureInfo.CurrentCulture.Name);
+        Assert.Null(CultureInfo.DefaultThreadCurrentCulture);
     }
 
     [Theory]
@@ -97,6 +99,7 @@ public sealed class StartupTests : IDisposable
     [InlineData(4, 77, 4, 500, 77)]
     public void The_extra_managers_read_their_keys_at_start_up(int? grade, int bestScore, int expectedGrade, int needExp, int expectedBest)
     {
+        using var run = Scenario.Engine();
         if (grade != null) PlayerPrefs.SetInt(GradeMgr.GRADE_KEY, grade.Value);
         PlayerPrefs.SetInt("BestScore", bestScore);
 
@@ -113,7 +116,8 @@ public sealed class StartupTests : IDisposable
     [InlineData(null, 1)]
     public void The_sign_in_manager_counts_whole_days_since_the_stored_date(int? daysAgo, int expected)
     {
-        DateTime today = GameBoot.Now.ToLocalTime().Date;
+        using var run = Scenario.Engine();
+        DateTime today = run.Now.ToLocalTime().Date;
         // Any time of that day counts as the whole day.
         if (daysAgo != null)
             PlayerPrefs.SetString(SignMgr.LAST_SIGNED_TIME_KEY, today.AddDays(-daysAgo.Value).AddHours(15).ToString(CultureInfo.GetCultureInfo("en-US")));
@@ -122,31 +126,31 @@ public sealed class StartupTests : IDisposable
 
         Assert.Equal(expected, SignMgr.Instance.intervalDay);
         Assert.Empty(SignMgr.Instance.signList);
-        Assert.Empty(_boot.Game.Problems);
+        Assert.Empty(run.Problems);
     }
 
     [Fact]
     public void An_unreadable_sign_in_date_is_reported_and_counts_as_yesterday()
     {
+        using var run = Scenario.Engine();
         PlayerPrefs.SetString(SignMgr.LAST_SIGNED_TIME_KEY, "not a date");
 
         SignMgr.Instance.Init();
 
         Assert.Equal(1, SignMgr.Instance.intervalDay);
-        Assert.True(_boot.Log.ContainsPrefix(LogLevel.Warning, "SignMgr: key \"LastSignedTime\""));
+        Assert.True(run.Log.ContainsPrefix(LogLevel.Warning, "SignMgr: key \"LastSignedTime\""));
     }
 
     [Fact]
     public void The_boosts_and_the_flying_reward_are_stepped_only_during_play()
     {
-        PlayerPrefs.SetInt("TutorialID", 6);
-        _boot.Build();
-        _boot.Game.StepSeconds(2f);
+        using var game = Scenario.Game(new PersistedStore().WithSaved("TutorialID", PrefValue.OfInt(6)));
+        game.StepSeconds(2f);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
         Assert.Equal(0f, ADRewardMgr.Instance.curTime);
 
-        _boot.StepUntil(GameState.Battle, 5f);
-        _boot.Game.StepSeconds(1f);
+        game.Boot();
+        game.StepSeconds(1f);
 
         Assert.InRange(ADRewardMgr.Instance.curTime, 0.95f, 1.05f);
     }
@@ -157,53 +161,53 @@ public sealed class StartupTests : IDisposable
     public void Play_starts_after_three_seconds_and_once_initialised_exactly_once(float slowInitSeconds)
     {
         // An extra pending load holds the table task, as a slow disk would.
+        using var run = Scenario.Engine();
         if (slowInitSeconds > 0) RefDataMgr.pendings++;
-        _boot.Build();
-        _boot.Game.Step(1);
+        FirstScene.Build();
+        run.Step();
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
 
         if (slowInitSeconds > 0)
         {
-            Assert.Null(_boot.StepUntil(GameState.Battle, slowInitSeconds));
+            Assert.Null(run.TryStepUntil(InPlay, slowInitSeconds));
             Assert.False(Launch.Instance.isInit);
             RefDataMgr.pendings--;
         }
-        float? reached = _boot.StepUntil(GameState.Battle, 10f);
+        float reached = run.StepUntil("the loading screen switches to play", InPlay, 10f);
 
         float expectedAt = MathF.Max(3f, slowInitSeconds);
-        Assert.NotNull(reached);
         // After the hold the remaining tables take a frame each.
-        Assert.InRange(reached!.Value, expectedAt, expectedAt + 8 * Frame);
-        _boot.Game.StepSeconds(6f);
-        Assert.Equal(1, GameBoot.BattleOpenings());
+        Assert.InRange(reached, expectedAt, expectedAt + 8 * Frame);
+        run.StepSeconds(6f);
+        Assert.Equal(1, BattleOpenings(run));
         Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
     }
 
     [Fact]
     public void Entering_loading_again_while_loading_reports_it_and_restarts_the_three_seconds()
     {
-        _boot.Build();
-        _boot.Game.StepSeconds(2f);
+        using var game = Scenario.Game();
+        game.StepSeconds(2f);
 
         GameStateMgr.Instance.SwitchState(GameState.Loading);
 
-        Assert.True(_boot.Log.Contains(LogLevel.Error, "The Same State, Please Check Code"));
+        Assert.True(game.Log.Contains(LogLevel.Error, "The Same State, Please Check Code"));
         Assert.True(LoadingWindow.Instance!.hasOpen);
         Assert.Equal(0f, LoadingWindow.Instance.curTime);
-        float? reached = _boot.StepUntil(GameState.Battle, 10f);
-        Assert.InRange(reached!.Value, 5f, 5f + 3 * Frame);
-        Assert.Equal(1, GameBoot.BattleOpenings());
+        float reached = game.StepUntil("the loading screen switches to play", InPlay, 10f);
+        Assert.InRange(reached, 5f, 5f + 3 * Frame);
+        Assert.Equal(1, BattleOpenings(game));
     }
 
     [Fact]
     public void An_undefined_state_is_reported_and_opens_nothing()
     {
-        _boot.Build();
-        _boot.Game.Step(1);
+        using var game = Scenario.Game();
+        game.Step();
 
         GameStateMgr.Instance.SwitchState((GameState)9);
 
-        Assert.True(_boot.Log.Contains(LogLevel.Error, "Undefined:9"));
+        Assert.True(game.Log.Contains(LogLevel.Error, "Undefined:9"));
         Assert.Equal((GameState)9, GameStateMgr.Instance.curState);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
         Assert.Empty(WindowMgr.Instance.openList);
@@ -212,13 +216,14 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void Losing_focus_while_the_loading_screen_shows_stores_the_pause_and_the_nests()
     {
-        _boot.Build();
-        _boot.Game.StepSeconds(1f);
+        using var game = Scenario.Game();
+        game.StepSeconds(1f);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
 
         GameLoop.SetFocus(false);
 
-        Assert.Equal(TimeMgrStamp(), PlayerPrefs.GetString(OfflineMgr.OFFLINE_DATE_KEY, ""));
+        long stamp = new DateTimeOffset(Scenario.StartTime.AddSeconds(1)).ToUnixTimeSeconds();
+        Assert.Equal(stamp.ToString(CultureInfo.InvariantCulture), PlayerPrefs.GetString(OfflineMgr.OFFLINE_DATE_KEY, ""));
         Assert.True(PlayerPrefs.HasKey("1000_Nest_1_CurCash"));
         Assert.True(PlayerPrefs.HasKey("1000_Nest_9_CurCount"));
     }
@@ -226,8 +231,7 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void A_world_change_during_play_returns_to_the_loading_screen()
     {
-        _boot.Build();
-        _boot.StepUntil(GameState.Battle, 5f);
+        using var game = Scenario.Game().Boot();
 
         WorldMgr.Instance.ChangeWorld(1001);
 
@@ -235,6 +239,9 @@ public sealed class StartupTests : IDisposable
         Assert.True(LoadingWindow.Instance!.hasOpen);
     }
 
-    private static string TimeMgrStamp() =>
-        ((long)(GameBoot.Now - DateTime.UnixEpoch).TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static bool InPlay() => GameStateMgr.Instance.curState == GameState.Battle;
+
+    /// <summary>How often opening the play screen was attempted (it has no template yet, so each attempt is logged).</summary>
+    // An open window is listed once per opening, so this counts how often the play screen opened.
+    private static int BattleOpenings(Scenario run) => WindowMgr.Instance.openList.Count(n => n == nameof(BattleWindow));
 }

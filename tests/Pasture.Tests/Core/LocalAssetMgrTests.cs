@@ -1,14 +1,14 @@
 using System.Numerics;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
 
 public sealed class LocalAssetMgrTests : IDisposable
 {
-    private readonly Scenario _run = new();
+    private readonly Scenario _run = Scenario.Engine();
 
     public void Dispose() => _run.Dispose();
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
 
 public sealed class ObjectPoolTests : IDisposable
 {
-    private readonly Scenario _game = new();
+    private readonly Scenario _game = Scenario.Engine();
     private readonly ObjectPool _pool = ObjectPool.Instance;
 
     public ObjectPoolTests()

@@ -3,14 +3,14 @@ using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Platform;
 using Pasture.Refdata;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
 
 public sealed class UtilTests : IDisposable
 {
-    private readonly Scenario _game = new();
+    private readonly Scenario _game = Scenario.Engine();
 
     public void Dispose() => _game.Dispose();
 

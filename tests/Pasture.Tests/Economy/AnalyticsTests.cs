@@ -2,6 +2,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Platform;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -18,7 +19,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void EventsAreAppendedAsStampedLinesToTheLogBesideTheSave()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         TimeMgr.Clock = () => new DateTime(2024, 3, 1, 9, 5, 7, DateTimeKind.Utc);
         using (var file = AnalyticsLogFile.BesideSave(Path.Combine(_folder, "saves", "pasture.db")))
         {
@@ -38,7 +39,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void AnUnwritableLogIsReportedOnceAndPlayGoesOn()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         Directory.CreateDirectory(_folder);
         using var log = new LogCapture();
         // A folder where the file should be: it can never be opened for writing.
@@ -56,14 +57,14 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void AFailingDestinationNeverReachesTheGame()
     {
-        var game = new EconomyGame();
+        using var game = EconomyStart.Game();
         using var log = new LogCapture();
         SDKBundle.EventLog = new ThrowingLog();
 
-        EconomyGame.UnlockFirstNest();
+        EconomyStart.UnlockFirstNest();
         SDKBundle.TrackCustomEvent("again", null);
 
-        Assert.Equal(1, EconomyGame.Nest(1).Lv);
+        Assert.Equal(1, EconomyStart.Nest(1).Lv);
         Assert.Null(SDKBundle.EventLog);
         Assert.Single(log.Texts(LogLevel.Warning));
         Assert.NotNull(game.Store);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pasture.Economy;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -9,8 +10,8 @@ public class AreaRecordTests
     [Fact]
     public void PayingTheLastSliceUnlocksAndStoresTheLevelAtOnce()
     {
-        var game = new EconomyGame();
-        var nest = EconomyGame.Nest(1);
+        using var game = EconomyStart.Game();
+        var nest = EconomyStart.Nest(1);
         nest.AddCash(100);
         Assert.Equal(0.25f, nest.GetProgress());
         nest.AddCash(290);
@@ -24,8 +25,8 @@ public class AreaRecordTests
     [Fact]
     public void OnePaymentRaisesAtMostOneLevelAndDropsTheExcess()
     {
-        new EconomyGame();
-        var nest = EconomyGame.UnlockFirstNest();
+        using var game = EconomyStart.Game();
+        var nest = EconomyStart.UnlockFirstNest();
         nest.AddCash(10_000);
         Assert.Equal(2, nest.Lv);
         Assert.Equal(0, nest.CurCash);
@@ -37,51 +38,51 @@ public class AreaRecordTests
     [InlineData("manager", CurrencyType.ProductCoin)]
     public void BalanceAndPaidInAmountAreCommittedInTheSameFrame(string area, CurrencyType currency)
     {
-        var game = new EconomyGame();
-        EconomyGame.Currency.ProductCoin = 2000;
-        EconomyGame.Frames(1);
+        using var game = EconomyStart.Game();
+        EconomyStart.Currency.ProductCoin = 2000;
+        game.Step(1);
         string balanceKey = currency == CurrencyType.Cash ? CurrencyMgr.CASH : CurrencyMgr.PRODUCT_COIN_KEY;
         double total = Balance(currency);
         double slice = Area(area).GetUnlockCost() / 5;
 
         for (int i = 0; i < 3; i++)
         {
-            if (currency == CurrencyType.Cash) EconomyGame.Currency.AddCash(-slice);
-            else EconomyGame.Currency.AddProductCoin(-slice);
+            if (currency == CurrencyType.Cash) EconomyStart.Currency.AddCash(-slice);
+            else EconomyStart.Currency.AddProductCoin(-slice);
             Area(area).AddCash(slice);
-            EconomyGame.Frames(1);
+            game.Step(1);
             double committedBalance = double.Parse(game.Store.CommittedText(balanceKey)!, CultureInfo.InvariantCulture);
             double committedPaidIn = double.Parse(game.Store.CommittedText(Area(area).CurCashKey)!, CultureInfo.InvariantCulture);
             Assert.Equal(total, committedBalance + committedPaidIn, 6);
         }
 
-        game.Restart();
+        game.Crash();
         Assert.Equal(3 * slice, Area(area).CurCash, 6);
         Assert.Equal(total - 3 * slice, Balance(currency), 6);
     }
 
     private static BaseAreaData Area(string area) => area switch
     {
-        "nest" => EconomyGame.Nest(1),
-        "worker" => EconomyGame.HR(1001),
-        _ => EconomyGame.Manager(),
+        "nest" => EconomyStart.Nest(1),
+        "worker" => EconomyStart.HR(1001),
+        _ => EconomyStart.Manager(),
     };
 
     private static double Balance(CurrencyType currency) =>
-        currency == CurrencyType.Cash ? EconomyGame.Currency.Cash : EconomyGame.Currency.ProductCoin;
+        currency == CurrencyType.Cash ? EconomyStart.Currency.Cash : EconomyStart.Currency.ProductCoin;
 
     [Fact]
     public void UnlockingStoresTheClearedPaidInAmountSoARestartDoesNotCountItAgain()
     {
-        var game = new EconomyGame();
-        EconomyGame.PayNest(EconomyGame.Nest(1), 390);
-        EconomyGame.Frames(1);
-        EconomyGame.PayNest(EconomyGame.Nest(1), 10);
-        EconomyGame.Frames(1);
+        using var game = EconomyStart.Game();
+        EconomyStart.PayNest(EconomyStart.Nest(1), 390);
+        game.Step(1);
+        EconomyStart.PayNest(EconomyStart.Nest(1), 10);
+        game.Step(1);
 
-        game.Restart();
-        Assert.Equal(1, EconomyGame.Nest(1).Lv);
-        Assert.Equal(0, EconomyGame.Nest(1).CurCash);
-        Assert.Equal(0, EconomyGame.Currency.Cash);
+        game.Crash();
+        Assert.Equal(1, EconomyStart.Nest(1).Lv);
+        Assert.Equal(0, EconomyStart.Nest(1).CurCash);
+        Assert.Equal(0, EconomyStart.Currency.Cash);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -10,10 +11,10 @@ public class CurrencyTests
     [Fact]
     public void FirstStartHasTheStartingBalancesAndFirstNestCostsThem()
     {
-        var game = new EconomyGame();
-        Assert.Equal(400, EconomyGame.Currency.Cash);
-        Assert.Equal(0, EconomyGame.Currency.ProductCoin);
-        Assert.Equal(EconomyGame.Currency.Cash, EconomyGame.Nest(1).GetUnlockCost());
+        using var game = EconomyStart.Game();
+        Assert.Equal(400, EconomyStart.Currency.Cash);
+        Assert.Equal(0, EconomyStart.Currency.ProductCoin);
+        Assert.Equal(EconomyStart.Currency.Cash, EconomyStart.Nest(1).GetUnlockCost());
         Assert.Equal(1000, WorldMgr.Instance.CurWorldID);
         Assert.Equal(0, TutorialMgr.Instance.TutorialID);
         Assert.NotNull(game.Store);
@@ -25,41 +26,41 @@ public class CurrencyTests
     [InlineData(0.1 + 0.2, "0.3")]
     public void BalancesAreStoredAsTextAndReadBack(double amount, string text)
     {
-        var game = new EconomyGame();
-        EconomyGame.Currency.Cash = amount;
-        EconomyGame.Currency.ProductCoin = amount;
-        EconomyGame.Frames(1);
+        using var game = EconomyStart.Game();
+        EconomyStart.Currency.Cash = amount;
+        EconomyStart.Currency.ProductCoin = amount;
+        game.Step(1);
         Assert.Equal(text, game.Store.CommittedText(CurrencyMgr.CASH));
         Assert.Equal(text, game.Store.CommittedText(CurrencyMgr.PRODUCT_COIN_KEY));
 
-        game.Restart();
-        Assert.Equal(double.Parse(text, System.Globalization.CultureInfo.InvariantCulture), EconomyGame.Currency.Cash);
-        Assert.Equal(EconomyGame.Currency.Cash, EconomyGame.Currency.ProductCoin);
+        game.Crash();
+        Assert.Equal(double.Parse(text, System.Globalization.CultureInfo.InvariantCulture), EconomyStart.Currency.Cash);
+        Assert.Equal(EconomyStart.Currency.Cash, EconomyStart.Currency.ProductCoin);
     }
 
     [Fact]
     public void EveryChangeIsAnnouncedAfterItIsStored()
     {
-        var game = new EconomyGame();
+        using var game = EconomyStart.Game();
         string? storedWhenAnnounced = null;
         Pasture.Core.Send.RegisterMsg(Pasture.Core.SendType.CashChange,
             _ => storedWhenAnnounced = game.Store.GetString(CurrencyMgr.CASH, "missing"));
-        game.Events.Listen();
+        EconomyStart.Events.Listen();
 
-        EconomyGame.Currency.AddCash(-150);
-        EconomyGame.Currency.AddProductCoin(7);
+        EconomyStart.Currency.AddCash(-150);
+        EconomyStart.Currency.AddProductCoin(7);
 
         Assert.Equal("250", storedWhenAnnounced);
-        Assert.Equal(["CashChange[]", "ProductCoinChange[]"], game.Events.Entries);
+        Assert.Equal(["CashChange[]", "ProductCoinChange[]"], EconomyStart.Events.Entries);
     }
 
     [Fact]
     public void FlyCashWithoutAPlayScreenDoesNothing()
     {
-        new EconomyGame();
+        using var game = EconomyStart.Game();
         EconomyScreens.Instance.Screens = null;
-        EconomyGame.Currency.ShowFlyCash(Vector3.One, CurrencyType.ProductCoin);
-        Assert.Equal(400, EconomyGame.Currency.Cash);
+        EconomyStart.Currency.ShowFlyCash(Vector3.One, CurrencyType.ProductCoin);
+        Assert.Equal(400, EconomyStart.Currency.Cash);
     }
 
     [Fact]
@@ -73,20 +74,20 @@ public class CurrencyTests
             .WithSaved("AD_FlySpeedUp_RewardTime", PrefValue.OfString("tomorrow"))
             .WithSaved("OfflineDate", PrefValue.OfString("12:00"))
             .WithSaved("1000_Nest_2_Lv", PrefValue.OfString("3"));
-        using var log = new LogCapture();
 
-        var game = new EconomyGame(store);
+        using var game = EconomyStart.Game(store);
+        var log = game.Log;
         BattleMgr.Instance.StartBattle();
 
-        Assert.Equal(0, EconomyGame.Currency.Cash);
-        Assert.Equal(0, EconomyGame.Currency.ProductCoin);
-        Assert.Equal(0, EconomyGame.Nest(1).CurCash);
-        Assert.Equal(0, EconomyGame.HR().CurCash);
-        Assert.Equal(0, EconomyGame.Nest(2).Lv);
+        Assert.Equal(0, EconomyStart.Currency.Cash);
+        Assert.Equal(0, EconomyStart.Currency.ProductCoin);
+        Assert.Equal(0, EconomyStart.Nest(1).CurCash);
+        Assert.Equal(0, EconomyStart.HR().CurCash);
+        Assert.Equal(0, EconomyStart.Nest(2).Lv);
         Assert.Equal(ADRewardState.Ready, ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.state);
         Assert.Equal(0, ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.ADRewardTime);
         Assert.Contains("OffTime :0", log.Texts(LogLevel.Info));
-        Assert.Empty(game.Events.OfflineRewards);
+        Assert.Empty(EconomyStart.Events.OfflineRewards);
         Assert.Empty(log.Texts(LogLevel.Error));
         Assert.Equal(6, log.Texts(LogLevel.Warning).Count());
     }
@@ -99,14 +100,14 @@ public class CurrencyTests
     public void AmountsThatAreNotFiniteReadAsZeroSoPlayGoesOn(string key, string text)
     {
         var store = new PersistedStore().WithSaved(key, PrefValue.OfString(text));
-        using var log = new LogCapture();
 
-        new EconomyGame(store);
+        using var game = EconomyStart.Game(store);
+        var log = game.Log;
 
-        Assert.All(new[] { EconomyGame.Currency.Cash, EconomyGame.Currency.ProductCoin, EconomyGame.Nest(1).CurCash },
+        Assert.All(new[] { EconomyStart.Currency.Cash, EconomyStart.Currency.ProductCoin, EconomyStart.Nest(1).CurCash },
             amount => Assert.True(double.IsFinite(amount)));
         Assert.Single(log.Texts(LogLevel.Warning), t => t.StartsWith("LocalSave: key \"" + key + "\""));
-        EconomyGame.Nest(1).AddCash(400);
-        Assert.Equal(1, EconomyGame.Nest(1).Lv);
+        EconomyStart.Nest(1).AddCash(400);
+        Assert.Equal(1, EconomyStart.Nest(1).Lv);
     }
 }

@@ -1,27 +1,27 @@
 using System.Numerics;
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Platform;
+using Pasture.Testing;
 
 namespace Pasture.Tests.Economy;
 
 /// <summary>
-/// Records, in one list and in the order they happen, analytics events, the screens the economy
-/// asks for and, once <see cref="Listen"/> ran, bus messages. Listening starts a fresh record.
+/// The economy's outlets in a test: analytics events and the screens it asks for, noted in the
+/// order they happen; once <see cref="Listen"/> ran, in one journal with the bus messages.
+/// Listening starts a fresh journal.
 /// </summary>
 internal sealed class EventRecorder : IAnalyticsLog, IEconomyScreens
 {
-    public List<string> Entries { get; } = new();
+    private MessageRecorder? _bus;
+    private readonly List<string> _unheard = new();
+
+    public List<string> Entries => _bus?.Entries ?? _unheard;
 
     public List<OfflineReward> OfflineRewards { get; } = new();
 
     public EventRecorder Listen()
     {
-        Entries.Clear();
-        foreach (var type in Enum.GetValues<SendType>())
-        {
-            Send.RegisterMsg(type, objs => Entries.Add(type + "[" + string.Join(",", objs) + "]"));
-        }
+        _bus = new MessageRecorder();
         return this;
     }
 

@@ -1,4 +1,5 @@
 using Pasture.Economy;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -51,8 +52,8 @@ public class NestFormulaTests
     [InlineData(3, 25, 17800d, 71200d)]
     public void GainsAndCoinPrices(int nest, int lv, double gain, double coin)
     {
-        new EconomyGame();
-        var info = EconomyGame.Nest(nest);
+        using var game = EconomyStart.Game();
+        var info = EconomyStart.Nest(nest);
         info.Lv = lv;
         info.Refresh(true);
         Assert.Equal(gain, info.GetGain());
@@ -62,8 +63,8 @@ public class NestFormulaTests
     [Fact]
     public void FirstLevelProductionTimeIsSinglePrecisionSoItsIncomeLandsJustAboveTheHalf()
     {
-        new EconomyGame();
-        var nest = EconomyGame.UnlockFirstNest();
+        using var game = EconomyStart.Game();
+        var nest = EconomyStart.UnlockFirstNest();
         Assert.Equal(3.6363635f, nest.productTime);
         // In double precision: a float comparison would also accept 2.75.
         Assert.Equal(2.7500001, nest.secondIncome, 7);
@@ -80,8 +81,8 @@ public class NestFormulaTests
     [InlineData(25, 1.0f)]
     public void StarProgress(int lv, float progress)
     {
-        new EconomyGame();
-        var nest = EconomyGame.Nest(1);
+        using var game = EconomyStart.Game();
+        var nest = EconomyStart.Nest(1);
         nest.Lv = lv;
         Assert.Equal(progress, nest.GetStarProgress(), 6);
         Assert.Equal(lv >= 25, nest.IsMax());
@@ -90,14 +91,14 @@ public class NestFormulaTests
     [Fact]
     public void LevelFourToFiveMovesToTheSecondStep()
     {
-        new EconomyGame();
-        var nest = EconomyGame.UnlockFirstNest();
-        EconomyGame.Currency.Cash = 1e6;
-        for (int lv = 1; lv < 4; lv++) EconomyGame.PayNest(nest, nest.GetUpgradeCost());
+        using var game = EconomyStart.Game();
+        var nest = EconomyStart.UnlockFirstNest();
+        EconomyStart.Currency.Cash = 1e6;
+        for (int lv = 1; lv < 4; lv++) EconomyStart.PayNest(nest, nest.GetUpgradeCost());
         Assert.Equal((4, 3.6363635f, 17d), (nest.Lv, nest.productTime, nest.GetCash()));
         Assert.Equal(160, nest.GetUpgradeCost());
 
-        EconomyGame.PayNest(nest, nest.GetUpgradeCost());
+        EconomyStart.PayNest(nest, nest.GetUpgradeCost());
         Assert.Equal((5, 2, 2.0f, 38d), (nest.Lv, nest.stepLv, nest.productTime, nest.GetCash()));
     }
 }

@@ -2,6 +2,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.UI;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -11,44 +12,44 @@ public class NestRecordTests
     [Fact]
     public void FreshWorldHasNoIncomeAndOnlyTheFirstNestIsPayable()
     {
-        new EconomyGame();
-        var nests = EconomyGame.Nests.infoDic.Values.ToList();
+        using var game = EconomyStart.Game();
+        var nests = EconomyStart.Nests.infoDic.Values.ToList();
         Assert.Equal(Enumerable.Range(1, 9), nests.Select(n => n.index));
         Assert.All(nests, n => Assert.Equal(0, n.Lv));
         Assert.Equal(new[] { false, true, true, true, true, true, true, true, true }, nests.Select(n => n.IsLock()));
-        Assert.Equal((0d, 0f), (EconomyGame.Nests.secondIncome, EconomyGame.Nests.secondProductCoin));
+        Assert.Equal((0d, 0f), (EconomyStart.Nests.secondIncome, EconomyStart.Nests.secondProductCoin));
         Assert.Equal((0d, 0f), (NestMgr.Instance.secondIncome, NestMgr.Instance.secondProductCoin));
         // Locked nests still carry their level-0 figures; they just do not count.
-        Assert.Equal((2f, 150d), (EconomyGame.Nest(3).productTime, EconomyGame.Nest(3).secondIncome));
-        Assert.Null(EconomyGame.Nests.GetInfo(10));
+        Assert.Equal((2f, 150d), (EconomyStart.Nest(3).productTime, EconomyStart.Nest(3).secondIncome));
+        Assert.Null(EconomyStart.Nests.GetInfo(10));
         Assert.Null(NestMgr.Instance.GetGroup(999));
     }
 
     [Fact]
     public void UnlockingTheFirstNestFillsItAnnouncesItThenReportsTheEvent()
     {
-        var game = new EconomyGame();
-        game.Events.Listen();
-        var nest = EconomyGame.Nest(1);
+        using var game = EconomyStart.Game();
+        EconomyStart.Events.Listen();
+        var nest = EconomyStart.Nest(1);
         nest.AddCash(400);
 
         Assert.Equal((1, 10f), (nest.Lv, nest.CurCount));
         Assert.Equal(2.7500001, NestMgr.Instance.secondIncome, 7);
         Assert.Equal(2.5f, NestMgr.Instance.secondProductCoin);
-        Assert.Equal(["screen NewAnimal 1", "NestUnlock[]", "event AnimalUnlock:1000:0001"], game.Events.Entries);
-        Assert.False(EconomyGame.Nest(2).IsLock());
+        Assert.Equal(["screen NewAnimal 1", "NestUnlock[]", "event AnimalUnlock:1000:0001"], EconomyStart.Events.Entries);
+        Assert.False(EconomyStart.Nest(2).IsLock());
     }
 
     [Fact]
     public void RatePromptOpensOnlyWhenNestOneReachesFifteenAndBeforeTheUpgradeMessage()
     {
-        var game = new EconomyGame();
+        using var game = EconomyStart.Game();
         Resources.SetMemoryText("ui/Win_RateWindow",
             """{ "name": "RateWindow", "components": [ { "type": "UIRect" }, { "type": "BaseWindow" } ] }""");
-        EconomyGame.Currency.Cash = 1e9;
-        EconomyGame.PayNest(EconomyGame.Nest(1), 400);
-        EconomyGame.PayNest(EconomyGame.Nest(2), 4000);
-        game.Events.Listen();
+        EconomyStart.Currency.Cash = 1e9;
+        EconomyStart.PayNest(EconomyStart.Nest(1), 400);
+        EconomyStart.PayNest(EconomyStart.Nest(2), 4000);
+        EconomyStart.Events.Listen();
         // Whether the prompt was already open when each upgrade of nest 1 was announced.
         var openAtUpgrade = new List<bool>();
         Send.RegisterMsg(SendType.NestUpgrade, objs =>
@@ -57,8 +58,8 @@ public class NestRecordTests
         });
         for (int lv = 1; lv < 16; lv++)
         {
-            EconomyGame.PayNest(EconomyGame.Nest(1), EconomyGame.Nest(1).GetUpgradeCost());
-            EconomyGame.PayNest(EconomyGame.Nest(2), EconomyGame.Nest(2).GetUpgradeCost());
+            EconomyStart.PayNest(EconomyStart.Nest(1), EconomyStart.Nest(1).GetUpgradeCost());
+            EconomyStart.PayNest(EconomyStart.Nest(2), EconomyStart.Nest(2).GetUpgradeCost());
         }
 
         // Upgrades to levels 2 to 14 came before it; the one to 15 found it open.
@@ -70,26 +71,26 @@ public class NestRecordTests
     [Fact]
     public void IncomeTotalsCoverEveryWorld()
     {
-        new EconomyGame();
-        EconomyGame.UnlockFirstNest();
-        EconomyGame.Nest(1, 1001).AddCash(400);
-        Assert.Equal(2 * EconomyGame.Nest(1).secondIncome, NestMgr.Instance.secondIncome);
+        using var game = EconomyStart.Game();
+        EconomyStart.UnlockFirstNest();
+        EconomyStart.Nest(1, 1001).AddCash(400);
+        Assert.Equal(2 * EconomyStart.Nest(1).secondIncome, NestMgr.Instance.secondIncome);
         Assert.Equal(5f, NestMgr.Instance.secondProductCoin);
     }
 
     [Fact]
     public void SavingWritesFeedLevelsOfTheCurrentWorldOnly()
     {
-        var game = new EconomyGame();
-        EconomyGame.UnlockFirstNest();
-        EconomyGame.Nest(1).AddCount(-3.5f);
-        EconomyGame.Nest(1, 1001).AddCount(4);
+        using var game = EconomyStart.Game();
+        EconomyStart.UnlockFirstNest();
+        EconomyStart.Nest(1).AddCount(-3.5f);
+        EconomyStart.Nest(1, 1001).AddCount(4);
         BattleMgr.Instance.SaveData();
-        EconomyGame.Frames(1);
+        game.Step(1);
 
-        game.Restart();
-        Assert.Equal(6.5f, EconomyGame.Nest(1).CurCount);
-        Assert.Equal(0f, EconomyGame.Nest(1, 1001).CurCount);
+        game.Crash();
+        Assert.Equal(6.5f, EconomyStart.Nest(1).CurCount);
+        Assert.Equal(0f, EconomyStart.Nest(1, 1001).CurCount);
         Assert.Equal(Enumerable.Range(1, 9).Select(i => $"1000_Nest_{i}_CurCount"),
             Enumerable.Range(1, 9).Select(i => $"1000_Nest_{i}_CurCount").Where(game.Store.HasKey));
         Assert.False(game.Store.HasKey("1001_Nest_1_CurCount"));

@@ -1,18 +1,19 @@
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
 
 public class OfflineTests
 {
-    private static EconomyGame AwayFor(double seconds, bool withIncome = true)
+    private static Scenario AwayFor(double seconds, bool withIncome = true)
     {
-        var game = new EconomyGame();
-        if (withIncome) EconomyGame.UnlockFirstNest();
-        game.Events.Listen();
+        var game = EconomyStart.Game();
+        if (withIncome) EconomyStart.UnlockFirstNest();
+        EconomyStart.Events.Listen();
         OfflineMgr.Instance.OnPause(true);
-        game.Advance(seconds);
+        game.AdvanceClock(seconds);
         OfflineMgr.Instance.OnPause(false);
         return game;
     }
@@ -25,32 +26,31 @@ public class OfflineTests
     [InlineData(-500, -500, false)]
     public void AbsenceIsMeasuredCappedAndRewardedFromAMinute(double away, long counted, bool window)
     {
-        using var log = new LogCapture();
-        var game = AwayFor(away);
-        Assert.Equal("OffTime :" + counted, Assert.Single(log.Texts(LogLevel.Info)));
-        Assert.Equal(window, game.Events.OfflineRewards.Count == 1);
-        if (window) Assert.Equal(counted, game.Events.OfflineRewards[0].OfflineTime);
+        using var game = AwayFor(away);
+        Assert.Equal("OffTime :" + counted, Assert.Single(game.Log.Texts(LogLevel.Info)));
+        Assert.Equal(window, EconomyStart.Events.OfflineRewards.Count == 1);
+        if (window) Assert.Equal(counted, EconomyStart.Events.OfflineRewards[0].OfflineTime);
         Assert.Equal(game.NowStamp, OfflineMgr.Instance.OfflineDate);
     }
 
     [Fact]
     public void FiveMinutesWithTheFirstNestPayHalfItsIncomeAndDoubleWithTheAdvertisement()
     {
-        var game = AwayFor(300);
-        var reward = Assert.Single(game.Events.OfflineRewards);
+        using var game = AwayFor(300);
+        var reward = Assert.Single(EconomyStart.Events.OfflineRewards);
         Assert.Equal(412.500015, reward.RewardCash, 6);
         Assert.Equal(375, reward.RewardCoin);
 
         reward.Collect(2);
-        Assert.Equal(825.00003, EconomyGame.Currency.Cash, 5);
-        Assert.Equal(750, EconomyGame.Currency.ProductCoin);
+        Assert.Equal(825.00003, EconomyStart.Currency.Cash, 5);
+        Assert.Equal(750, EconomyStart.Currency.ProductCoin);
     }
 
     [Fact]
     public void WithoutAnUnlockedNestNothingIsOfferedButTheStampIsRenewed()
     {
-        var game = AwayFor(300, withIncome: false);
-        Assert.Empty(game.Events.OfflineRewards);
+        using var game = AwayFor(300, withIncome: false);
+        Assert.Empty(EconomyStart.Events.OfflineRewards);
         Assert.False(OfflineReward.For(300).IsPayable);
         Assert.Equal(game.NowStamp, OfflineMgr.Instance.OfflineDate);
     }
@@ -58,33 +58,33 @@ public class OfflineTests
     [Fact]
     public void EachReturnCountsOnlyTheTimeSinceTheLatestFocusLoss()
     {
-        var game = AwayFor(120);
-        game.Advance(1000);
+        using var game = AwayFor(120);
+        game.AdvanceClock(1000);
         OfflineMgr.Instance.OnPause(true);
-        game.Advance(90);
+        game.AdvanceClock(90);
         OfflineMgr.Instance.OnPause(false);
-        Assert.Equal(new long[] { 120, 90 }, game.Events.OfflineRewards.Select(r => r.OfflineTime));
+        Assert.Equal(new long[] { 120, 90 }, EconomyStart.Events.OfflineRewards.Select(r => r.OfflineTime));
     }
 
     [Fact]
     public void AbsenceSurvivesARestartAndIsPaidWhenPlayStarts()
     {
-        var game = new EconomyGame();
-        EconomyGame.UnlockFirstNest();
+        using var game = EconomyStart.Game();
+        EconomyStart.UnlockFirstNest();
         OfflineMgr.Instance.OnPause(true);
-        EconomyGame.Frames(1);
-        game.Advance(200);
+        game.Step(1);
+        game.AdvanceClock(200);
 
-        game.Restart();
+        game.Crash();
         Assert.Equal(200, OfflineMgr.Instance.CountOffTime());
         BattleMgr.Instance.StartBattle();
-        Assert.Equal(200, Assert.Single(game.Events.OfflineRewards).OfflineTime);
+        Assert.Equal(200, Assert.Single(EconomyStart.Events.OfflineRewards).OfflineTime);
     }
 
     [Fact]
     public void FocusChangesBeforeStartUpFinishedAreIgnored()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         OfflineMgr.Instance.OnPause(true);
         OfflineMgr.Instance.OnPause(false);
         Assert.False(PlayerPrefs.HasKey(OfflineMgr.OFFLINE_DATE_KEY));

@@ -1,5 +1,6 @@
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -7,23 +8,19 @@ namespace Pasture.Tests.Economy;
 public class TimeCountTests
 {
     /// <summary>Plays whole minutes of frames while the wall clock follows.</summary>
-    private static void PlayMinutes(EconomyGame game, int minutes)
+    private static void PlayMinutes(int minutes)
     {
         // Quarter seconds add up exactly, so a minute is exactly 240 frames.
-        for (int i = 0; i < minutes * 240; i++)
-        {
-            game.Advance(0.25);
-            GameLoop.Step(0.25f);
-        }
+        for (int i = 0; i < minutes * 240; i++) GameLoop.Step(0.25f);
     }
 
     [Fact]
     public void FirstPlaySetsTheCountersAndWithoutIncomeNoMinuteCounts()
     {
-        var game = new EconomyGame();
+        using var game = EconomyStart.Game();
         var counter = TimeCountCtrl.Instance;
-        PlayMinutes(game, 2);
-        EconomyGame.Frames(1);
+        PlayMinutes(2);
+        game.Step(1);
 
         Assert.Equal(game.NowStamp - 120, counter.FirstGameDate);
         Assert.Equal((0, 0), (counter.CountDay, counter.CountMinute));
@@ -33,35 +30,35 @@ public class TimeCountTests
     [Fact]
     public void MinutesCountWithIncomeAndEachDayOfPlayIsCountedOnce()
     {
-        var game = new EconomyGame();
-        EconomyGame.UnlockFirstNest();
+        using var game = EconomyStart.Game();
+        EconomyStart.UnlockFirstNest();
         var counter = TimeCountCtrl.Instance;
         using var log = new LogCapture();
 
-        PlayMinutes(game, 3);
+        PlayMinutes(3);
         Assert.Equal((0, 3), (counter.CountDay, counter.CountMinute));
         Assert.Equal("【log】day :0,minute : 3", log.Texts(LogLevel.Info).Last());
 
-        game.Advance(25 * 3600);
-        PlayMinutes(game, 4);
+        game.AdvanceClock(25 * 3600);
+        PlayMinutes(4);
         Assert.Equal((1, 3), (counter.CountDay, counter.CountMinute));
         Assert.Single(log.Texts(LogLevel.Info), "【log】day :1,minute : 0");
 
-        game.Advance(3 * 24 * 3600);
-        PlayMinutes(game, 2);
+        game.AdvanceClock(3 * 24 * 3600);
+        PlayMinutes(2);
         Assert.Equal((4, 1), (counter.CountDay, counter.CountMinute));
     }
 
     [Fact]
     public void CountersContinueAfterARestart()
     {
-        var game = new EconomyGame();
-        EconomyGame.UnlockFirstNest();
+        using var game = EconomyStart.Game();
+        EconomyStart.UnlockFirstNest();
         var first = TimeCountCtrl.Instance.FirstGameDate;
-        PlayMinutes(game, 2);
+        PlayMinutes(2);
 
-        game.Advance(2 * 24 * 3600 + 10);
-        game.Restart();
+        game.AdvanceClock(2 * 24 * 3600 + 10);
+        game.Crash();
         var counter = TimeCountCtrl.Instance;
         Assert.Equal(first, counter.FirstGameDate);
         Assert.Equal((2, 0), (counter.CountDay, counter.CountMinute));

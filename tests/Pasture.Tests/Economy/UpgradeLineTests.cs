@@ -1,6 +1,7 @@
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -13,8 +14,8 @@ public class UpgradeLineTests
     [InlineData(HRUpgradeType.Capacity, new[] { 50d, 62d, 75d }, new[] { 5f, 6f, 7f })]
     public void WorkerLinePricesAndValuesByLevel(HRUpgradeType type, double[] prices, float[] values)
     {
-        new EconomyGame();
-        var line = EconomyGame.HR(1001).GetData(type)!;
+        using var game = EconomyStart.Game();
+        var line = EconomyStart.HR(1001).GetData(type)!;
         for (int lv = 0; lv < prices.Length; lv++)
         {
             line.Lv = lv;
@@ -30,8 +31,8 @@ public class UpgradeLineTests
     [InlineData(ManagerUpgradeType.Speed, new[] { 60d, 130d, 200d }, new[] { 0f, 0.025f, 0.05f })]
     public void ManagerLinePricesAndValuesByLevel(ManagerUpgradeType type, double[] prices, float[] values)
     {
-        new EconomyGame();
-        var line = EconomyGame.Manager().GetData(type)!;
+        using var game = EconomyStart.Game();
+        var line = EconomyStart.Manager().GetData(type)!;
         for (int lv = 0; lv < prices.Length; lv++)
         {
             line.Lv = lv;
@@ -43,8 +44,8 @@ public class UpgradeLineTests
     [Fact]
     public void NewGameInFirstWorldOffersTheFirstWorkerFree()
     {
-        new EconomyGame();
-        var hr = EconomyGame.HR();
+        using var game = EconomyStart.Game();
+        var hr = EconomyStart.HR();
         Assert.Equal(0, hr.Lv);
         Assert.Equal(1100, hr.GetUnlockCost());
         Assert.Equal(0, hr.GetData(HRUpgradeType.Hire)!.curCost);
@@ -52,26 +53,26 @@ public class UpgradeLineTests
         Assert.True(hr.GetData(HRUpgradeType.Capacity)!.IsLock());
         Assert.False(hr.GetData(HRUpgradeType.Hire)!.IsLock());
         Assert.Equal(1, hr.canUpgradeCount);
-        Assert.Equal(1100, EconomyGame.HR(1001).GetData(HRUpgradeType.Hire)!.curCost);
-        Assert.Equal(0, EconomyGame.HR(1001).canUpgradeCount);
+        Assert.Equal(1100, EconomyStart.HR(1001).GetData(HRUpgradeType.Hire)!.curCost);
+        Assert.Equal(0, EconomyStart.HR(1001).canUpgradeCount);
     }
 
     [Fact]
     public void PurchaseDropsTheBalanceBeforeTheLevelThenAnnouncesTheUpgradeAndReportsIt()
     {
-        var game = new EconomyGame();
-        var hr = EconomyGame.HR();
+        using var game = EconomyStart.Game();
+        var hr = EconomyStart.HR();
         var hire = hr.GetData(HRUpgradeType.Hire)!;
-        EconomyGame.Currency.ProductCoin = 100;
-        game.Events.Listen();
+        EconomyStart.Currency.ProductCoin = 100;
+        EconomyStart.Events.Listen();
         Send.RegisterMsg(SendType.ProductCoinChange,
-            _ => game.Events.Entries.Add($"seen level {hire.Lv} price {hire.curCost} count {hr.canUpgradeCount}"));
+            _ => EconomyStart.Events.Entries.Add($"seen level {hire.Lv} price {hire.curCost} count {hr.canUpgradeCount}"));
 
         hire.Upgrade(false);
 
         Assert.Equal(["ProductCoinChange[]", "seen level 0 price 0 count 1", "HRDataUpgrade[]",
-            "event HRUpgrade:1000:Hire:0001"], game.Events.Entries);
-        Assert.Equal((1, 1850d, 100d), (hire.Lv, hire.curCost, EconomyGame.Currency.ProductCoin));
+            "event HRUpgrade:1000:Hire:0001"], EconomyStart.Events.Entries);
+        Assert.Equal((1, 1850d, 100d), (hire.Lv, hire.curCost, EconomyStart.Currency.ProductCoin));
         Assert.False(hr.GetData(HRUpgradeType.Speed)!.IsLock());
         Assert.Equal((70d, 50d), (hr.GetData(HRUpgradeType.Speed)!.curCost, hr.GetData(HRUpgradeType.Capacity)!.curCost));
     }
@@ -79,103 +80,103 @@ public class UpgradeLineTests
     [Fact]
     public void PaidHireRecountsWhileTheLineStillHasItsOldLevelAndPrice()
     {
-        var game = new EconomyGame();
-        var hr = EconomyGame.HR(1001);
+        using var game = EconomyStart.Game();
+        var hr = EconomyStart.HR(1001);
         var hire = hr.GetData(HRUpgradeType.Hire)!;
-        EconomyGame.Currency.ProductCoin = 1100;
+        EconomyStart.Currency.ProductCoin = 1100;
         Assert.Equal(1, hr.canUpgradeCount);
-        game.Events.Listen();
+        EconomyStart.Events.Listen();
         Send.RegisterMsg(SendType.HRCanUpgrade,
-            _ => game.Events.Entries.Add($"seen level {hire.Lv} price {hire.curCost} balance {EconomyGame.Currency.ProductCoin}"));
+            _ => EconomyStart.Events.Entries.Add($"seen level {hire.Lv} price {hire.curCost} balance {EconomyStart.Currency.ProductCoin}"));
 
         hire.Upgrade(false);
 
-        Assert.Equal(["HRCanUpgrade[]", "seen level 0 price 1100 balance 0", "ProductCoinChange[]", "HRDataUpgrade[]",
-            "event HRUpgrade:1001:Hire:0001"], game.Events.Entries.Where(e => !e.StartsWith("Manager")));
+        Assert.Equal(["ProductCoinChange[]", "HRCanUpgrade[]", "seen level 0 price 1100 balance 0", "HRDataUpgrade[]",
+            "event HRUpgrade:1001:Hire:0001"], EconomyStart.Events.Entries.Where(e => !e.StartsWith("Manager")));
         Assert.Equal((1, 1850d, 0), (hire.Lv, hire.curCost, hr.canUpgradeCount));
     }
 
     [Fact]
     public void AffordableCountSkipsLockedExpensiveAndMaxedLines()
     {
-        var game = new EconomyGame();
-        var hr = EconomyGame.HR(1001);
+        using var game = EconomyStart.Game();
+        var hr = EconomyStart.HR(1001);
         var speed = hr.GetData(HRUpgradeType.Speed)!;
-        EconomyGame.Currency.ProductCoin = 100;
+        EconomyStart.Currency.ProductCoin = 100;
         Assert.Equal(0, hr.canUpgradeCount);
 
-        game.Events.Listen();
+        EconomyStart.Events.Listen();
         hr.GetData(HRUpgradeType.Hire)!.Lv = 1;
-        EconomyGame.Currency.ProductCoin = 100;
+        EconomyStart.Currency.ProductCoin = 100;
         Assert.Equal(2, hr.canUpgradeCount);
 
-        EconomyGame.Currency.ProductCoin = 60;
+        EconomyStart.Currency.ProductCoin = 60;
         Assert.Equal(1, hr.canUpgradeCount);
-        Assert.Equal(2, game.Events.Count("HRCanUpgrade[]"));
-        EconomyGame.Currency.ProductCoin = 61;
-        Assert.Equal(2, game.Events.Count("HRCanUpgrade[]"));
+        Assert.Equal(2, EconomyStart.Events.Count("HRCanUpgrade[]"));
+        EconomyStart.Currency.ProductCoin = 61;
+        Assert.Equal(2, EconomyStart.Events.Count("HRCanUpgrade[]"));
 
         speed.Lv = speed.maxLv;
         speed.RefreshData();
         Assert.Equal((0d, true, true), (speed.curCost, speed.IsMax(), speed.CanUpgrade()));
-        EconomyGame.Currency.ProductCoin = 1e6;
+        EconomyStart.Currency.ProductCoin = 1e6;
         Assert.Equal(2, hr.canUpgradeCount);
     }
 
     [Fact]
     public void ManagerAreaOpensForFiveCoinsAndCountsItsLines()
     {
-        var game = new EconomyGame();
-        var manager = EconomyGame.Manager();
-        EconomyGame.Currency.ProductCoin = 5;
-        game.Events.Listen();
-        EconomyGame.Currency.AddProductCoin(-5);
+        using var game = EconomyStart.Game();
+        var manager = EconomyStart.Manager();
+        EconomyStart.Currency.ProductCoin = 5;
+        EconomyStart.Events.Listen();
+        EconomyStart.Currency.AddProductCoin(-5);
         manager.AddCash(5);
 
         Assert.Equal(1, manager.Lv);
-        Assert.Equal(["ProductCoinChange[]", "ManagerAreaUnlock[1000]"], game.Events.Entries);
+        Assert.Equal(["ProductCoinChange[]", "ManagerAreaUnlock[1000]"], EconomyStart.Events.Entries);
 
-        EconomyGame.Currency.ProductCoin = 60;
+        EconomyStart.Currency.ProductCoin = 60;
         Assert.Equal(2, manager.canUpgradeCount);
-        int mark = game.Events.Entries.Count;
+        int mark = EconomyStart.Events.Entries.Count;
         manager.GetData(ManagerUpgradeType.Capacity)!.Upgrade(false);
         // Both worlds' manager areas recount inside the balance change, before the level rises.
-        Assert.Equal(["ManagerCanUpgrade[]", "ManagerCanUpgrade[]", "ProductCoinChange[]", "ManagerDataUpgrade[]",
-            "event ManagerUpgrade:1000:Capacity:0001"], game.Events.Entries.Skip(mark));
-        Assert.Equal((30d, 1), (EconomyGame.Currency.ProductCoin, manager.canUpgradeCount));
+        Assert.Equal(["ProductCoinChange[]", "ManagerCanUpgrade[]", "ManagerCanUpgrade[]", "ManagerDataUpgrade[]",
+            "event ManagerUpgrade:1000:Capacity:0001"], EconomyStart.Events.Entries.Skip(mark));
+        Assert.Equal((30d, 1), (EconomyStart.Currency.ProductCoin, manager.canUpgradeCount));
     }
 
     [Fact]
     public void WorkerAreaUnlockAnnouncesItsWorld()
     {
-        var game = new EconomyGame();
-        game.Events.Listen();
-        EconomyGame.HR(1001).AddCash(1100);
-        Assert.Equal(["HRAreaUnlock[1001]"], game.Events.Entries);
+        using var game = EconomyStart.Game();
+        EconomyStart.Events.Listen();
+        EconomyStart.HR(1001).AddCash(1100);
+        Assert.Equal(["HRAreaUnlock[1001]"], EconomyStart.Events.Entries);
         Assert.Equal(1, game.Store.GetInt("1001_HR_Area_Lv", 0));
     }
 
     [Fact]
     public void LevelsSurviveARestart()
     {
-        var game = new EconomyGame();
-        EconomyGame.Currency.ProductCoin = 500;
-        EconomyGame.HR().GetData(HRUpgradeType.Hire)!.Upgrade(false);
-        EconomyGame.HR().GetData(HRUpgradeType.Speed)!.Upgrade(false);
-        EconomyGame.Manager().GetData(ManagerUpgradeType.Speed)!.Upgrade(false);
-        EconomyGame.Frames(1);
+        using var game = EconomyStart.Game();
+        EconomyStart.Currency.ProductCoin = 500;
+        EconomyStart.HR().GetData(HRUpgradeType.Hire)!.Upgrade(false);
+        EconomyStart.HR().GetData(HRUpgradeType.Speed)!.Upgrade(false);
+        EconomyStart.Manager().GetData(ManagerUpgradeType.Speed)!.Upgrade(false);
+        game.Step(1);
 
-        game.Restart();
+        game.Crash();
         Assert.Equal(1, game.Store.GetInt("1000_HR_2_Lv", 0));
-        Assert.Equal((1, 1, 1), (EconomyGame.HR().GetData(HRUpgradeType.Hire)!.Lv,
-            EconomyGame.HR().GetData(HRUpgradeType.Speed)!.Lv, EconomyGame.Manager().GetData(ManagerUpgradeType.Speed)!.Lv));
-        Assert.Equal(500 - 70 - 60, EconomyGame.Currency.ProductCoin);
+        Assert.Equal((1, 1, 1), (EconomyStart.HR().GetData(HRUpgradeType.Hire)!.Lv,
+            EconomyStart.HR().GetData(HRUpgradeType.Speed)!.Lv, EconomyStart.Manager().GetData(ManagerUpgradeType.Speed)!.Lv));
+        Assert.Equal(500 - 70 - 60, EconomyStart.Currency.ProductCoin);
     }
 
     [Fact]
     public void ARepeatedLineTypeInTheTableIsReportedAndTheFirstRowKept()
     {
-        new EconomyGame();
+        using var game = EconomyStart.Game();
         RefHR.cacheMap[4] = new RefHR { Index = 4, HRUpgradeType = HRUpgradeType.Speed, Max = 3 };
         using var log = new Pasture.Engine.LogCapture();
         var info = new HRInfo(1000);

@@ -1,6 +1,7 @@
 using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -10,8 +11,8 @@ public class WorldTutorialTests
     [Fact]
     public void FirstStartUnlocksTheFirstWorldOnly()
     {
-        var game = new EconomyGame();
-        EconomyGame.Frames(1);
+        using var game = EconomyStart.Game();
+        game.Step(1);
         Assert.Equal(1000, WorldMgr.Instance.CurWorldID);
         Assert.True(WorldMgr.Instance.GetInfo(1000)!.IsUnlock);
         Assert.False(WorldMgr.Instance.GetInfo(1001)!.IsUnlock);
@@ -23,26 +24,26 @@ public class WorldTutorialTests
     [Fact]
     public void ChangingWorldAnnouncesOnlyARealChangeAndLeavesTheBalancesShared()
     {
-        var game = new EconomyGame();
-        game.Events.Listen();
+        using var game = EconomyStart.Game();
+        EconomyStart.Events.Listen();
         WorldMgr.Instance.ChangeWorld(1000);
-        Assert.Empty(game.Events.Entries);
+        Assert.Empty(EconomyStart.Events.Entries);
 
         WorldMgr.Instance.ChangeWorld(1001);
-        Assert.Equal(["WorldChange[]"], game.Events.Entries);
+        Assert.Equal(["WorldChange[]"], EconomyStart.Events.Entries);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
-        EconomyGame.Frames(1);
+        game.Step(1);
 
-        game.Restart();
+        game.Crash();
         Assert.Equal(1001, WorldMgr.Instance.CurWorldID);
-        Assert.Equal(400, EconomyGame.Currency.Cash);
+        Assert.Equal(400, EconomyStart.Currency.Cash);
     }
 
     [Fact]
     public void TutorialStepsAdvanceOnlyInTurnAndAnnounceTheNewStep()
     {
-        var game = new EconomyGame();
-        game.Events.Listen();
+        using var game = EconomyStart.Game();
+        EconomyStart.Events.Listen();
         var tutorial = TutorialMgr.Instance;
         tutorial.SetTutorialID(2);
 
@@ -52,34 +53,34 @@ public class WorldTutorialTests
 
         tutorial.NextTutorial(TutorialType.PickUpEgg);
         tutorial.NextTutorial(TutorialType.ToSale);
-        Assert.Equal(["CheckTutorial[PickUpEgg]", "CheckTutorial[ToSale]", "CheckTutorial[ToGYM]"], game.Events.Entries);
+        Assert.Equal(["CheckTutorial[PickUpEgg]", "CheckTutorial[ToSale]", "CheckTutorial[ToGYM]"], EconomyStart.Events.Entries);
         Assert.False(tutorial.InTutorial(TutorialType.ToSale));
         Assert.True(tutorial.InTutorial());
 
         tutorial.NextTutorial(TutorialType.ToGYM);
         tutorial.NextTutorial(TutorialType.SpeedUp);
-        Assert.Equal("CheckTutorial[6]", game.Events.Entries[^1]);
+        Assert.Equal("CheckTutorial[6]", EconomyStart.Events.Entries[^1]);
         Assert.False(tutorial.InTutorial());
-        EconomyGame.Frames(1);
+        game.Step(1);
 
-        game.Restart();
+        game.Crash();
         Assert.Equal((6, false), (TutorialMgr.Instance.TutorialID, TutorialMgr.Instance.InTutorial()));
     }
 
     [Fact]
     public void AStoredStepAboveTheLastReadsAsFinished()
     {
-        new EconomyGame(new PersistedStore().WithSaved("TutorialID", PrefValue.OfInt(9)));
+        using var game = EconomyStart.Game(new PersistedStore().WithSaved("TutorialID", PrefValue.OfInt(9)));
         Assert.False(TutorialMgr.Instance.InTutorial());
     }
 
     [Fact]
     public void PlayStartsOnceAndSettlesTheAbsence()
     {
-        using var log = new LogCapture();
-        var game = new EconomyGame();
+        using var game = EconomyStart.Game();
+        var log = game.Log;
         BattleMgr.Instance.StartBattle();
-        EconomyGame.Frames(1);
+        game.Step(1);
 
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.Equal(game.NowStamp.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -1,4 +1,6 @@
+using Pasture.App;
 using Pasture.Engine;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -6,7 +8,9 @@ namespace Pasture.Tests.Ui;
 
 public sealed class MsgTipWindowTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly Scenario _ui = Scenario.Engine();
+
+    public MsgTipWindowTests() => _ui.Build(FirstScene.UIRootPath);
 
     public void Dispose() => _ui.Dispose();
 
@@ -19,32 +23,32 @@ public sealed class MsgTipWindowTests : IDisposable
 
         Assert.True(Tip.hasOpen);
         Assert.Equal("Need 12.5 more coins", Tip.txtTitle!.Value);
-        _ui.Game.StepSeconds(1.45f);
+        _ui.StepSeconds(1.45f);
         Assert.Null(Tip.coDelay);
         Assert.Equal("Show", Tip.m_anim!.CurrentState);
-        _ui.Game.StepSeconds(0.1f);
+        _ui.StepSeconds(0.1f);
         Assert.NotNull(Tip.coDelay);
         Assert.Equal("Close", Tip.m_anim.CurrentState);
         Assert.True(Tip.hasOpen);
-        _ui.Game.StepSeconds(0.4f);
+        _ui.StepSeconds(0.4f);
         Assert.True(Tip.hasOpen);
-        _ui.Game.StepSeconds(0.1f);
+        _ui.StepSeconds(0.1f);
         Assert.False(Tip.hasOpen);
         Assert.Null(Tip.coDelay);
-        Assert.Empty(_ui.Game.Problems);
+        Assert.Empty(_ui.Problems);
     }
 
     [Fact]
     public void The_close_button_starts_the_close_on_the_next_frame()
     {
         MsgTipWindow.ShowTip("Not much coin", Array.Empty<object>());
-        _ui.Game.StepSeconds(0.3f);
+        _ui.StepSeconds(0.3f);
 
         Tip.btnClose!.OnClick.Invoke();
-        _ui.Game.Step(1);
+        _ui.Step(1);
 
         Assert.NotNull(Tip.coDelay);
-        _ui.Game.StepSeconds(0.52f);
+        _ui.StepSeconds(0.52f);
         Assert.False(Tip.hasOpen);
     }
 
@@ -52,12 +56,12 @@ public sealed class MsgTipWindowTests : IDisposable
     public void A_second_tip_while_one_shows_only_changes_the_text()
     {
         MsgTipWindow.ShowTip("first", Array.Empty<object>());
-        _ui.Game.StepSeconds(1f);
+        _ui.StepSeconds(1f);
 
         MsgTipWindow.ShowTip("second", Array.Empty<object>());
 
         Assert.Equal("second", Tip.txtTitle!.Value);
-        _ui.Game.StepSeconds(1.05f);
+        _ui.StepSeconds(1.05f);
         Assert.False(Tip.hasOpen);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pasture.App;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -10,7 +10,7 @@ namespace Pasture.Tests.Ui;
 /// <summary>The game's screens fit the narrowest (9:16) and the widest (3:4) game view the window allows.</summary>
 public sealed class ScreenFitTests : IDisposable
 {
-    private readonly Scenario _game = new();
+    private readonly Scenario _game = Scenario.Engine();
 
     public void Dispose() => _game.Dispose();
 

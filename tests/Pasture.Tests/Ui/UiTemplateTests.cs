@@ -1,6 +1,6 @@
 using Pasture.App;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -9,7 +9,7 @@ namespace Pasture.Tests.Ui;
 /// <summary>Keeps the user-interface templates and the code that binds them in step.</summary>
 public sealed class UiTemplateTests : IDisposable
 {
-    private readonly Scenario _game = new();
+    private readonly Scenario _game = Scenario.Engine();
 
     public void Dispose() => _game.Dispose();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -9,23 +10,25 @@ namespace Pasture.Tests.Ui;
 
 public sealed class WindowFrameworkTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly Scenario _ui = Scenario.Engine();
+
+    public WindowFrameworkTests() => _ui.Build(FirstScene.UIRootPath);
 
     public void Dispose() => _ui.Dispose();
 
     [Fact]
     public void Opening_and_closing_run_the_steps_in_order_and_listen_only_while_open()
     {
-        _ui.Define<WinA>("\"windowType\": \"Modal\"");
+        _ui.DefineWindow<WinA>("\"windowType\": \"Modal\"");
 
-        var win = _ui.Open<WinA>();
+        var win = _ui.OpenWindow<WinA>();
         Send.SendMsg(SendType.CashChange, Array.Empty<object>());
         WindowMgr.Instance.CloseWindow<WinA>();
         Send.SendMsg(SendType.CashChange, Array.Empty<object>());
 
         Assert.Equal(new[] { "OnPreOpen", "InitMsg", "OnOpen", "ClearMsg", "OnPreClose", "OnClose" }, win.Calls);
         Assert.Equal(1, win.Messages);
-        Assert.Same(_ui.Root.modalCanvas!.Node, win.Node.Parent);
+        Assert.Same(UIRootTwoD.Instance!.modalCanvas!.Node, win.Node.Parent);
         Assert.Equal("Win_WinA", win.Node.Name);
         Assert.False(win.Node.ActiveSelf);
         Assert.Empty(WindowMgr.Instance.openList);
@@ -34,11 +37,11 @@ public sealed class WindowFrameworkTests : IDisposable
     [Fact]
     public void Opening_an_open_window_and_closing_a_closed_one_do_nothing()
     {
-        _ui.Define<WinA>();
-        _ui.Define<WinB>();
-        _ui.Define<WinC>();
-        var a = _ui.Open<WinA>();
-        var b = _ui.Open<WinB>();
+        _ui.DefineWindow<WinA>();
+        _ui.DefineWindow<WinB>();
+        _ui.DefineWindow<WinC>();
+        var a = _ui.OpenWindow<WinA>();
+        var b = _ui.OpenWindow<WinB>();
 
         WindowMgr.Instance.OpenWindow<WinA>();
         WindowMgr.Instance.CloseWindow<WinB>();
@@ -53,19 +56,19 @@ public sealed class WindowFrameworkTests : IDisposable
         var c = (WinC)WindowMgr.Instance.allList["WinC"]!;
         Assert.False(c.Node.ActiveSelf);
         Assert.Empty(c.Calls);
-        Assert.Empty(_ui.Game.Problems);
+        Assert.Empty(_ui.Problems);
     }
 
     [Fact]
     public void A_window_of_a_group_closes_the_open_one_of_that_group_with_its_animation()
     {
-        _ui.Define<WinA>("\"group\": 2, \"closeAnimType\": \"Scale\", \"animTime\": 0.3");
-        _ui.Define<WinB>("\"group\": 2");
-        _ui.Define<WinC>("\"group\": 3");
-        var a = _ui.Open<WinA>();
-        var c = _ui.Open<WinC>();
+        _ui.DefineWindow<WinA>("\"group\": 2, \"closeAnimType\": \"Scale\", \"animTime\": 0.3");
+        _ui.DefineWindow<WinB>("\"group\": 2");
+        _ui.DefineWindow<WinC>("\"group\": 3");
+        var a = _ui.OpenWindow<WinA>();
+        var c = _ui.OpenWindow<WinC>();
 
-        var b = _ui.Open<WinB>();
+        var b = _ui.OpenWindow<WinB>();
 
         Assert.False(a.hasOpen);
         Assert.Contains("CloseWindow", a.Calls);
@@ -73,7 +76,7 @@ public sealed class WindowFrameworkTests : IDisposable
         Assert.True(c.hasOpen);
         Assert.DoesNotContain("CloseWindow", c.Calls);
         Assert.Equal(new[] { "WinC", "WinB" }, WindowMgr.Instance.openList);
-        _ui.Game.StepSeconds(0.35f);
+        _ui.StepSeconds(0.35f);
         Assert.Equal("OnClose", a.Calls[^1]);
         Assert.False(a.Node.ActiveSelf);
         Assert.Equal(b.Node.Parent!.ChildCount - 1, b.Node.GetSiblingIndex());
@@ -82,11 +85,11 @@ public sealed class WindowFrameworkTests : IDisposable
     [Fact]
     public void Two_masked_windows_use_two_masks_and_a_freed_mask_is_reused()
     {
-        _ui.Define<WinA>("\"mask\": true");
-        _ui.Define<WinB>("\"mask\": true");
-        _ui.Define<WinC>("\"mask\": true");
-        var a = _ui.Open<WinA>();
-        var b = _ui.Open<WinB>();
+        _ui.DefineWindow<WinA>("\"mask\": true");
+        _ui.DefineWindow<WinB>("\"mask\": true");
+        _ui.DefineWindow<WinC>("\"mask\": true");
+        var a = _ui.OpenWindow<WinA>();
+        var b = _ui.OpenWindow<WinB>();
 
         Assert.NotSame(a.mask, b.mask);
         foreach (var win in new BaseWindow[] { a, b })
@@ -103,7 +106,7 @@ public sealed class WindowFrameworkTests : IDisposable
         Assert.False(freed.ItemGO.ActiveSelf);
         Assert.Null(a.mask);
 
-        var c = _ui.Open<WinC>();
+        var c = _ui.OpenWindow<WinC>();
         Assert.Same(freed, c.mask);
         Assert.Equal(2, WindowMgr.Instance.maskItemViewList.Count);
         Assert.Equal(c.Node.GetSiblingIndex() - 1, freed.ItemGO.GetSiblingIndex());
@@ -112,8 +115,8 @@ public sealed class WindowFrameworkTests : IDisposable
     [Fact]
     public void A_tap_on_the_empty_area_closes_a_window_that_closes_on_empty()
     {
-        _ui.Define<WinA>("\"closeOnEmpty\": true");
-        var win = _ui.Open<WinA>();
+        _ui.DefineWindow<WinA>("\"closeOnEmpty\": true");
+        var win = _ui.OpenWindow<WinA>();
         var close = win.Node.GetChild(0);
         Assert.Equal("EmptyClose", close.Name);
         Assert.Equal(1, close.GetComponent<Button>()!.OnClick.ListenerCount);
@@ -135,8 +138,8 @@ public sealed class WindowFrameworkTests : IDisposable
     [InlineData(5, false)]
     public void A_state_switch_closes_the_groups_0_to_4_and_keeps_higher_ones(int group, bool closed)
     {
-        _ui.Define<WinA>($"\"group\": {group}");
-        var win = _ui.Open<WinA>();
+        _ui.DefineWindow<WinA>($"\"group\": {group}");
+        var win = _ui.OpenWindow<WinA>();
         GameStateMgr.Instance.curState = GameState.Main;
 
         GameStateMgr.Instance.SwitchState(GameState.None);
@@ -144,7 +147,7 @@ public sealed class WindowFrameworkTests : IDisposable
         Assert.Equal(!closed, win.hasOpen);
         Assert.Equal(closed, win.Calls.Contains("CloseWindow"));
         Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
-        Assert.Empty(_ui.Game.Problems);
+        Assert.Empty(_ui.Problems);
     }
 
     [Theory]
@@ -154,10 +157,10 @@ public sealed class WindowFrameworkTests : IDisposable
     [InlineData(OpenAnimType.ScaleAndAlpha)]
     public void Open_and_close_animations_play_on_unscaled_time(OpenAnimType anim)
     {
-        _ui.Define<WinA>($"\"openAnimType\": \"{anim}\", \"closeAnimType\": \"{anim}\", \"animTime\": 0.3, " +
+        _ui.DefineWindow<WinA>($"\"openAnimType\": \"{anim}\", \"closeAnimType\": \"{anim}\", \"animTime\": 0.3, " +
                          "\"defaultPos\": [0, -900, 0], \"openPos\": [0, 40, 0]");
         Time.timeScale = 0f;
-        var win = _ui.Open<WinA>();
+        var win = _ui.OpenWindow<WinA>();
         var shown = (Pos: new Vector3(0, 40, 0), Scale: 1f, Alpha: 1f);
         var hidden = anim switch
         {
@@ -169,18 +172,18 @@ public sealed class WindowFrameworkTests : IDisposable
         AssertPose(win, hidden);
 
         // Half the time gives three quarters of the way: the default out-quadratic ease.
-        _ui.Game.StepSeconds(0.15f);
+        _ui.StepSeconds(0.15f);
         Assert.DoesNotContain("OnOpen", win.Calls);
         AssertPose(win, Between(hidden, shown, 0.75f));
-        _ui.Game.StepSeconds(0.2f);
+        _ui.StepSeconds(0.2f);
         Assert.Equal("OnOpen", win.Calls[^1]);
         AssertPose(win, shown);
 
         WindowMgr.Instance.CloseWindow<WinA>();
-        _ui.Game.StepSeconds(0.15f);
+        _ui.StepSeconds(0.15f);
         Assert.True(win.Node.ActiveSelf);
         AssertPose(win, Between(shown, hidden, 0.75f));
-        _ui.Game.StepSeconds(0.2f);
+        _ui.StepSeconds(0.2f);
         Assert.Equal("OnClose", win.Calls[^1]);
         Assert.False(win.Node.ActiveSelf);
         AssertPose(win, hidden);
@@ -189,14 +192,14 @@ public sealed class WindowFrameworkTests : IDisposable
     [Fact]
     public void Reopening_during_the_close_animation_stops_it_without_closing()
     {
-        _ui.Define<WinA>("\"openAnimType\": \"Scale\", \"closeAnimType\": \"Alpha\", \"animTime\": 0.3");
-        var win = _ui.Open<WinA>();
-        _ui.Game.StepSeconds(0.4f);
+        _ui.DefineWindow<WinA>("\"openAnimType\": \"Scale\", \"closeAnimType\": \"Alpha\", \"animTime\": 0.3");
+        var win = _ui.OpenWindow<WinA>();
+        _ui.StepSeconds(0.4f);
         WindowMgr.Instance.CloseWindow<WinA>();
-        _ui.Game.StepSeconds(0.1f);
+        _ui.StepSeconds(0.1f);
 
-        _ui.Open<WinA>();
-        _ui.Game.StepSeconds(0.5f);
+        _ui.OpenWindow<WinA>();
+        _ui.StepSeconds(0.5f);
 
         Assert.DoesNotContain("OnClose", win.Calls);
         Assert.Equal(2, win.Calls.Count(c => c == "OnOpen"));
@@ -208,13 +211,13 @@ public sealed class WindowFrameworkTests : IDisposable
     [Fact]
     public void A_custom_animation_is_reported_and_treated_as_none()
     {
-        _ui.Define<WinA>("\"openAnimType\": \"Custom\", \"closeAnimType\": \"Custom\"");
+        _ui.DefineWindow<WinA>("\"openAnimType\": \"Custom\", \"closeAnimType\": \"Custom\"");
 
-        var win = _ui.Open<WinA>();
+        var win = _ui.OpenWindow<WinA>();
         WindowMgr.Instance.CloseWindow<WinA>();
 
         Assert.Equal(new[] { "OnPreOpen", "InitMsg", "OnOpen", "ClearMsg", "OnPreClose", "OnClose" }, win.Calls);
-        Assert.Equal(2, _ui.Game.Log.Texts(LogLevel.Error).Count(t => t == "未实现"));
+        Assert.Equal(2, _ui.Log.Texts(LogLevel.Error).Count(t => t == "未实现"));
     }
 
     [Fact]
@@ -223,7 +226,7 @@ public sealed class WindowFrameworkTests : IDisposable
         WindowMgr.Instance.OpenWindow("NoSuchWindow");
         WindowMgr.Instance.CloseWindow("NoSuchWindow");
 
-        var errors = _ui.Game.Log.Texts(LogLevel.Error).ToList();
+        var errors = _ui.Log.Texts(LogLevel.Error).ToList();
         Assert.Equal(new[]
         {
             "Failed UIPrb_Local from ui/Win_NoSuchWindow",
@@ -236,10 +239,10 @@ public sealed class WindowFrameworkTests : IDisposable
     [Fact]
     public void A_window_resource_without_a_window_component_is_reported()
     {
-        _ui.Game.SetTemplate("ui/Win_Plain", """{ "name": "Plain", "components": [ { "type": "UIRect" } ] }""");
+        _ui.SetTemplate("ui/Win_Plain", """{ "name": "Plain", "components": [ { "type": "UIRect" } ] }""");
 
         Assert.Null(WindowMgr.Instance.GetWindow("Plain"));
-        Assert.True(_ui.Game.Log.Contains(LogLevel.Error, "预制上没有挂对应的脚本:Plain"));
+        Assert.True(_ui.Log.Contains(LogLevel.Error, "预制上没有挂对应的脚本:Plain"));
     }
 
     [Fact]
@@ -249,7 +252,7 @@ public sealed class WindowFrameworkTests : IDisposable
 
         Assert.False(tip.hasOpen);
         Assert.False(tip.Node.ActiveSelf);
-        Assert.Same(_ui.Root.tipCanvas!.Node, tip.Node.Parent);
+        Assert.Same(UIRootTwoD.Instance!.tipCanvas!.Node, tip.Node.Parent);
         Assert.Same(tip, WindowMgr.Instance.allList["MsgTipWindow"]);
         Assert.Empty(WindowMgr.Instance.openList);
     }
@@ -257,13 +260,13 @@ public sealed class WindowFrameworkTests : IDisposable
     [Fact]
     public void A_second_UI_root_destroys_itself_and_the_first_stays()
     {
-        var first = _ui.Root;
+        var first = UIRootTwoD.Instance!;
 
-        var second = _ui.Game.Build("ui/UIRootTwoD");
+        var second = _ui.Build("ui/UIRootTwoD");
 
         Assert.True(second.IsDestroyed);
         Assert.Same(first, UIRootTwoD.Instance);
-        Assert.True(_ui.Game.Log.Contains(LogLevel.Info, " UIRoot2D Already Awaked !!! "));
+        Assert.True(_ui.Log.Contains(LogLevel.Info, " UIRoot2D Already Awaked !!! "));
     }
 
     private static (Vector3 Pos, float Scale, float Alpha) Between(

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Animation;
@@ -8,7 +8,7 @@ namespace Pasture.Tests.Engine.Animation;
 /// <summary>The motion components can be declared in node templates, state machine included.</summary>
 public sealed class MotionTemplateTests : IDisposable
 {
-    private readonly Scenario _run = new();
+    private readonly Scenario _run = Scenario.Engine();
 
     public void Dispose() => _run.Dispose();
 

@@ -12,12 +12,13 @@ public sealed class EffectSimulationTests
         var node = new Node("Fx") { LocalPosition = new Vector3(1, 2, 3) };
         var burst = node.AddComponent<ParticleBurst>();
         burst.Count = 8;
+        burst.Play();
         for (int i = 0; i < frames; i++) GameLoop.Step(1f / 60);
         return burst.Particles.Select(p => p.Position).ToList();
     }
 
     [Fact]
-    public void BurstPlaysOnShowRepeatsWithTheSeedAndDiesAfterItsLifetime()
+    public void BurstPlaysWhenAskedRepeatsWithTheSeedAndDiesAfterItsLifetime()
     {
         Assert.Equal(BurstPositionsAfter(7, 10), BurstPositionsAfter(7, 10));
         Assert.NotEqual(BurstPositionsAfter(7, 10), BurstPositionsAfter(8, 10));
@@ -25,7 +26,7 @@ public sealed class EffectSimulationTests
         GameLoop.Reset();
         var node = new Node("Fx");
         var burst = node.AddComponent<ParticleBurst>();
-        Assert.Equal(12, burst.Particles.Count);
+        Assert.False(burst.IsPlaying);
         burst.Lifetime = 0.5f;
         burst.Play();
         Assert.Equal(12, burst.Particles.Count);
@@ -36,7 +37,11 @@ public sealed class EffectSimulationTests
         GameLoop.Step(1f / 60);
         Assert.False(burst.IsPlaying);
 
-        // A pooled effect shown again plays again.
+        // Showing the holder fires nothing unless the effect asks to play on show.
+        node.SetActive(false);
+        node.SetActive(true);
+        Assert.False(burst.IsPlaying);
+        burst.PlayOnEnable = true;
         node.SetActive(false);
         node.SetActive(true);
         Assert.True(burst.IsPlaying);

@@ -1,12 +1,12 @@
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Templates;
 
 public sealed class ResourcePathTests : IDisposable
 {
-    private readonly Scenario _run = new();
+    private readonly Scenario _run = Scenario.Engine();
 
     public void Dispose()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Templates;
@@ -8,7 +8,7 @@ namespace Pasture.Tests.Engine.Templates;
 /// <summary>Keeps the shipped data and the code in step as templates are added.</summary>
 public sealed class ShippedTemplateTests : IDisposable
 {
-    private readonly Scenario _run = new();
+    private readonly Scenario _run = Scenario.Engine();
 
     public void Dispose() => _run.Dispose();
 

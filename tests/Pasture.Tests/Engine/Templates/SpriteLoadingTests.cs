@@ -1,24 +1,23 @@
 using System.Buffers.Binary;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Templates;
 
 public sealed class SpriteLoadingTests : IDisposable
 {
-    private readonly Scenario _run = new();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pasture-sprites-" + Guid.NewGuid().ToString("N"));
+    private readonly Scenario _run;
 
     public SpriteLoadingTests()
     {
         Directory.CreateDirectory(Path.Combine(_folder, "Atlas", "Test"));
-        Resources.Root = _folder;
+        _run = Scenario.Engine(resources: _folder);
     }
 
     public void Dispose()
     {
-        Resources.Root = Scenario.ResourcesFolder;
         Directory.Delete(_folder, true);
         _run.Dispose();
     }

@@ -1,12 +1,12 @@
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Templates;
 
 public sealed class TemplateFaultTests : IDisposable
 {
-    private readonly Scenario _run = new();
+    private readonly Scenario _run = Scenario.Engine();
 
     public void Dispose() => _run.Dispose();
 
@@ -98,14 +98,13 @@ public sealed class TemplateFaultTests : IDisposable
         File.WriteAllText(file, "{\n  \"name\": \"Bad\"\n  \"tag\": \"x\"\n}");
         try
         {
-            Resources.Root = folder;
+            using var run = Scenario.Engine(resources: folder);
             Assert.Null(Resources.Load<NodeTemplate>("Prefab/Bad"));
-            string error = Assert.Single(_run.Log.Texts(LogLevel.Error));
+            string error = Assert.Single(run.Log.Texts(LogLevel.Error));
             Assert.StartsWith($"Template Prefab/Bad: {file} does not parse: line 3, position 3: ", error);
         }
         finally
         {
-            Resources.Root = Scenario.ResourcesFolder;
             Directory.Delete(folder, true);
         }
     }

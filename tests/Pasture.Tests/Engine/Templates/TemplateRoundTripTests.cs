@@ -1,13 +1,13 @@
 using System.Numerics;
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Templates;
 
 public sealed class TemplateRoundTripTests : IDisposable
 {
-    private readonly Scenario _run = new();
+    private readonly Scenario _run = Scenario.Engine();
 
     public void Dispose() => _run.Dispose();
 

@@ -1,24 +1,24 @@
 using Pasture.Engine;
-using Pasture.Tests.Harness;
+using Pasture.Testing;
 using Xunit;
-using static Pasture.Tests.Engine.UI.UIFixture;
+using static Pasture.Testing.Scenario;
 
 namespace Pasture.Tests.Engine.UI;
 
 /// <summary>A joystick drag sends an event every frame; the pointer path must not feed the collector.</summary>
 public sealed class PointerAllocationTests : IDisposable
 {
-    private readonly Scenario _game = new();
+    private readonly Scenario _game = Scenario.Engine();
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Dragging_for_hundreds_of_frames_allocates_nothing()
     {
-        var canvas = Canvas("ui", 0);
-        var area = Rect("area", canvas.Node, 0, 0, 700, 1200);
+        var canvas = _game.Canvas("ui", 0);
+        var area = _game.Rect("area", canvas.Node, 0, 0, 700, 1200);
         var trigger = area.AddComponent<EventTrigger>();
-        var button = Rect("button", canvas.Node, 0, -500, 200, 100);
+        var button = _game.Rect("button", canvas.Node, 0, -500, 200, 100);
         int clicks = 0, drags = 0;
         button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
         trigger.AddListener(EventTriggerType.PointerDown, _ => { });

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Pasture.Engine;
 using Xunit;
-using static Pasture.Tests.Engine.UI.UIFixture;
+using Pasture.Testing;
+using static Pasture.Testing.Scenario;
 
 namespace Pasture.Tests.Engine.UI;
 
 public sealed class PointerRoutingTests
 {
+    private readonly Scenario _ui = Scenario.Engine();
     private readonly List<string> _journal = new();
     private readonly Node _window;
     private readonly Node _emptyClose;
@@ -15,21 +17,20 @@ public sealed class PointerRoutingTests
     // holding a window: a full-screen close area behind a panel that carries an OK button.
     public PointerRoutingTests()
     {
-        GameLoop.Reset();
         DeviceSettings.ScreenWidth = 1080;
         DeviceSettings.ScreenHeight = 1920;
-        var front = Canvas("Front", 10);
-        var back = Canvas("Back", 0);
-        Record(Rect("Touch", back.Node, 0, 0, 750, 1334), _journal);
+        var front = _ui.Canvas("Front", 10);
+        var back = _ui.Canvas("Back", 0);
+        _ui.Record(_ui.Rect("Touch", back.Node, 0, 0, 750, 1334), _journal);
 
         _window = new Node("Window", front.Node);
         UIRect.Of(_window).Size = new Vector2(750, 1334);
-        _emptyClose = Rect("EmptyClose", _window, 0, 0, 750, 1334);
-        Record(_emptyClose, _journal);
-        var panel = Rect("Panel", _window, 0, 0, 300, 300);
-        var ok = Rect("Ok", panel, 0, -100, 100, 50);
-        Record(ok, _journal);
-        Rect("Label", ok, 0, 0, 80, 30, image: false).AddComponent<Text>();
+        _emptyClose = _ui.Rect("EmptyClose", _window, 0, 0, 750, 1334);
+        _ui.Record(_emptyClose, _journal);
+        var panel = _ui.Rect("Panel", _window, 0, 0, 300, 300);
+        var ok = _ui.Rect("Ok", panel, 0, -100, 100, 50);
+        _ui.Record(ok, _journal);
+        _ui.Rect("Label", ok, 0, 0, 80, 30, image: false).AddComponent<Text>();
     }
 
     [Theory]
@@ -67,7 +68,7 @@ public sealed class PointerRoutingTests
         Assert.Equal(new[] { "Ok:down", "Ok:drag", "Ok:up" }, _journal);
 
         var recorder = Scene.Active.Find("Front/Window/Panel/Ok")!.GetComponent<PointerRecorder>()!;
-        var drag = recorder.Events[1];
+        var drag = recorder.Notes[1].Data;
         Assert.Equal(Screen(300, 500) - Screen(0, -100), drag.Delta);
         Assert.Equal(Screen(0, -100), drag.PressPosition);
         Assert.Equal("Ok", drag.PointerPress?.Name);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pasture.Engine;
 using Xunit;
-using static Pasture.Tests.Engine.UI.UIFixture;
+using Pasture.Testing;
+using static Pasture.Testing.Scenario;
 
 namespace Pasture.Tests.Engine.UI;
 
@@ -15,7 +16,7 @@ public sealed class UIAnchorTests
     private const string Tall = "9:16";
     private const string Wide = "3:4";
 
-    public UIAnchorTests() => GameLoop.Reset();
+    private readonly Scenario _ui = Scenario.Engine();
 
     private static void Aspect(string aspect)
     {
@@ -30,10 +31,10 @@ public sealed class UIAnchorTests
         return window;
     }
 
-    private static Node Anchored(Node parent, float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
+    private Node Anchored(Node parent, float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
         float x, float y, float w, float h)
     {
-        var node = Rect("Node", parent, x, y, w, h);
+        var node = _ui.Rect("Node", parent, x, y, w, h);
         var rect = UIRect.Of(node);
         rect.AnchorMin = new Vector2(minX, minY);
         rect.AnchorMax = new Vector2(maxX, maxY);
@@ -69,7 +70,7 @@ public sealed class UIAnchorTests
         float left, float bottom, float right, float top)
     {
         Aspect(aspect);
-        var canvas = Canvas("C", 0);
+        var canvas = _ui.Canvas("C", 0);
         var node = Anchored(Window(canvas), minX, minY, maxX, maxY, pivotX, pivotY, x, y, w, h);
 
         var q = UIMath.CanvasCorners(node);
@@ -95,7 +96,7 @@ public sealed class UIAnchorTests
     public void Children_of_a_stretched_rect_follow_it_when_the_view_changes()
     {
         Aspect(Tall);
-        var canvas = Canvas("C", 0);
+        var canvas = _ui.Canvas("C", 0);
         var bar = Anchored(Window(canvas), 0f, 0f, 1f, 0f, 0.5f, 0f, 0, 20, -50, 60);
         var label = Anchored(bar, 0f, 1f, 0f, 1f, 0f, 1f, 5, -5, 100, 20);
         Near(-666.667f + 75f, UIMath.CanvasCorners(label).TopLeft.Y, "label top at 9:16");
@@ -113,7 +114,7 @@ public sealed class UIAnchorTests
     {
         Aspect(aspect);
         float top = UIMath.UIHeight / 2f;
-        var canvas = Canvas("C", 0);
+        var canvas = _ui.Canvas("C", 0);
         var button = Anchored(Window(canvas), 0.5f, 1f, 0.5f, 1f, 0.5f, 1f, 0, -20, 200, 80);
         button.AddComponent<Button>();
         int clicks = 0;

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Pasture.Engine;
 using Xunit;
-using static Pasture.Tests.Engine.UI.UIFixture;
+using Pasture.Testing;
+using static Pasture.Testing.Scenario;
 
 namespace Pasture.Tests.Engine.UI;
 
 public sealed class UILayoutTests
 {
+    private readonly Scenario _ui = Scenario.Engine();
     public UILayoutTests()
     {
-        GameLoop.Reset();
         DeviceSettings.ScreenWidth = 1080;
         DeviceSettings.ScreenHeight = 1920;
     }
@@ -32,12 +33,12 @@ public sealed class UILayoutTests
     {
         // Parent: 200 x 100 with its pivot at the bottom-left corner, placed at (100, 50):
         // its rect spans (100, 50)-(300, 150), centre (200, 100).
-        var canvas = Canvas("C", 0);
-        var parent = Rect("Parent", canvas.Node, 100, 50, 200, 100);
+        var canvas = _ui.Canvas("C", 0);
+        var parent = _ui.Rect("Parent", canvas.Node, 100, 50, 200, 100);
         UIRect.Of(parent).Pivot = Vector2.Zero;
         // Child: 40 x 20 with its pivot at its left edge, 10 right of the parent's centre,
         // turned 90 degrees (counter-clockwise) and doubled.
-        var child = Rect("Child", parent, 10, 0, 40, 20);
+        var child = _ui.Rect("Child", parent, 10, 0, 40, 20);
         UIRect.Of(child).Pivot = new Vector2(0f, 0.5f);
         child.LocalEulerAngles = new Vector3(0, 0, 90);
         child.LocalScale = new Vector3(2, 2, 1);
@@ -52,7 +53,7 @@ public sealed class UILayoutTests
 
         var es = EventSystem.Current;
         var journal = new List<string>();
-        Record(child, journal);
+        _ui.Record(child, journal);
         es.PointerDown(Screen(200, 170)); es.PointerUp(Screen(200, 170));   // inside the turned rect
         es.PointerDown(Screen(250, 110)); es.PointerUp(Screen(250, 110));   // where it would be unturned
         Assert.Equal(new[] { "Child:down", "Child:up", "Child:click" }, journal);
@@ -61,15 +62,15 @@ public sealed class UILayoutTests
     [Fact]
     public void DrawingOrderIsParentFirstSiblingsInOrderAndGroupAlphaMultiplies()
     {
-        var canvas = Canvas("C", 0);
+        var canvas = _ui.Canvas("C", 0);
         canvas.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var a = Rect("A", canvas.Node, 0, 0, 10, 10);
+        var a = _ui.Rect("A", canvas.Node, 0, 0, 10, 10);
         a.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        Rect("A1", a, 0, 0, 10, 10);
-        Rect("A2", a, 0, 0, 10, 10).SetActive(false);
-        Rect("B", canvas.Node, 0, 0, 10, 10).SetAsFirstSibling();
+        _ui.Rect("A1", a, 0, 0, 10, 10);
+        _ui.Rect("A2", a, 0, 0, 10, 10).SetActive(false);
+        _ui.Rect("B", canvas.Node, 0, 0, 10, 10).SetAsFirstSibling();
         var inner = new Node("Inner", a).AddComponent<Canvas>();
-        Rect("InInner", inner.Node, 0, 0, 10, 10);
+        _ui.Rect("InInner", inner.Node, 0, 0, 10, 10);
 
         var list = new List<UIElement>();
         UITree.Collect(canvas, list);

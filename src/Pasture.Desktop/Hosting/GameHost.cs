@@ -1,0 +1,25 @@
+using Pasture.Desktop.Cli;
+
+namespace Pasture.Desktop.Hosting;
+
+/// <summary>A run of the game as the command line asked for it: opens the session, then plays it through the host loop.</summary>
+public static class GameHost
+{
+    public static int Run(CommandLineOptions options, IFrontEnd front)
+    {
+        // From here on SIGINT and SIGTERM end either kind of run the way closing the window does.
+        using var signals = new TerminationSignals();
+        GameSession session;
+        try
+        {
+            session = GameSession.Open(options);
+        }
+        catch (StartupException e)
+        {
+            front.Dispose();
+            Console.Error.WriteLine("pasture: " + e.Message);
+            return e.ExitCode;
+        }
+        return HostLoop.Run(session, front, options.Seconds, signals.Token);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Pasture.Desktop.Hosting;
+
+/// <summary>
+/// What a run shows the game on and takes its input from: the window, or nothing at all when
+/// headless. The host loop drives it frame by frame; it never steps the game itself.
+/// </summary>
+public interface IFrontEnd : IDisposable
+{
+    /// <summary>Gets ready for the first frame; null when ready, else why it cannot be.</summary>
+    string? Open();
+
+    /// <summary>Whether the player asked to close (the window's close button).</summary>
+    bool CloseRequested { get; }
+
+    bool IsFocused { get; }
+
+    /// <summary>Hands this frame's input to the engine; returns the frame's seconds of game time.</summary>
+    float BeginFrame();
+
+    /// <summary>Shows the stepped frame; the last one of a run of limited time is marked.</summary>
+    void EndFrame(bool last);
+
+    /// <summary>Lets go of held keys and buttons, whose releases will not come (focus lost, run over).</summary>
+    void ReleaseInput();
+
+    /// <summary>The exit code of a run that ended normally.</summary>
+    int Finish();
+}
