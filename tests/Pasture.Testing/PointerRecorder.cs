@@ -3,9 +3,9 @@ using Pasture.Engine;
 namespace Pasture.Testing;
 
 /// <summary>
-/// Notes the pointer events its node receives, and focus changes: as "node:event" in a journal
-/// that several recorders may share, and in full (<see cref="Notes"/>). Reads take a copy under
-/// a lock, as a window thread may add while the test thread reads.
+/// Notes the pointer events its node receives: as "node:event" in a journal that several
+/// recorders may share, and in full (<see cref="Notes"/>). Reads take a copy under a lock, as a
+/// window thread may add while the test thread reads.
 /// </summary>
 public sealed class PointerRecorder : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler, IWorldPressHandler
 {
@@ -21,7 +21,7 @@ public sealed class PointerRecorder : Component, IPointerDownHandler, IDragHandl
         }
     }
 
-    /// <summary>The notes as "kind x,y" in screen pixels, or "focus True/False".</summary>
+    /// <summary>The notes as "kind x,y" in screen pixels.</summary>
     public string[] Lines => Notes.Select(n => n.ToString()).ToArray();
 
     public void OnPointerDown(PointerEventData eventData) => Note("down", eventData);
@@ -33,8 +33,6 @@ public sealed class PointerRecorder : Component, IPointerDownHandler, IDragHandl
     public void OnPointerClick(PointerEventData eventData) => Note("click", eventData);
 
     public void OnWorldPress(PointerEventData eventData) => Note("press", eventData);
-
-    protected override void OnApplicationFocus(bool focused) => Add(new PointerNote("focus " + focused, null));
 
     // A press keeps one event data that changes as the pointer moves, so each note keeps a copy.
     private void Note(string kind, PointerEventData data) => Add(new PointerNote(kind, new PointerEventData

@@ -18,14 +18,16 @@ public sealed partial class Scenario
 
     /// <summary>
     /// Steps frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of
-    /// game time; returns the game time it first held at. Otherwise fails naming the step.
+    /// game time; returns the game time it first held at. Otherwise fails naming the step, with
+    /// what <paramref name="state"/> says about the game at the deadline and the recent log.
     /// </summary>
-    public float StepUntil(string step, Func<bool> done, float seconds)
+    public float StepUntil(string step, Func<bool> done, float seconds, Func<string>? state = null)
     {
         float started = Time.time;
         return TryStepUntil(done, seconds) ?? throw new ScenarioStepFailed(
             $"Step \"{step}\" did not happen within {seconds:0.###} s of game time " +
-            $"(from {started:0.###} s to {Time.time:0.###} s). Recent log:\n{RecentLog()}");
+            $"(from {started:0.###} s to {Time.time:0.###} s)." +
+            (state == null ? "" : $" State: {state()}.") + $" Recent log:\n{RecentLog()}");
     }
 
     /// <summary>Like <see cref="StepUntil"/>, for a step that may rightly not happen: the game time, or null.</summary>

@@ -7,7 +7,8 @@ namespace Pasture.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene seen by the main camera into the game view: the lit shapes first, batched
-/// by shape, then sprites, trails, particles and world-space canvases on top of their depth.
+/// by shape and posed by their moving parts, with blob shadows under their casters, then sprites,
+/// trails, particles and world-space canvases on top of their depth.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly InstanceBuffer _instances = new();
     private readonly ShapeBatches _batches = new();
+    private readonly PosedScene _posed = new();
     private readonly WorldEffectsRenderer _effects;
     private readonly int[] _firstOpaque = new int[Shapes.Length];
     private readonly int[] _firstTranslucent = new int[Shapes.Length];
@@ -51,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        DrawShapes(view, stats);
+        DrawShapes(view, camera, stats);
         // Flat things blend over the shapes and are hidden by them, but do not hide each other.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -68,14 +70,20 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawShapes(DrawingCamera view, FrameStats stats)
+    private void DrawShapes(DrawingCamera view, Camera camera, FrameStats stats)
     {
         _batches.Clear();
         // Indexed loops: a foreach over the read-only list would box its enumerator every frame.
         var components = Scene.Active.AllComponents;
+        _posed.Capture(components, Time.time, camera.Node.Rotation);
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { IsDrawn: true } mesh)
-                _batches.Add(mesh.Shape, mesh.Node.LocalToWorld, mesh.Color);
+        {
+            if (components[i] is not MeshRenderer { IsDrawn: true } mesh) continue;
+            var world = _posed.World(mesh.Node, out float alpha);
+            var tint = mesh.Color;
+            _batches.Add(mesh.Shape, world, alpha < 1f ? tint.WithAlpha(tint.A * alpha) : tint);
+        }
+        ShadowDiscs.AddAll(components, _batches);
         if (_batches.Count == 0) return;
         stats.Shapes += _batches.Count;
 

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Pasture.Engine;
 
 /// <summary>
-/// Walks its node in straight lines on the ground plane (y is kept) toward a destination, with
-/// acceleration, braking on arrival and turning toward its motion; a step into an edge of the
-/// walkable ground slides along it. The node's position is the
-/// truth: whatever moved the node meanwhile, the agent walks on from there.
+/// Walks its node on the ground plane (y is kept) toward a destination along a route of straight
+/// legs round the holes of the walkable ground, with acceleration, braking on arrival and turning
+/// toward its motion; a step into an edge of the ground slides along it. The node's position is
+/// the truth: whatever moved the node meanwhile, the agent walks on from there.
 /// Setting <see cref="Velocity"/> drives the agent directly for that frame (a joystick does this
 /// every frame); a frame without a destination or a set velocity brakes to a halt.
 /// </summary>
@@ -14,11 +14,13 @@ public sealed class NavAgent : Component
 {
     private const float ArrivalEpsilon = 1e-4f;
 
+    private readonly NavPath _path = new();
     private Vector3 _velocity;
-    private Vector3 _destination;
     private bool _hasDestination;
     private bool _velocitySet;
     private bool _badVelocityReported;
+    private Vector3 _lastPosition;
+    private bool _tracking;
 
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -63,22 +65,49 @@ public sealed class NavAgent : Component
 
     public bool HasPath => _hasDestination;
 
-    /// <summary>The destination (clamped to the walkable area), or the node's position without one.</summary>
-    public Vector3 Destination => _hasDestination ? _destination : Node.Position;
+    /// <summary>
+    /// Where the agent is going: the walkable point nearest to the point asked for, or, when no
+    /// route leads there, the reachable point nearest to it; the node's position without one.
+    /// Arriving here is arriving.
+    /// </summary>
+    public Vector3 Destination => _hasDestination ? _path.End : Node.Position;
 
-    /// <summary>Ground distance to the destination; 0 without one.</summary>
-    public float RemainingDistance => _hasDestination ? Planar(_destination - Node.Position).Length() : 0f;
+    /// <summary>Ground length of the route still ahead; 0 without a destination.</summary>
+    public float RemainingDistance => _hasDestination ? _path.Remaining(Node.Position) : 0f;
 
     /// <summary>True once within <see cref="StoppingDistance"/> of the destination, or without one.</summary>
     public bool HasArrived => RemainingDistance <= MathF.Max(StoppingDistance, ArrivalEpsilon);
 
+    /// <summary>The corners of the route still ahead, the destination last; empty without one.</summary>
+    public IReadOnlyList<Vector3> PathCorners => _hasDestination ? _path.Corners : Array.Empty<Vector3>();
+
+    /// <summary>
+    /// Ground velocity of the node over the last frame, whatever moved it (this agent, a tween, a
+    /// parent): the zone rules that run only while a body stands still read this. Zero on the
+    /// first frame and after a warp or a return to play.
+    /// </summary>
+    public Vector3 MovedVelocity { get; private set; }
+
+    /// <summary>True when the node moved less than <see cref="StillSpeed"/> over the last frame.</summary>
+    public bool IsStandingStill => MovedVelocity.LengthSquared() <= StillSpeed * StillSpeed;
+
+    /// <summary>Ground speed, units per second, up to which the node counts as standing still.</summary>
+    public float StillSpeed { get; set; } = 0.05f;
+
     protected internal override void Awake() => Node.Scene.Navigation.Register(this);
+
+    protected internal override void OnEnable()
+    {
+        _tracking = false;
+        MovedVelocity = Vector3.Zero;
+    }
 
     protected internal override void OnDestroy() => Node.Scene.Navigation.Unregister();
 
     /// <summary>
-    /// Heads for the walkable point nearest to <paramref name="target"/>; the route is known at once.
-    /// A target that is not a finite point is refused (false) and the agent keeps what it had.
+    /// Heads for the walkable point nearest to <paramref name="target"/> along a route round the
+    /// holes, known at once and planned again whenever the ground changes. A target that is not a
+    /// finite point is refused (false) and the agent keeps what it had.
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -87,7 +116,8 @@ public sealed class NavAgent : Component
             Log.Warning($"NavAgent on {Node.Name}: destination {target} refused");
             return false;
         }
-        _destination = Node.Scene.Navigation.ClampToWalkable(target);
+        _path.Target = target;
+        Node.Scene.Navigation.Plan(Node.Position, _path);
         _hasDestination = true;
         return true;
     }
@@ -100,15 +130,26 @@ public sealed class NavAgent : Component
         Node.Position = Node.Scene.Navigation.ClampToWalkable(position);
         _velocity = Vector3.Zero;
         _velocitySet = false;
+        _tracking = false;
         _hasDestination = false;
     }
 
     internal static Vector3 Planar(Vector3 v) => new(v.X, 0f, v.Z);
 
-    internal void Move(float dt, NavigationSystem navigation)
+    internal void Step(float dt, NavigationSystem navigation)
+    {
+        Move(dt, navigation);
+        Vector3 position = Node.Position;
+        MovedVelocity = _tracking && dt > 0f ? Planar(position - _lastPosition) / dt : Vector3.Zero;
+        _lastPosition = position;
+        _tracking = true;
+    }
+
+    private void Move(float dt, NavigationSystem navigation)
     {
         Vector3 position = Node.Position;
         bool arriving = false;
+        if (_hasDestination && _path.Version != navigation.AreaVersion) navigation.Plan(position, _path);
         if (_velocitySet) _velocitySet = false;
         else if (IsStopped) _velocity = Vector3.Zero;
         else if (_hasDestination) arriving = Steer(position, dt);
@@ -116,7 +157,7 @@ public sealed class NavAgent : Component
 
         // At rest the agent leaves the node alone, even off the area: something else may carry it.
         if (dt <= 0f || (!arriving && _velocity == Vector3.Zero)) return;
-        Vector3 wanted = arriving ? new Vector3(_destination.X, position.Y, _destination.Z) : position + _velocity * dt;
+        Vector3 wanted = arriving ? new Vector3(_path.End.X, position.Y, _path.End.Z) : position + _velocity * dt;
         Vector3 next = navigation.Slide(position, wanted);
         if (next != wanted) _velocity = Planar(next - position) / dt;
         if (arriving) _velocity = Vector3.Zero;
@@ -124,22 +165,25 @@ public sealed class NavAgent : Component
         if (UpdateRotation) Turn(dt);
     }
 
-    // Updates the velocity toward the destination; true when this frame's step reaches it.
+    // Updates the velocity toward the corner ahead; true when this frame's step reaches the end.
     private bool Steer(Vector3 position, float dt)
     {
-        Vector3 to = Planar(_destination - position);
+        float speed = MathF.Max(0f, Speed);
+        _path.SkipReached(position, MathF.Max(speed * dt, ArrivalEpsilon));
+        Vector3 to = Planar(_path.Current - position);
         float distance = to.Length();
-        if (distance <= ArrivalEpsilon) return true;
+        bool lastLeg = _path.OnLastLeg;
+        if (lastLeg && distance <= ArrivalEpsilon) return true;
         float acceleration = MathF.Max(0f, Acceleration);
+        float remaining = lastLeg ? distance : _path.Remaining(position);
         Vector3 desired = Vector3.Zero;
-        if (distance > StoppingDistance)
+        if (remaining > StoppingDistance && distance > 0f)
         {
-            float speed = MathF.Max(0f, Speed);
-            if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * acceleration * (distance - StoppingDistance)));
+            if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * acceleration * (remaining - StoppingDistance)));
             desired = to / distance * speed;
         }
         _velocity = MathUtil.MoveTowards(_velocity, desired, acceleration * dt);
-        return StoppingDistance <= 0f && _velocity.Length() * dt >= distance;
+        return lastLeg && StoppingDistance <= 0f && _velocity.Length() * dt >= distance;
     }
 
     private void Turn(float dt)

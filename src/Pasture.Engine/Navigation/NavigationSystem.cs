@@ -7,12 +7,13 @@ namespace Pasture.Engine;
 /// keeps them on the walkable ground: the union of walkable rectangles, given by code here or by
 /// <see cref="WalkableArea"/> components, minus the holes the blocking areas cut. Without any
 /// walkable rectangle the ground is unbounded (holes still cut). A walk into an edge slides
-/// along it.
+/// along it; agents given a destination follow a route planned round the holes.
 /// </summary>
 public sealed class NavigationSystem
 {
     private readonly List<NavAgent> _agents = new();
     private readonly WalkableGround _ground = new();
+    private readonly NavPlanner _planner = new();
     private bool _agentsChanged;
 
     /// <summary>The walkable rectangles given by code (the components' own are in <see cref="WalkableRects"/>).</summary>
@@ -46,6 +47,18 @@ public sealed class NavigationSystem
     /// </summary>
     public Vector3 Slide(Vector3 from, Vector3 to) => _ground.Slide(from, to);
 
+    /// <summary>Whether a straight walk from a to b stays on the ground without crossing a hole.</summary>
+    public bool IsClear(Vector3 a, Vector3 b) => NavPlanner.IsClear(_ground, a, b);
+
+    /// <summary>Plans the route from a position to the path's target, clamped to the ground.</summary>
+    internal void Plan(Vector3 from, NavPath path)
+    {
+        Vector3 goal = _ground.Clamp(path.Target);
+        path.End = _planner.Plan(_ground, from, goal, path.Corners);
+        path.Index = 0;
+        path.Version = _ground.Version;
+    }
+
     internal void AddArea(WalkableArea area) => _ground.AddArea(area);
 
     internal void RemoveArea(WalkableArea area) => _ground.RemoveArea(area);
@@ -67,7 +80,7 @@ public sealed class NavigationSystem
         for (int i = 0; i < count; i++)
         {
             var agent = _agents[i];
-            if (agent.IsActiveAndEnabled) agent.Move(dt, this);
+            if (agent.IsActiveAndEnabled) agent.Step(dt, this);
         }
     }
 }

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;
 using Pasture.Refdata;
+using Pasture.World;
 
 namespace Pasture.App;
 
@@ -35,6 +37,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
         Node.Persistent = true;
     }
 
@@ -78,8 +81,9 @@ public sealed class Launch : SingletonComponent<Launch>
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
         // Slot 15, SpinMgr: the spin wheel joins here with its own issue.
+        BattleMgr.Instance.stage ??= new WorldStage();
         BattleMgr.Instance.Init();
-        // Slot 17, PlayerMgr: the keeper's manager joins here with its own issue.
+        PlayerMgr.Instance.Init();
         OfflineMgr.Instance.Init();
         isInit = true;
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
@@ -44,18 +45,19 @@ public sealed class WindowInputTests : IDisposable
         // Window pixels from the top-left become game-view pixels from the bottom-left (800 high).
         var pointer = events.Where(e => !e.StartsWith("focus", StringComparison.Ordinal)).ToArray();
         Assert.Equal("down 100,600", pointer[0]);
-        Assert.Equal("drag 300,300", pointer[^2]);
-        Assert.Equal("up 300,300", pointer[^1]);
-        Assert.All(pointer[1..^1], e => Assert.StartsWith("drag", e));
+        Assert.Equal("drag 300,300", pointer[^3]);
+        // Released over the pressed target: the release is also a click.
+        Assert.Equal(new[] { "up 300,300", "click 300,300" }, pointer[^2..]);
+        Assert.All(pointer[1..^2], e => Assert.StartsWith("drag", e));
     }
 
     private static void WaitFor(PointerRecorder recorder, string expected)
     {
         var deadline = Stopwatch.StartNew();
-        while (!recorder.Events.Contains(expected))
+        while (!recorder.Lines.Contains(expected))
         {
             if (deadline.Elapsed > Patience)
-                throw new TimeoutException($"\"{expected}\" did not arrive; the target got: {string.Join(", ", recorder.Events)}");
+                throw new TimeoutException($"\"{expected}\" did not arrive; the target got: {string.Join(", ", recorder.Lines)}");
             Thread.Sleep(10);
         }
     }
@@ -83,7 +85,7 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal(0, exit);
         Assert.NotNull(acting);
         acting.GetAwaiter().GetResult();
-        return recorder.Events;
+        return recorder.Lines;
     }
 
     /// <summary>Steps the active scene and calls back after each frame.</summary>

@@ -2,13 +2,14 @@ using System.Collections;
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.App;
 
 public class SingletonTests
 {
-    public SingletonTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     [Fact]
     public void Instance_without_one_in_the_scene_creates_a_node_named_after_the_class()

@@ -1,17 +1,16 @@
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
 
 public class AcNumMgrTests
 {
-    public AcNumMgrTests()
-    {
-        GameLoop.Reset();
-        UseUnits("K", "M", "B", "T");
-    }
+    private readonly Scenario _run = Scenario.Engine();
+
+    public AcNumMgrTests() => UseUnits("K", "M", "B", "T");
 
     private static void UseUnits(params string[] parts)
     {

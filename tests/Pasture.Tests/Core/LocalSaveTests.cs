@@ -1,13 +1,14 @@
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
 
 public class LocalSaveTests
 {
-    public LocalSaveTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     [Theory]
     [InlineData(1, true)]

@@ -1,5 +1,6 @@
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
@@ -9,7 +10,7 @@ public class SendTests
     private readonly List<string> _calls = new();
     private static readonly object[] Empty = Array.Empty<object>();
 
-    public SendTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private void A(object[] objs) => _calls.Add("A");
 

@@ -1,6 +1,7 @@
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
@@ -9,7 +10,7 @@ public class TimerTests
 {
     private const float Frame = 1f / 60;
 
-    public TimerTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     [Fact]
     public void A_check_fires_once_per_long_frame_because_excess_time_is_dropped()

@@ -2,13 +2,14 @@ using System.Numerics;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Platform;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Core;
 
 public class ToolMgrTests
 {
-    public ToolMgrTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     [Theory]
     [InlineData(540f, 960f, 0f, 0f)]

@@ -19,7 +19,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void EventsAreAppendedAsStampedLinesToTheLogBesideTheSave()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         TimeMgr.Clock = () => new DateTime(2024, 3, 1, 9, 5, 7, DateTimeKind.Utc);
         using (var file = AnalyticsLogFile.BesideSave(Path.Combine(_folder, "saves", "pasture.db")))
         {
@@ -39,7 +39,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void AnUnwritableLogIsReportedOnceAndPlayGoesOn()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         Directory.CreateDirectory(_folder);
         using var log = new LogCapture();
         // A folder where the file should be: it can never be opened for writing.

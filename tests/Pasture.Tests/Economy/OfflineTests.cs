@@ -96,7 +96,7 @@ public class OfflineTests
     [Fact]
     public void FocusChangesBeforeStartUpFinishedAreIgnored()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         OfflineMgr.Instance.OnPause(true);
         OfflineMgr.Instance.OnPause(false);
         Assert.False(PlayerPrefs.HasKey(OfflineMgr.OFFLINE_DATE_KEY));

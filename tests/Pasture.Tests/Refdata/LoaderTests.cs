@@ -3,25 +3,16 @@ using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Platform;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Refdata;
 
 public sealed class LoaderTests : IDisposable
 {
-    private readonly string _root = Resources.Root;
+    private readonly Scenario _run = Scenario.Engine();
 
-    public LoaderTests()
-    {
-        GameLoop.Reset();
-        Resources.ClearMemoryTexts();
-    }
-
-    public void Dispose()
-    {
-        Resources.Root = _root;
-        Resources.ClearMemoryTexts();
-    }
+    public void Dispose() => _run.Dispose();
 
     private static void LoadAll()
     {

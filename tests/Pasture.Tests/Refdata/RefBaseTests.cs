@@ -1,12 +1,13 @@
 using Pasture.Engine;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Refdata;
 
 public class RefBaseTests
 {
-    public RefBaseTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private sealed class ProbeRow : RefBase
     {

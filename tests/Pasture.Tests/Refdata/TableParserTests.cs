@@ -1,5 +1,6 @@
 using Pasture.Engine;
 using Pasture.Refdata;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Refdata;
@@ -8,7 +9,7 @@ public class TableParserTests
 {
     private const string Lf = "Worlds\nIndex\tWorldName\tIcon\n1000\tMeadow\tw1\n1001\tHills\tw2\n";
 
-    public TableParserTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static Dictionary<string, Dictionary<string, string>> Parse(string text) =>
         D2TableMgr.LoadTableByText("world", text, 2, 3);

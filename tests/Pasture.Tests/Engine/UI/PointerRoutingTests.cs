@@ -68,7 +68,7 @@ public sealed class PointerRoutingTests
         Assert.Equal(new[] { "Ok:down", "Ok:drag", "Ok:up" }, _journal);
 
         var recorder = Scene.Active.Find("Front/Window/Panel/Ok")!.GetComponent<PointerRecorder>()!;
-        var drag = recorder.Notes[1].Data!;
+        var drag = recorder.Notes[1].Data;
         Assert.Equal(Screen(300, 500) - Screen(0, -100), drag.Delta);
         Assert.Equal(Screen(0, -100), drag.PressPosition);
         Assert.Equal("Ok", drag.PointerPress?.Name);

@@ -63,7 +63,7 @@ public sealed class WorldPressTests
         Assert.Equal(expected, _journal);
         if (expected.Length > 0 && expected[0] == "Crate:press")
         {
-            var hit = _crate.GetComponent<PointerRecorder>()!.Notes[0].Data!.WorldHit;
+            var hit = _crate.GetComponent<PointerRecorder>()!.Notes[0].Data.WorldHit;
             Assert.Same(_crate, hit?.Collider.Node);
         }
     }

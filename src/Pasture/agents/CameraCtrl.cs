@@ -1,0 +1,44 @@
+using System.Numerics;
+using Pasture.App;
+using Pasture.Engine;
+
+namespace Pasture.Agents;
+
+/// <summary>
+/// The camera rig: follows the keeper with a critically damped step (the view offset is the
+/// camera's place under the rig) and routes presses on world objects.
+/// </summary>
+public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
+{
+    public Camera? m_camera;
+    public Node? target;
+    public Vector3 velocity;
+    public float smoothTime = 0.1f;
+    public Node? lastClickGo;
+    public PointerEventData? eventData;
+
+    public void Init() => m_camera = Node.Find("Camera")?.GetComponent<Camera>();
+
+    public void SetTarget(Node? node)
+    {
+        target = node;
+        velocity = Vector3.Zero;
+        if (node != null) Node.Position = node.Position;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target == null || target.IsDestroyed) return;
+        Node.Position = MathUtil.SmoothDamp(Node.Position, target.Position, ref velocity, smoothTime, Time.deltaTime);
+    }
+
+    public bool CheckCanCtrl() => lastClickGo == null;
+
+    public void ClickGo(Node? node)
+    {
+        lastClickGo = node;
+        if (node == null || node.Tag != "Btn") return;
+        eventData ??= new PointerEventData();
+        EventSystem.SendPointerClick(node, eventData);
+    }
+}

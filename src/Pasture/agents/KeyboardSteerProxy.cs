@@ -1,0 +1,54 @@
+using System.Numerics;
+using Pasture.App;
+using Pasture.Engine;
+using Pasture.UI;
+
+namespace Pasture.Agents;
+
+/// <summary>
+/// Steers the keeper from the keyboard during play: WASD or the arrow keys, W up the screen
+/// (world +z), diagonals of length 1. A modal window open over the play screen lets go.
+/// </summary>
+public sealed class KeyboardSteerProxy : Component
+{
+    public const string PlayScreen = "BattleWindow";
+
+    private Vector2 last;
+
+    protected override void Update()
+    {
+        var steer = SteerMgr.Instance;
+        Vector2 dir = CanSteer() ? ReadKeys() : Vector2.Zero;
+        if (dir == Vector2.Zero)
+        {
+            if (steer.IsHeld(SteerSource.Keyboard)) steer.Up(SteerSource.Keyboard);
+        }
+        else if (!steer.IsHeld(SteerSource.Keyboard))
+        {
+            steer.Down(SteerSource.Keyboard, dir);
+        }
+        else if (dir != last)
+        {
+            steer.Drag(SteerSource.Keyboard, dir);
+        }
+        last = dir;
+    }
+
+    public static Vector2 ReadKeys()
+    {
+        float x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
+        float y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        return MathUtil.SafeNormalize(new Vector2(x, y));
+    }
+
+    private static float Axis(Key a, Key b) => Keyboard.GetKey(a) || Keyboard.GetKey(b) ? 1f : 0f;
+
+    private static bool CanSteer()
+    {
+        if (GameStateMgr.Instance.curState != GameState.Battle) return false;
+        var open = WindowMgr.Instance.openList;
+        for (int i = 0; i < open.Count; i++)
+            if (open[i] != PlayScreen) return false;
+        return true;
+    }
+}

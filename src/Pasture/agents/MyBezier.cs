@@ -1,0 +1,109 @@
+using System.Numerics;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Engine;
+
+namespace Pasture.Agents;
+
+/// <summary>
+/// Rounded polylines for the visitors' curve legs: every inner corner becomes a short
+/// Catmull-Rom arc, and a distance along the samples gives a pose with a smoothly blended heading.
+/// Coincident points give zero-length segments, which are skipped, so no pose is ever NaN.
+/// </summary>
+public static class MyBezier
+{
+    private const int DefaultBaseCount = 3;
+
+    static MyBezier() => SingletonRegistry.Register(() => baseCount = DefaultBaseCount);
+
+    /// <summary>Parameter steps per track point beyond the second.</summary>
+    public static int baseCount = DefaultBaseCount;
+
+    private const float CoincidentSq = 1e-10f;
+
+    public static Vector3[] GetCurvePath(IReadOnlyList<Vector3> points, float offset)
+    {
+        var result = new List<Vector3> { points[0] };
+        for (int d = 1; d < points.Count - 1; d++)
+        {
+            Vector3 uIn = MathUtil.SafeNormalize(points[d - 1] - points[d]);
+            Vector3 uOut = MathUtil.SafeNormalize(points[d + 1] - points[d]);
+            result.AddRange(GetTrackPoint([points[d] + uIn * offset, points[d], points[d] + uOut * offset]));
+        }
+        if (points.Count > 1) result.Add(points[^1]);
+        return result.ToArray();
+    }
+
+    public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis)
+    {
+        var data = new PointData();
+        int n = samples.Count;
+        if (n == 0) return data;
+        if (n == 1)
+        {
+            data.pos = samples[0];
+            return data;
+        }
+        Vector3 heading = samples[1] - samples[0];
+        int k = 1;
+        float before = 0f;
+        float length = (samples[1] - samples[0]).Length();
+        while (k < n - 1 && (dis > before + length || length <= 0f))
+        {
+            before += length;
+            k++;
+            length = (samples[k] - samples[k - 1]).Length();
+        }
+        float t = length > 0f ? Math.Clamp((dis - before) / length, 0f, 1f) : 1f;
+        Vector3 a = samples[k - 1], b = samples[k];
+        data.pos = a + (b - a) * t;
+        if (k > 1)
+        {
+            Vector3 previous = samples[k - 1] - samples[k - 2];
+            heading = previous + ((b - a) - previous) * t;
+        }
+        else
+        {
+            heading = b - a;
+        }
+        data.euler = new Vector3(0, ToolMgr.SignedAngleBetween(Vector3.UnitZ, heading, Vector3.UnitY), 0);
+        return data;
+    }
+
+    public static Vector3[] GetTrackPoint(IReadOnlyList<Vector3> track)
+    {
+        var control = PathControlPointGenerator(track);
+        int count = (track.Count - 2) * baseCount;
+        if (count <= 0) return [track[0], track[^1]];
+        var samples = new Vector3[count + 1];
+        samples[0] = track[0];
+        for (int j = 1; j < count; j++) samples[j] = Interp(control, (float)j / count);
+        samples[count] = track[^1];
+        return samples;
+    }
+
+    public static Vector3[] PathControlPointGenerator(IReadOnlyList<Vector3> path)
+    {
+        int k = path.Count;
+        var v = new Vector3[k + 2];
+        for (int i = 0; i < k; i++) v[i + 1] = path[i];
+        v[0] = v[1] + (v[1] - v[2]);
+        v[k + 1] = v[k] + (v[k] - v[k - 1]);
+        if ((v[1] - v[k]).LengthSquared() < CoincidentSq)
+        {
+            v[0] = v[k - 1];
+            v[k + 1] = v[2];
+        }
+        return v;
+    }
+
+    public static Vector3 Interp(IReadOnlyList<Vector3> pts, float t)
+    {
+        int sections = pts.Count - 3;
+        float s = t * sections;
+        int i = Math.Min((int)MathF.Floor(s), sections - 1);
+        float u = s - i;
+        Vector3 a = pts[i], b = pts[i + 1], c = pts[i + 2], d = pts[i + 3];
+        return 0.5f * ((-a + 3f * b - 3f * c + d) * (u * u * u) + (2f * a - 5f * b + 4f * c - d) * (u * u) + (-a + c) * u + 2f * b);
+    }
+}

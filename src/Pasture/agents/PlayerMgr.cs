@@ -1,0 +1,85 @@
+using System.Numerics;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+
+namespace Pasture.Agents;
+
+/// <summary>
+/// The keeper's manager: takes the keeper from the pool when play starts (once; later starts
+/// reuse him), turns the joystick messages into his walking and keeps his speed in step with the
+/// manager upgrades and the speed boost.
+/// </summary>
+public sealed class PlayerMgr : Singleton<PlayerMgr>
+{
+    public const string PlayerName = "Player/Player_01";
+
+    public PlayerMoveProxy? moveProxy;
+    public float speedMul = 1.0f;
+
+    public void Init() => InitMsg();
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.CtrlDown, CtrlDown);
+        Send.RegisterMsg(SendType.CtrlDrag, CtrlDrag);
+        Send.RegisterMsg(SendType.CtrlUp, CtrlUp);
+        Send.RegisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
+        Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.CtrlDown, CtrlDown);
+        Send.UnregisterMsg(SendType.CtrlDrag, CtrlDrag);
+        Send.UnregisterMsg(SendType.CtrlUp, CtrlUp);
+        Send.UnregisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
+        Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void StartBattle()
+    {
+        if (moveProxy == null || moveProxy.IsDestroyed)
+        {
+            moveProxy = null;
+            var node = ObjectPool.Instance.GetGO(null, PlayerName, ObjectPool.Instance.GetTrans(), false);
+            if (node == null)
+            {
+                Log.Error("PlayerMgr: the keeper template " + PlayerName + " is missing; there is no keeper");
+                return;
+            }
+            moveProxy = node.GetComponent<PlayerMoveProxy>() ?? node.AddComponent<PlayerMoveProxy>();
+        }
+        moveProxy.Init();
+        CameraCtrl.Instance.SetTarget(moveProxy.Node);
+        CheckMul();
+    }
+
+    public void CheckMul()
+    {
+        var info = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
+        if (info == null) return;
+        speedMul = info.state == ADRewardState.InUse ? 1.5f : 1.0f;
+        moveProxy?.RefreshData();
+    }
+
+    private void CtrlDown(object[] objs) => moveProxy?.Move(Planar(objs));
+
+    private void CtrlDrag(object[] objs) => moveProxy?.Move(Planar(objs));
+
+    private void CtrlUp(object[] objs) => moveProxy?.PointUp();
+
+    private void ManagerDataUpgrade(object[] objs) => moveProxy?.RefreshData();
+
+    private void ADRewardStateChange(object[] objs) => CheckMul();
+
+    // A payload without a finite direction steers nowhere rather than sending the keeper to NaN.
+    private static Vector3 Planar(object[] objs)
+    {
+        if (objs.Length == 0 || objs[0] is not Vector2 v || !float.IsFinite(v.X) || !float.IsFinite(v.Y)) return Vector3.Zero;
+        return new Vector3(v.X, 0, v.Y);
+    }
+}

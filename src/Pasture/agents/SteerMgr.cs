@@ -1,0 +1,99 @@
+using System.Numerics;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+
+namespace Pasture.Agents;
+
+/// <summary>
+/// The one steering entry point: the keyboard, the touch joystick and a gamepad press, drag and
+/// release through here, which sends the joystick messages. The source that moved last steers;
+/// when it lets go while another still holds, the other's direction is sent again.
+/// </summary>
+public sealed class SteerMgr : Singleton<SteerMgr>
+{
+    private static readonly int SourceCount = Enum.GetValues<SteerSource>().Length;
+
+    private readonly bool[] held = new bool[SourceCount];
+    private readonly Vector2[] dirs = new Vector2[SourceCount];
+    private readonly long[] moved = new long[SourceCount];
+    private long counter;
+
+    public bool IsSteering
+    {
+        get
+        {
+            for (int i = 0; i < SourceCount; i++)
+                if (held[i]) return true;
+            return false;
+        }
+    }
+
+    public bool IsHeld(SteerSource source) => held[(int)source];
+
+    public void Down(SteerSource source, Vector2 dir)
+    {
+        bool first = !IsSteering;
+        Hold(source, dir);
+        Send.SendMsg(first ? SendType.CtrlDown : SendType.CtrlDrag, [Clean(dir)]);
+        if (TutorialMgr.Instance.TutorialID == (int)TutorialType.DragCtrl)
+        {
+            TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
+            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
+        }
+    }
+
+    /// <summary>A drag without a press first counts as the press.</summary>
+    public void Drag(SteerSource source, Vector2 dir)
+    {
+        if (!held[(int)source])
+        {
+            Down(source, dir);
+            return;
+        }
+        Hold(source, dir);
+        Send.SendMsg(SendType.CtrlDrag, [Clean(dir)]);
+    }
+
+    public void Up(SteerSource source)
+    {
+        int s = (int)source;
+        if (!held[s]) return;
+        held[s] = false;
+        dirs[s] = Vector2.Zero;
+        int other = Latest();
+        if (other >= 0) Send.SendMsg(SendType.CtrlDrag, [dirs[other]]);
+        else Send.SendMsg(SendType.CtrlUp, [Vector2.Zero]);
+    }
+
+    /// <summary>Lets go of every source without a message (a new game or a lost window).</summary>
+    public void Clear()
+    {
+        Array.Clear(held);
+        Array.Clear(dirs);
+    }
+
+    private void Hold(SteerSource source, Vector2 dir)
+    {
+        int s = (int)source;
+        held[s] = true;
+        dirs[s] = Clean(dir);
+        moved[s] = ++counter;
+    }
+
+    private int Latest()
+    {
+        int best = -1;
+        for (int i = 0; i < SourceCount; i++)
+            if (held[i] && (best < 0 || moved[i] > moved[best])) best = i;
+        return best;
+    }
+
+    // Longer than 1 is cut to 1; a direction that is not finite steers nowhere.
+    private static Vector2 Clean(Vector2 dir)
+    {
+        if (!float.IsFinite(dir.X) || !float.IsFinite(dir.Y)) return Vector2.Zero;
+        return dir.LengthSquared() > 1f ? MathUtil.SafeNormalize(dir) : dir;
+    }
+}

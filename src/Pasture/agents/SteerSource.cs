@@ -1,0 +1,9 @@
+namespace Pasture.Agents;
+
+/// <summary>Where a steering input comes from.</summary>
+public enum SteerSource
+{
+    Keyboard,
+    Pointer,
+    Gamepad,
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Numerics;
+using Pasture.Agents;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+
+namespace Pasture.World;
+
+/// <summary>
+/// Owns the view of the current world (and every view built so far), answers the agents'
+/// questions about the world and turns the economy's messages into refreshes of the areas.
+/// </summary>
+public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
+{
+    public WorldView? curWorldView;
+    public readonly Dictionary<int, WorldView> viewDic = new();
+
+    private bool subscribed;
+
+    public void Init()
+    {
+        ChangeWorldView();
+        if (subscribed) return;
+        subscribed = true;
+        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+        Send.RegisterMsg(SendType.NestUnlock, OnNestUnlock);
+        Send.RegisterMsg(SendType.NestUpgrade, OnNestUpgrade);
+        Send.RegisterMsg(SendType.HRAreaUnlock, OnHRArea);
+        Send.RegisterMsg(SendType.HRDataUpgrade, OnHRArea);
+        Send.RegisterMsg(SendType.HRCanUpgrade, OnHRArea);
+        Send.RegisterMsg(SendType.ManagerAreaUnlock, OnManagerArea);
+        Send.RegisterMsg(SendType.ManagerDataUpgrade, OnManagerArea);
+        Send.RegisterMsg(SendType.ManagerCanUpgrade, OnManagerArea);
+        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+        Send.UnregisterMsg(SendType.NestUnlock, OnNestUnlock);
+        Send.UnregisterMsg(SendType.NestUpgrade, OnNestUpgrade);
+        Send.UnregisterMsg(SendType.HRAreaUnlock, OnHRArea);
+        Send.UnregisterMsg(SendType.HRDataUpgrade, OnHRArea);
+        Send.UnregisterMsg(SendType.HRCanUpgrade, OnHRArea);
+        Send.UnregisterMsg(SendType.ManagerAreaUnlock, OnManagerArea);
+        Send.UnregisterMsg(SendType.ManagerDataUpgrade, OnManagerArea);
+        Send.UnregisterMsg(SendType.ManagerCanUpgrade, OnManagerArea);
+        Send.UnregisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+    }
+
+    public void StartBattle() => curWorldView?.StartBattle();
+
+    protected override void Update() => curWorldView?.OnUpdate();
+
+    public void ChangeWorldView()
+    {
+        int id = WorldMgr.Instance.CurWorldID;
+        if (curWorldView != null && curWorldView.worldID == id) return;
+        curWorldView = GetWorldView(id);
+        curWorldView?.Init(id);
+    }
+
+    public WorldView? GetWorldView(int worldID)
+    {
+        if (viewDic.TryGetValue(worldID, out var cached)) return cached;
+        var node = ObjectPool.Instance.GetGO(null, "World/World_" + worldID.ToString(CultureInfo.InvariantCulture), null, false);
+        if (node == null) return null;
+        var view = node.GetComponent<WorldView>() ?? node.AddComponent<WorldView>();
+        viewDic[worldID] = view;
+        return view;
+    }
+
+    public NestView? GetCanUseNest(ProductType type, NestView? preNest) => curWorldView?.GetCanUseNest(type, preNest);
+
+    public List<NestView>? GetUnlockNestList() => curWorldView?.GetUnlockNestList();
+
+    public SaleAreaView? GetSaleArea() => curWorldView?.saleAreaView;
+
+    public ManagerAreaView? GetManagerArea() => curWorldView?.managerAreaView;
+
+    public TrashView? GetTrash() => curWorldView?.trashView;
+
+    /// <summary>The pad of the nest to pay open next, for the first tutorial arrow.</summary>
+    public Vector3? GetUnlockTarget()
+    {
+        var nest = curWorldView?.GetPayableNest();
+        if (nest == null) return null;
+        return nest.m_collider != null ? nest.Node.TransformPoint(nest.m_collider.Center) : nest.Node.Position;
+    }
+
+    private void OnWorldChange(object[] objs) => ChangeWorldView();
+
+    private void OnNestUnlock(object[] objs)
+    {
+        curWorldView?.RefreshNest();
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest)
+        {
+            TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
+            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
+        }
+        curWorldView?.saleAreaView?.RefreshFeed();
+    }
+
+    private void OnNestUpgrade(object[] objs)
+    {
+        if (objs.Length > 0 && objs[0] is int index) curWorldView?.RefreshNest(index);
+    }
+
+    private void OnHRArea(object[] objs) => curWorldView?.RefreshHRArea();
+
+    private void OnManagerArea(object[] objs) => curWorldView?.RefreshManagerArea();
+
+    private void OnADRewardStateChange(object[] objs)
+    {
+        if (objs.Length > 0 && objs[0] is ADRewardType type) curWorldView?.ADRewardStatChange(type);
+    }
+}

@@ -1,0 +1,241 @@
+using System.Globalization;
+using System.Numerics;
+using Pasture.Agents;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+
+namespace Pasture.World;
+
+/// <summary>
+/// The root of one world scene: finds its nests and areas, binds them to their records, and
+/// sends a visitor to a nest with room about every two seconds.
+/// </summary>
+public sealed class WorldView : Component
+{
+    /// <summary>Where the entry curve ends past the entrance, and where the exit walk aims before the exit curve.</summary>
+    public static readonly Vector3 DefaultRouteOffset = new(0, 0, -6.5f);
+
+    public static readonly string[] RoutePoints =
+        ["CustomerPoint/Create", "CustomerPoint/EnterZoo", "CustomerPoint/LeaveZoo", "CustomerPoint/Leave"];
+
+    public int worldID;
+    public WorldInfo? worldInfo;
+    public readonly List<NestView> nestViews = new();
+    public SaleAreaView? saleAreaView;
+    public TrashView? trashView;
+    public HRAreaView? hrAreaView;
+    public ManagerAreaView? managerAreaView;
+    public readonly Dictionary<int, List<Customer>> customerPool = new();
+    public float createTimer;
+    public float createInterval = 2;
+    public Node? createPoint;
+    public Node? enterZooPoint;
+    public Node? leaveZooPoint;
+    public Node? leavePoint;
+
+    /// <summary>Scene data: the route offset of this world's entrance.</summary>
+    public Vector3 routeOffset = DefaultRouteOffset;
+
+    private readonly List<NestView> candidates = new();
+
+    public void Init(int _worldID)
+    {
+        worldID = _worldID;
+        worldInfo = WorldMgr.Instance.GetInfo(_worldID);
+        if (nestViews.Count > 0) return;
+        var nests = Node.Find("Nests");
+        if (nests == null) Log.Warning(Node.Name + ": no Nests node; the world has no nests");
+        for (int i = 0; nests != null && i < nests.ChildCount; i++)
+        {
+            var child = nests.GetChild(i);
+            var nest = child.GetComponent<NestView>() ?? child.AddComponent<NestView>();
+            nest.Init(_worldID);
+            nestViews.Add(nest);
+        }
+        var group = NestMgr.Instance.GetGroup(_worldID);
+        if (group != null)
+        {
+            int i = 0;
+            foreach (var info in group.infoDic.Values)
+            {
+                if (i >= nestViews.Count) break;
+                nestViews[i++].SetData(info);
+            }
+        }
+        createPoint = Route(0);
+        enterZooPoint = Route(1);
+        leaveZooPoint = Route(2);
+        leavePoint = Route(3);
+        for (int k = 1; k <= 4; k++) customerPool.TryAdd(k, new List<Customer>());
+        saleAreaView = Area<SaleAreaView>("SaleArea");
+        hrAreaView = Area<HRAreaView>("HRArea");
+        managerAreaView = Area<ManagerAreaView>("ManagerArea");
+        trashView = Area<TrashView>("Trash");
+        saleAreaView?.RefreshFeed();
+    }
+
+    private Node? Route(int index)
+    {
+        var node = Node.Find(RoutePoints[index]);
+        if (node == null) Log.Warning(Node.Name + ": route point " + RoutePoints[index] + " is missing; no visitors come");
+        return node;
+    }
+
+    private T? Area<T>(string path) where T : BaseAreaView, new()
+    {
+        var node = Node.Find(path);
+        if (node == null)
+        {
+            Log.Warning(Node.Name + ": no " + path + " node; that area is absent");
+            return null;
+        }
+        var area = node.GetComponent<T>() ?? node.AddComponent<T>();
+        area.Init(worldID);
+        return area;
+    }
+
+    public void StartBattle()
+    {
+        hrAreaView?.Refresh();
+        managerAreaView?.Refresh();
+    }
+
+    public void OnUpdate()
+    {
+        if (createTimer < createInterval)
+        {
+            createTimer += Time.deltaTime;
+            return;
+        }
+        createTimer = 0;
+        CreateCustomer();
+    }
+
+    public void RefreshNest()
+    {
+        foreach (var nest in nestViews) nest.Refresh(false);
+    }
+
+    public void RefreshNest(int nestID)
+    {
+        foreach (var nest in nestViews)
+        {
+            if (nest.nestInfo?.index != nestID) continue;
+            nest.Refresh(false);
+            return;
+        }
+    }
+
+    public void RefreshHRArea() => hrAreaView?.Refresh();
+
+    public void RefreshManagerArea() => managerAreaView?.Refresh();
+
+    /// <summary>A hungry nest first, then one no worker has chosen, then any; all of the kind, unlocked, not <paramref name="preNest"/>.</summary>
+    public NestView? GetCanUseNest(ProductType type, NestView? preNest)
+    {
+        candidates.Clear();
+        foreach (var nest in nestViews)
+        {
+            if (nest.nestInfo == null || !nest.nestInfo.IsUnlock() || nest.type != type || nest == preNest) continue;
+            candidates.Add(nest);
+        }
+        if (candidates.Count == 0) return null;
+        var hungry = Pick(static n => n.nestInfo!.CurCount < 15.0f);
+        if (hungry != null) return hungry;
+        var unattended = Pick(static n => n.aiList.Count == 0);
+        return unattended ?? candidates[ToolMgr.Range(0, candidates.Count)];
+    }
+
+    private NestView? Pick(Func<NestView, bool> match)
+    {
+        int count = 0;
+        foreach (var n in candidates)
+            if (match(n)) count++;
+        if (count == 0) return null;
+        int draw = ToolMgr.Range(0, count);
+        foreach (var n in candidates)
+        {
+            if (!match(n)) continue;
+            if (draw-- == 0) return n;
+        }
+        return null;
+    }
+
+    public List<NestView> GetUnlockNestList()
+    {
+        var list = new List<NestView>();
+        foreach (var nest in nestViews)
+            if (nest.nestInfo != null && nest.nestInfo.IsUnlock()) list.Add(nest);
+        return list;
+    }
+
+    /// <summary>The nest the keeper can pay into next: the first locked one whose predecessor is open.</summary>
+    public NestView? GetPayableNest()
+    {
+        foreach (var nest in nestViews)
+            if (nest.nestInfo is { } info && !info.IsUnlock() && !info.IsLock()) return nest;
+        return null;
+    }
+
+    public void ADRewardStatChange(ADRewardType type)
+    {
+        if (type != ADRewardType.FlySpeedUp) return;
+        foreach (var nest in nestViews) nest.CheckMul();
+        hrAreaView?.CheckMul();
+    }
+
+    public void CreateCustomer()
+    {
+        if (TutorialMgr.Instance.curTutorialType < TutorialType.PickUpEgg) return;
+        if (createPoint == null || enterZooPoint == null || leaveZooPoint == null || leavePoint == null) return;
+        var nest = GetEmptyNest();
+        if (nest == null) return;
+        var customer = GetCustomer();
+        if (customer == null) return;
+        customer.Node.Position = createPoint.Position;
+        customer.Node.SetActive(true);
+        customer.SetTarget(nest);
+        customer.ChangeState(CustomerState.Enter);
+    }
+
+    public NestView? GetEmptyNest()
+    {
+        candidates.Clear();
+        foreach (var nest in nestViews)
+            if (nest.nestInfo != null && nest.nestInfo.IsUnlock() && nest.customers.Count < 2) candidates.Add(nest);
+        return candidates.Count == 0 ? null : candidates[ToolMgr.Range(0, candidates.Count)];
+    }
+
+    public Customer? GetCustomer()
+    {
+        int k = ToolMgr.Range(1, 5);
+        var list = customerPool[k];
+        Customer? customer;
+        if (list.Count == 0)
+        {
+            var node = ObjectPool.Instance.Get("Player", "NPC " + k.ToString(CultureInfo.InvariantCulture), false);
+            if (node == null) return null;
+            customer = node.GetComponent<Customer>() ?? node.AddComponent<Customer>();
+            customer.SetData(this);
+        }
+        else
+        {
+            customer = list[0];
+            list.RemoveAt(0);
+        }
+        customer.id = k;
+        return customer;
+    }
+
+    public void RecycleCustomer(Customer customer)
+    {
+        customer.Node.SetActive(false);
+        if (!customerPool.TryGetValue(customer.id, out var list))
+        {
+            list = new List<Customer>();
+            customerPool[customer.id] = list;
+        }
+        if (!list.Contains(customer)) list.Add(customer);
+    }
+}
