@@ -48,7 +48,7 @@ public sealed class ScenarioTests
     {
         using var game = Scenario.Game().Boot();
         CurrencyMgr.Instance.AddCash(-100);
-        game.Step();
+        game.StepSeconds(PlayerPrefs.CommitInterval);
         CurrencyMgr.Instance.AddCash(-50);
 
         game.Crash().Boot();
