@@ -80,7 +80,7 @@ public sealed class Launch : SingletonComponent<Launch>
         ManagerMgr.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
-        // Slot 15, SpinMgr: the spin wheel joins here with its own issue.
+        // The spin wheel keeps no manager, so nothing starts between the rewards and the world.
         BattleMgr.Instance.stage ??= new WorldStage();
         BattleMgr.Instance.Init();
         PlayerMgr.Instance.Init();
