@@ -67,12 +67,20 @@ public sealed class PosedScene
     private MotionState StateFor(MotionPart part, float time)
     {
         var animator = part.Node.GetComponentInParent<Animator>();
-        var burst = part.Role == MotionRole.Pop ? part.Node.GetComponentInParent<ParticleBurst>() : null;
-        if (animator == null || burst != null) return MotionState.Of(animator, burst, time, Seed(part.Node));
+        var burst = part.Role == MotionRole.Pop ? PlayingBurst(part.Node) : null;
+        if (animator == null || part.Role == MotionRole.Pop) return MotionState.Of(animator, burst, time, Seed(part.Node));
         if (_states.TryGetValue(animator, out var known)) return known;
         var state = MotionState.Of(animator, null, time, Seed(animator));
         _states[animator] = state;
         return state;
+    }
+
+    /// <summary>The nearest particle burst at or above the node that is playing: the bubble's own, or its holder's.</summary>
+    private static ParticleBurst? PlayingBurst(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.GetComponent<ParticleBurst>() is { IsActiveAndEnabled: true, IsPlaying: true } burst) return burst;
+        return null;
     }
 
     /// <summary>A few seconds of clock offset that differ from figure to figure but stay put for each.</summary>

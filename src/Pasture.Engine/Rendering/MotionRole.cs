@@ -32,8 +32,8 @@ public enum MotionRole
     Bob,
 
     /// <summary>
-    /// Turns its +z to the camera, pops up (rising Amplitude units) and fades out while the particle
-    /// burst at or above it plays; hidden otherwise.
+    /// Turns its +z to the camera, pops up (rising Amplitude units) and fades out while a particle
+    /// burst at or above it plays (its own, or its holder's); hidden otherwise.
     /// </summary>
     Pop,
 

@@ -203,6 +203,23 @@ public sealed class FigureModelTests : IDisposable
         Assert.True(Vector3.Dot(facing, towardCamera) > 0.9f, $"the bubble faces {facing}");
     }
 
+    [Fact]
+    public void An_emoji_bubble_held_by_an_effect_node_pops_when_the_holders_burst_plays()
+    {
+        var holder = new Node("Emoji_Happy") { Position = new Vector3(0f, 2.3f, 0f) };
+        var burst = holder.AddComponent<ParticleBurst>();
+        var bubble = FigureStage.Place("Effects/Emoji_Happy", Vector3.Zero);
+        bubble.SetParent(holder, false);
+        var face = FigureStage.Part(bubble, "Face");
+        FigureStage.Run(0.2f);
+        FigureStage.Pose().World(face, out float before);
+        burst.Play();
+        FigureStage.Run(0.3f);
+        FigureStage.Pose().World(face, out float during);
+
+        Assert.Equal((0f, 1f), (before, during));
+    }
+
     [Theory]
     [InlineData("Goods/Coin")]
     [InlineData("Goods/ProductCoin")]
