@@ -67,20 +67,13 @@ public sealed class PosedScene
     private MotionState StateFor(MotionPart part, float time)
     {
         var animator = part.Node.GetComponentInParent<Animator>();
-        var burst = part.Role == MotionRole.Pop ? PlayingBurst(part.Node) : null;
-        if (animator == null || part.Role == MotionRole.Pop) return MotionState.Of(animator, burst, time, Seed(part.Node));
+        if (part.Role == MotionRole.Pop)
+            return MotionState.Of(animator, time, Seed(part.Node)).Popping(part.Node.GetComponentInParent<ParticleBurst>(), animator);
+        if (animator == null) return MotionState.Of(null, time, Seed(part.Node));
         if (_states.TryGetValue(animator, out var known)) return known;
-        var state = MotionState.Of(animator, null, time, Seed(animator));
+        var state = MotionState.Of(animator, time, Seed(animator));
         _states[animator] = state;
         return state;
-    }
-
-    /// <summary>The nearest particle burst at or above the node that is playing: the bubble's own, or its holder's.</summary>
-    private static ParticleBurst? PlayingBurst(Node node)
-    {
-        for (var n = node; n != null; n = n.Parent)
-            if (n.GetComponent<ParticleBurst>() is { IsActiveAndEnabled: true, IsPlaying: true } burst) return burst;
-        return null;
     }
 
     /// <summary>A few seconds of clock offset that differ from figure to figure but stay put for each.</summary>
