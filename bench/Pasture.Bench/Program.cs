@@ -5,8 +5,8 @@ namespace Pasture.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints their figures: the engine step on the bench scene, route
-/// planning on a fenced farm ground, then our renderer against a plain Raylib program drawing the
-/// same scene.
+/// planning on a fenced farm ground, an hour of play writing the save, then our renderer against
+/// a plain Raylib program drawing the same scene.
 /// </summary>
 public static class Program
 {
@@ -26,6 +26,14 @@ public static class Program
         Console.WriteLine($"Navigation: {nav.Agents} walkers on a 40 x 60 yard with 9 fenced pens, {nav.Plans} plans while measured");
         Console.WriteLine($"  step mean {nav.StepMeanMs:F4} ms, p99 {nav.StepP99Ms:F4} ms per frame; plan mean {nav.PlanMeanMs:F4} ms, max {nav.PlanMaxMs:F3} ms");
         Console.WriteLine($"  the frame the ground changed in (graph rebuilt, all re-plan) {nav.RebuildMs:F3} ms; allocated {nav.BytesPerFrame:F1} bytes per frame (target 0)");
+
+        Console.WriteLine($"Saving: a headless hour ({SaveBench.Frames} frames of 1/60 s), one key changed every frame, SQLite save:");
+        foreach (bool everyFrame in new[] { true, false })
+        {
+            var save = SaveBench.Run(everyFrame);
+            string bytes = save.BytesPerMinute is double perMinute ? $"{perMinute / 1024:F0} KiB written per minute of play" : "bytes written not measurable here";
+            Console.WriteLine($"  {save.Policy}: {save.Seconds:F2} s, {save.Transactions} transactions, {bytes}");
+        }
 
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);
