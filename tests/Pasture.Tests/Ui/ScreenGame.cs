@@ -9,9 +9,11 @@ namespace Pasture.Tests.Ui;
 /// <summary>The real game booted to play, for tests of its screens: a tutorial done or not, pen 1 open for income.</summary>
 public static class ScreenGame
 {
-    public static Scenario Play(bool tutorialDone = true, bool income = true)
+    public static Scenario Play(bool tutorialDone = true, bool income = true, Action<Scenario>? beforeBoot = null)
     {
-        var game = Scenario.Game().Boot();
+        var game = Scenario.Game();
+        beforeBoot?.Invoke(game);
+        game.Boot();
         if (tutorialDone) TutorialMgr.Instance.SetTutorialID(TutorialMgr.Finished);
         if (income) OpenFirstNest();
         game.Settle();
