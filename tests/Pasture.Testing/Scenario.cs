@@ -78,7 +78,7 @@ public sealed partial class Scenario : IDisposable
     public Scenario Restart()
     {
         GameLoop.SetFocus(false);
-        PlayerPrefs.Store.Commit();
+        PlayerPrefs.Save();
         return Crash();
     }
 

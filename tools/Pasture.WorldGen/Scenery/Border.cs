@@ -19,7 +19,7 @@ public static class Border
     {
         var border = Group("Border").Add(
             Decor("Barn", "Barn", V(BarnSpot.X, 0, BarnSpot.Y), 180),
-            Decor("Windmill", "Windmill", V(WindmillSpot.X, 0, WindmillSpot.Y), 180),
+            Decor("Windmill", "Windmill", V(WindmillSpot.X, 0, WindmillSpot.Y), 180, 1.3f),
             Decor("Pond", "Pond", V(PondSpot.X, 0, PondSpot.Y), 0),
             Decor("RockPond", "Rock", V(PondSpot.X - 3.2f, 0, PondSpot.Y + 0.6f), 40, 0.9f),
             Decor("RockGate", "Rock", V(-14.6f, 0, -9.6f), 110, 0.8f),
