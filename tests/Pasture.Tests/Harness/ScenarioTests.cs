@@ -18,7 +18,7 @@ public sealed class ScenarioTests
         using var game = Scenario.Game();
         Pasture.Engine.Log.Warning("the last thing that happened");
 
-        var failure = Assert.Throws<ScenarioStepFailed>(() =>
+        var failure = Assert.Throws<StepFailedException>(() =>
             game.StepUntil("the sky turns green", () => false, seconds: 0.5f, state: () => "the sky is blue"));
 
         Assert.StartsWith("Step \"the sky turns green\" did not happen within 0.5 s of game time", failure.Message);
@@ -48,7 +48,7 @@ public sealed class ScenarioTests
     {
         using var game = Scenario.Game().Boot();
         CurrencyMgr.Instance.AddCash(-100);
-        game.Step();
+        game.StepSeconds(PlayerPrefs.CommitInterval);
         CurrencyMgr.Instance.AddCash(-50);
 
         game.Crash().Boot();
