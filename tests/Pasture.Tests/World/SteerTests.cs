@@ -68,11 +68,12 @@ public sealed class SteerTests
     }
 
     [Fact]
-    public void The_keys_do_not_steer_while_a_window_is_open_over_the_play_screen()
+    public void The_keys_do_not_steer_while_a_pop_up_dims_the_farm()
     {
         using var game = Scenario.Game().Boot();
         var messages = game.RecordMessages();
-        WindowMgr.Instance.openList.Add("HRUpgradeWindow");
+        WindowMgr.Instance.OpenWindow("RateWindow");
+        Assert.True(WindowMgr.Instance.AnyMaskedOpen());
 
         Keyboard.Press(Key.W);
         game.StepSeconds(0.3f);
