@@ -115,7 +115,7 @@ public sealed class NavAgent : Component
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
+        if (!IsFinite(target))
         {
             Log.Warning($"NavAgent on {Node.Name}: destination {target} refused");
             return false;
@@ -128,15 +128,26 @@ public sealed class NavAgent : Component
 
     public void ResetPath() => _hasDestination = false;
 
-    /// <summary>Puts the node at the walkable point nearest to <paramref name="position"/>, at rest and without a destination.</summary>
-    public void Warp(Vector3 position)
+    /// <summary>
+    /// Puts the node at the walkable point nearest to <paramref name="position"/>, at rest and
+    /// without a destination; a point that is not finite is refused (false) and nothing changes.
+    /// </summary>
+    public bool Warp(Vector3 position)
     {
+        if (!IsFinite(position))
+        {
+            Log.Warning($"NavAgent on {Node.Name}: warp to {position} refused");
+            return false;
+        }
         Node.Position = Node.Scene.Navigation.ClampToWalkable(position);
         _velocity = Vector3.Zero;
         _velocitySet = false;
         _tracking = false;
         _hasDestination = false;
+        return true;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal static Vector3 Planar(Vector3 v) => new(v.X, 0f, v.Z);
 
