@@ -52,6 +52,8 @@ public static class Border
         yield return CropField.Build("CropsNorth", new(-3f, 35f), 13f, 6f, "#5DAE4B");
         yield return CropField.Build("WheatNorth", new(12.5f, 34f), 8f, 5f, Palette.Hay);
         yield return CropField.Build("CropsSouth", new(-6f, -20f), 14f, 5f, "#5DAE4B");
+        yield return CropField.Build("WheatEast", new(23.5f, 3f), 6f, 8f, Palette.Hay);
+        yield return CropField.Build("CropsWest", new(-23.5f, 15f), 6f, 8f, "#5DAE4B");
         (string Model, float X, float Z, float Scale)[] giants =
         {
             ("Tree", -14f, 33.5f, 1.8f), ("PineTree", -21f, 36f, 2f), ("Tree", 5.5f, 39.5f, 1.9f), ("PineTree", 20f, 37.5f, 2f),
