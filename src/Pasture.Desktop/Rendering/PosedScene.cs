@@ -67,10 +67,11 @@ public sealed class PosedScene
     private MotionState StateFor(MotionPart part, float time)
     {
         var animator = part.Node.GetComponentInParent<Animator>();
-        var burst = part.Role == MotionRole.Pop ? part.Node.GetComponentInParent<ParticleBurst>() : null;
-        if (animator == null || burst != null) return MotionState.Of(animator, burst, time, Seed(part.Node));
+        if (part.Role == MotionRole.Pop)
+            return MotionState.Of(animator, time, Seed(part.Node)).Popping(part.Node.GetComponentInParent<ParticleBurst>(), animator);
+        if (animator == null) return MotionState.Of(null, time, Seed(part.Node));
         if (_states.TryGetValue(animator, out var known)) return known;
-        var state = MotionState.Of(animator, null, time, Seed(animator));
+        var state = MotionState.Of(animator, time, Seed(animator));
         _states[animator] = state;
         return state;
     }
