@@ -57,7 +57,7 @@ internal sealed class NavGraph
         {
             _firstEdge[i] = _edges.Count;
             for (int j = 0; j < _vertices.Count; j++)
-                if (i != j && NavPlanner.IsClear(ground, _vertices[i], _vertices[j])) _edges.Add(j);
+                if (i != j && LineOfSight.IsClear(ground, _vertices[i], _vertices[j])) _edges.Add(j);
         }
         _firstEdge[_vertices.Count] = _edges.Count;
     }

@@ -9,7 +9,7 @@ namespace Pasture.WorldGen;
 /// </summary>
 public static class Border
 {
-    private static readonly string[] Hedge = { "Bush", "Bush", "Flowers", "Bush" };
+    private static readonly string[] Hedge = { "Bush" };
     private static readonly string[] Mixed = { "Tree", "PineTree", "Tree", "Tree", "PineTree" };
     private static readonly string[] Firs = { "PineTree", "PineTree", "Tree" };
 
