@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 
@@ -117,6 +118,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         _failed = null;
         Time.timeScale = _savedTimeScale;
         WindowMgr.Instance.CloseWindow<RewardBreakWindow>();
+        if (success) SoundMgr.Play(SoundName.RewardDone);
         report?.Invoke();
     }
 }
