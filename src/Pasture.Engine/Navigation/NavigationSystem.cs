@@ -48,7 +48,7 @@ public sealed class NavigationSystem
     public Vector3 Slide(Vector3 from, Vector3 to) => _ground.Slide(from, to);
 
     /// <summary>Whether a straight walk from a to b stays on the ground without crossing a hole.</summary>
-    public bool IsClear(Vector3 a, Vector3 b) => NavPlanner.IsClear(_ground, a, b);
+    public bool IsClear(Vector3 a, Vector3 b) => LineOfSight.IsClear(_ground, a, b);
 
     /// <summary>Plans the route from a position to the path's target, clamped to the ground.</summary>
     internal void Plan(Vector3 from, NavPath path)
