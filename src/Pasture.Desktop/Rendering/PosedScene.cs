@@ -13,8 +13,6 @@ public sealed class PosedScene
     private readonly Dictionary<Node, PartPose> _poses = new();
     private readonly Dictionary<Animator, MotionState> _states = new();
 
-    public int MovingParts => _poses.Count;
-
     /// <summary>
     /// Poses every active motion part of the scene for the given game time; popping parts turn to
     /// face a camera of that world rotation.
