@@ -27,6 +27,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     private float _remaining;
     private float _savedTimeScale = 1f;
     private bool _running;
+    private string _adName = "";
 
     /// <summary>A break is under way; input meant for the farm waits until it ends.</summary>
     public static bool Running => Instance is { _running: true };
@@ -46,6 +47,8 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         }
         window._done = done;
         window._failed = failed;
+        window._adName = adName;
+        Log.Info("Reward break: " + adName);
         window._remaining = window.duration;
         window._running = true;
         Util.SetText(window.txtReward, RewardName(adName));
@@ -117,6 +120,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         _failed = null;
         Time.timeScale = _savedTimeScale;
         WindowMgr.Instance.CloseWindow<RewardBreakWindow>();
+        Log.Info((success ? "Reward break granted: " : "Reward break skipped: ") + _adName);
         report?.Invoke();
     }
 }
