@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 
@@ -121,6 +122,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         Time.timeScale = _savedTimeScale;
         WindowMgr.Instance.CloseWindow<RewardBreakWindow>();
         Log.Info((success ? "Reward break granted: " : "Reward break skipped: ") + _adName);
+        if (success) SoundMgr.Play(SoundName.RewardDone);
         report?.Invoke();
     }
 }
