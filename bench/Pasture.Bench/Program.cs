@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Pasture.Bench;
 
 /// <summary>
-/// Runs the benchmarks and prints their figures: the engine step on the bench scene, then our
-/// renderer against a plain Raylib program drawing the same scene.
+/// Runs the benchmarks and prints their figures: the engine step on the bench scene, an hour of
+/// play writing the save, then our renderer against a plain Raylib program drawing the same scene.
 /// </summary>
 public static class Program
 {
@@ -20,6 +20,14 @@ public static class Program
         Console.WriteLine($"  mean {step.MeanMs:F4} ms, p99 {step.P99Ms:F4} ms per frame (target < 0.5 ms)");
         Console.WriteLine($"  allocated {step.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
         Console.WriteLine($"  trigger reports while measured: {step.Enters} enters, {step.Exits} exits");
+
+        Console.WriteLine($"Saving: a headless hour ({SaveBench.Frames} frames of 1/60 s), one key changed every frame, SQLite save:");
+        foreach (bool everyFrame in new[] { true, false })
+        {
+            var save = SaveBench.Run(everyFrame);
+            string bytes = save.BytesPerMinute is double perMinute ? $"{perMinute / 1024:F0} KiB written per minute of play" : "bytes written not measurable here";
+            Console.WriteLine($"  {save.Policy}: {save.Seconds:F2} s, {save.Transactions} transactions, {bytes}");
+        }
 
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);

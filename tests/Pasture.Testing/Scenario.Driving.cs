@@ -24,7 +24,7 @@ public sealed partial class Scenario
     public float StepUntil(string step, Func<bool> done, float seconds, Func<string>? state = null)
     {
         float started = Time.time;
-        return TryStepUntil(done, seconds) ?? throw new ScenarioStepFailed(
+        return TryStepUntil(done, seconds) ?? throw new StepFailedException(
             $"Step \"{step}\" did not happen within {seconds:0.###} s of game time " +
             $"(from {started:0.###} s to {Time.time:0.###} s)." +
             (state == null ? "" : $" State: {state()}.") + $" Recent log:\n{RecentLog()}");

@@ -5,7 +5,7 @@ using Pasture.Engine;
 namespace Pasture.Testing;
 
 /// <summary>
-/// One headless run, the way every game-level and engine-level test drives it.
+/// One headless run, the way game-level tests drive it; engine tests may take the engine mode.
 /// <code>
 /// using var game = Scenario.Game();   // the real start-up on a fresh in-memory save
 /// game.Boot();                        // steps until the loading screen switches to play
@@ -20,7 +20,8 @@ namespace Pasture.Testing;
 /// <see cref="TimeMgr"/> starts at <see cref="StartTime"/> and runs with the frames;
 /// <see cref="AdvanceClock"/> moves it without frames, as time spent away does. The save is a
 /// <see cref="PersistedStore"/>, so a restart finds only what was committed.
-/// Driving helpers (steps, joystick, pointer, templates) are in Scenario.Driving.cs.
+/// Steps, the bus, the joystick and the pointer are in Scenario.Driving.cs; templates, overlays,
+/// UI trees and fixture windows in Scenario.Building.cs.
 /// </summary>
 public sealed partial class Scenario : IDisposable
 {
@@ -77,7 +78,7 @@ public sealed partial class Scenario : IDisposable
     public Scenario Restart()
     {
         GameLoop.SetFocus(false);
-        PlayerPrefs.Store.Commit();
+        PlayerPrefs.Save();
         return Crash();
     }
 

@@ -44,12 +44,14 @@ public sealed class GameSession : IGameSession
             throw new StartupException(ExitCodes.Failure, $"cannot create the folder of the save file {savePath}: {e.Message}");
         }
 
-        var saveLock = AcquireLock(savePath);
         LogFileSink? sink = null;
+        SaveFileLock? saveLock = null;
         SqlitePreferenceStore? store = null;
         try
         {
             sink = OpenLog(options.LogPath);
+            // Before the reset: a refused run must leave the process as it found it.
+            saveLock = AcquireLock(savePath, sink);
             // The reset drops every log sink and the game's process-wide hooks, so it comes first.
             GameLoop.Reset(Environment.TickCount);
             Log.AddSink(sink);
@@ -70,22 +72,28 @@ public sealed class GameSession : IGameSession
                 Log.RemoveSink(sink);
                 sink.Dispose();
             }
-            saveLock.Dispose();
+            saveLock?.Dispose();
             throw;
         }
     }
 
-    private static SaveFileLock AcquireLock(string savePath)
+    /// <summary>Takes the save's lock; a refusal is written straight to the log file, as the engine log is not set up yet.</summary>
+    private static SaveFileLock AcquireLock(string savePath, LogFileSink sink)
     {
+        StartupException refusal;
         try
         {
-            return SaveFileLock.TryAcquire(savePath)
-                ?? throw new StartupException(ExitCodes.SaveInUse, $"the save file {savePath} is in use by another Pasture process");
+            if (SaveFileLock.TryAcquire(savePath) is { } held) return held;
+            refusal = new StartupException(ExitCodes.SaveInUse, $"the save file {savePath} is in use by another Pasture process");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException(ExitCodes.Failure, $"cannot create the lock file beside the save file {savePath}: {e.Message}");
+            string lockPath = SaveFileLock.LockPathFor(savePath);
+            refusal = new StartupException(ExitCodes.Failure,
+                $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})");
         }
+        sink.Write(LogLevel.Error, "Pasture cannot start: " + refusal.Message);
+        throw refusal;
     }
 
     private static LogFileSink OpenLog(string logPath)
@@ -105,6 +113,11 @@ public sealed class GameSession : IGameSession
         try
         {
             return SqlitePreferenceStore.Open(savePath);
+        }
+        catch (UnwritableSaveException e)
+        {
+            Log.Error($"The save file {savePath} cannot be written: {e.Message}");
+            throw new StartupException(ExitCodes.Failure, $"the save file {savePath} cannot be written: {e.Message}");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

@@ -20,6 +20,8 @@ public sealed class PointerInput
     {
         var window = Raylib.GetMousePosition();
         var screen = viewport.WindowToScreen(window);
+        if (viewport.Contains(window.X, window.Y)) EventSystem.Current.PointerHover(screen);
+        else EventSystem.Current.PointerLeave();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !IsDown && viewport.Contains(window.X, window.Y))
         {
             IsDown = true;

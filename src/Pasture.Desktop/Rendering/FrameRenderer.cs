@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Pasture.Desktop.Rendering;
 
-/// <summary>Draws one frame: bars around the game view, the 3D scene in it, then the screen UI.</summary>
+/// <summary>Draws one frame: bars around the game view, the 3D scene in it, the screen UI, then the notice that progress is not being saved, if it is not.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
@@ -11,6 +11,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SpriteCache _sprites = new();
     private readonly FontAtlas _font = new();
     private readonly UiPainter _painter = new();
+    private readonly SaveNotice _notice = new();
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
 
@@ -30,6 +31,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(BarColor);
         _scene.Draw(viewport, Stats);
         _ui.DrawScreen(viewport);
+        if (Engine.PlayerPrefs.IsFailing) _notice.Draw(viewport, _font.Font);
         Stats.DrawCalls += _painter.TextureSwitches;
     }
 

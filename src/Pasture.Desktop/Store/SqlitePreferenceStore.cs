@@ -5,10 +5,11 @@ namespace Pasture.Desktop.Store;
 
 /// <summary>
 /// The preference store kept in a SQLite file (one table, WAL journal). Every value is read into
-/// memory on open and all reads come from memory; each commit writes the frame's changed and deleted
-/// keys in one transaction, so a crash loses at most the current frame. A file that is not a sound
-/// database is moved aside with a warning and a fresh store starts. Write failures are logged and
-/// the changes are kept for the next commit; they never stop the game.
+/// memory on open and all reads come from memory; each commit writes the changed and deleted keys
+/// since the last one in one transaction. A file that is not a sound database is moved aside with a
+/// warning and a fresh store starts; one that cannot be written is refused on open. Write failures
+/// during play are logged once and the changes are kept for the next commit; they never stop the
+/// game, and <see cref="IsFailing"/> says progress is not being saved until a commit succeeds.
 /// </summary>
 public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 {
@@ -28,8 +29,13 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     /// <summary>Number of transactions written to the file.</summary>
     public int TransactionCount { get; private set; }
 
+    public override bool HasChanges => base.HasChanges || _unsaved.Count > 0 || _unsavedDeleteAll;
+
+    public override bool IsFailing => _failing;
+
     /// <summary>Opens (or creates) the store at a path whose folder exists.</summary>
     /// <exception cref="SqliteException">The file cannot be opened for a reason other than damage.</exception>
+    /// <exception cref="UnwritableSaveException">The file or its folder cannot be written.</exception>
     public static SqlitePreferenceStore Open(string path, TimeProvider? clock = null)
     {
         try
@@ -46,6 +52,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private static SqlitePreferenceStore OpenSound(string path)
     {
+        // First: SQLite cannot even read a saved game in a folder where it may not create its journal files.
+        SaveAccess.Check(path);
         if (File.Exists(path)) CheckReadOnly(path);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -54,6 +62,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
+            CheckWritable(connection);
             var store = new SqlitePreferenceStore(path, connection);
             store.LoadAll();
             return store;
@@ -89,6 +98,22 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         catch (SqliteException e) when (IsDamage(e))
         {
             throw new CorruptSaveException(e.Message);
+        }
+    }
+
+    // SQLite opens a file it may not write read-only without a word, and every commit would then
+    // fail: a write lock taken and given back at once shows it before the game starts.
+    private static void CheckWritable(SqliteConnection connection)
+    {
+        try
+        {
+            Execute(connection, "BEGIN IMMEDIATE;");
+            Execute(connection, "ROLLBACK;");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_CANTOPEN
+                                            or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_FULL)
+        {
+            throw new UnwritableSaveException(e.Message);
         }
     }
 

@@ -2,7 +2,9 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// The engine log. Texts pass through unchanged so tests can assert on exact lines.
-/// Sinks are process-wide; a sink that throws is dropped rather than breaking the game.
+/// Sinks are process-wide; a sink that throws is dropped rather than breaking the game, and
+/// that is reported once, on stderr and to the sinks that still work, so the lines it misses
+/// from then on are not lost without a trace.
 /// </summary>
 public static class Log
 {
@@ -25,17 +27,27 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
+        List<(ILogSink, Exception)>? failed = null;
         for (int i = Sinks.Count - 1; i >= 0; i--)
         {
             if (i >= Sinks.Count) continue;
+            var sink = Sinks[i];
             try
             {
-                Sinks[i].Write(level, text);
+                sink.Write(level, text);
             }
-            catch (Exception)
+            catch (Exception e)
             {
-                Sinks.RemoveAt(i);
+                Sinks.Remove(sink);
+                (failed ??= new()).Add((sink, e));
             }
+        }
+        if (failed == null) return;
+        foreach (var (sink, e) in failed)
+        {
+            string report = $"The log sink {sink.GetType().Name} failed and was removed ({e.GetType().Name}: {e.Message}); it misses every line from \"{text}\" on.";
+            Console.Error.WriteLine(report);
+            Write(LogLevel.Error, report);
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// One frame of the engine, in a fixed order: clock, trigger overlaps, Update, frame tasks,
-/// tweens, navigation, LateUpdate, then the preference store commits the frame's writes.
+/// tweens, navigation, LateUpdate, then the preference store commits, at most every quarter second.
 /// The host feeds input before calling <see cref="Step"/> and draws after it.
 /// </summary>
 public static class GameLoop
@@ -21,11 +21,18 @@ public static class GameLoop
         scene.Navigation.Step();
         scene.RunLateUpdate();
         Keyboard.EndFrame();
-        PlayerPrefs.Store.Commit();
+        PlayerPrefs.Tick(Time.unscaledDeltaTime);
     }
 
-    /// <summary>Tells every active component that the application gained or lost focus.</summary>
-    public static void SetFocus(bool focused) => Scene.Active.BroadcastFocus(focused);
+    /// <summary>
+    /// Tells every active component that the application gained or lost focus; on a loss what the
+    /// game saved is committed at once, since the player may not come back.
+    /// </summary>
+    public static void SetFocus(bool focused)
+    {
+        Scene.Active.BroadcastFocus(focused);
+        if (!focused) PlayerPrefs.Save();
+    }
 
     /// <summary>
     /// A fresh engine, as a new process would have it: new scene, clock at zero, the given store

@@ -2,7 +2,8 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// Key-value store of the player's progress. Reads come from memory; writes are kept until
-/// <see cref="Commit"/>, which the engine calls once at the end of every frame.
+/// <see cref="Commit"/>, which the engine calls through <see cref="PlayerPrefs"/>: at most every
+/// quarter second of play, and at once when the game asks (focus loss, close, world change).
 /// Reading a key as a kind other than the one stored yields the default.
 /// </summary>
 public interface IPreferenceStore
@@ -16,6 +17,12 @@ public interface IPreferenceStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>Something was changed since the last commit, or could not be written by it.</summary>
+    bool HasChanges { get; }
+
+    /// <summary>The last commit could not be written: progress is not being saved until one succeeds.</summary>
+    bool IsFailing { get; }
 
     /// <summary>Writes everything changed since the last commit in one transaction.</summary>
     void Commit();

@@ -42,9 +42,13 @@ public class MemoryPreferenceStore : IPreferenceStore
         DeletedAll = true;
     }
 
+    public virtual bool HasChanges => Dirty.Count > 0 || DeletedAll;
+
+    public virtual bool IsFailing => false;
+
     public void Commit()
     {
-        if (Dirty.Count == 0 && !DeletedAll) return;
+        if (!HasChanges) return;
         Persist();
         Dirty.Clear();
         DeletedAll = false;

@@ -10,6 +10,7 @@ namespace Pasture.Engine;
 public static class ComponentTypes
 {
     private static readonly Dictionary<string, List<Type>> ByName = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Unloadable = new(StringComparer.Ordinal);
     private static int _indexedAssemblies = -1;
 
     /// <summary>The component type of that name, or null with the reason.</summary>
@@ -82,7 +83,9 @@ public static class ComponentTypes
                 }
                 catch (Exception e) when (e is IOException or BadImageFormatException)
                 {
-                    // An optional reference that is not deployed holds no components.
+                    // The index is rebuilt as assemblies load; the same missing one is told once.
+                    if (Unloadable.Add(name))
+                        Log.Warning($"Component types: the assembly {name} cannot be loaded ({e.Message}); components in it are not found by name.");
                 }
             }
         }

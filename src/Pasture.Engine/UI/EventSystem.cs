@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Pasture.Engine;
@@ -18,21 +19,41 @@ public sealed class EventSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<UIElement> _elements = new();
-    private PointerEventData? _press;
+    // One event object serves every press, so pointer traffic allocates nothing.
+    private readonly PointerEventData _data = new();
+    private bool _down;
 
     /// <summary>The event system of the active scene.</summary>
     public static EventSystem Current => Scene.Active.Events;
 
-    public bool IsPointerDown => _press != null;
+    public bool IsPointerDown => _down;
 
     /// <summary>The UI node holding the current press, or null.</summary>
-    public Node? PressedNode => _press?.PointerPress;
+    public Node? PressedNode => _down ? _data.PointerPress : null;
+
+    /// <summary>The UI node with a pointer handler under the pointer, from the host's last report; null when away.</summary>
+    public Node? HoverNode { get; private set; }
+
+    /// <summary>Where the pointer is, pressed or not (a mouse hovering); hover states read <see cref="HoverNode"/>.</summary>
+    public void PointerHover(Vector2 screen)
+    {
+        Node? hit = RaycastUI(screen);
+        HoverNode = hit == null ? null : FindHandlerNode(hit);
+    }
+
+    /// <summary>The pointer left the view.</summary>
+    public void PointerLeave() => HoverNode = null;
 
     public void PointerDown(Vector2 screen)
     {
-        if (_press != null) PointerUp(_press.Position);
-        var data = new PointerEventData { Position = screen, PressPosition = screen };
-        _press = data;
+        if (_down) PointerUp(_data.Position);
+        var data = _data;
+        data.Position = screen;
+        data.PressPosition = screen;
+        data.Delta = Vector2.Zero;
+        data.WorldHit = null;
+        data.PointerPress = null;
+        _down = true;
 
         Node? hit = RaycastUI(screen);
         Node? target = hit == null ? null : FindHandlerNode(hit);
@@ -43,8 +64,8 @@ public sealed class EventSystem
 
     public void PointerMove(Vector2 screen)
     {
-        var data = _press;
-        if (data == null || data.Position == screen) return;
+        if (!_down || _data.Position == screen) return;
+        var data = _data;
         data.Delta = screen - data.Position;
         data.Position = screen;
         if (data.PointerPress != null) Deliver<IDragHandler>(data.PointerPress, data, static (h, d) => h.OnDrag(d));
@@ -52,9 +73,9 @@ public sealed class EventSystem
 
     public void PointerUp(Vector2 screen)
     {
-        var data = _press;
-        if (data == null) return;
-        _press = null;
+        if (!_down) return;
+        _down = false;
+        var data = _data;
         data.Delta = screen - data.Position;
         data.Position = screen;
         var target = data.PointerPress;
@@ -106,9 +127,13 @@ public sealed class EventSystem
     {
         for (Node? n = hit; n != null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
                 if (c.IsActiveAndEnabled && c is IPointerDownHandler or IDragHandler or IPointerUpHandler or IPointerClickHandler)
                     return n;
+            }
         }
         return null;
     }
@@ -139,12 +164,26 @@ public sealed class EventSystem
     private static bool Deliver<T>(Node node, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (node.IsDestroyed) return false;
+        // Handlers may add or remove components; they see the list as it was when the event came.
+        var comps = node.Components;
+        int count = comps.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) snapshot[i] = comps[i];
         bool any = false;
-        foreach (var c in node.Components.ToArray())
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            any = true;
-            call(handler, data);
+            for (int i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                any = true;
+                call(handler, data);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
         return any;
     }

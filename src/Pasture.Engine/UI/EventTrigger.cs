@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -16,8 +18,8 @@ public sealed class EventTrigger : Component, IPointerDownHandler, IDragHandler,
 
     public EventTriggerEntry? GetEntry(EventTriggerType type)
     {
-        foreach (var e in _entries)
-            if (e.EventId == type) return e;
+        for (int i = 0; i < _entries.Count; i++)
+            if (_entries[i].EventId == type) return _entries[i];
         return null;
     }
 
@@ -44,9 +46,22 @@ public sealed class EventTrigger : Component, IPointerDownHandler, IDragHandler,
 
     public void OnPointerClick(PointerEventData eventData) => Fire(EventTriggerType.PointerClick, eventData);
 
+    // A joystick drag fires every frame, so the snapshot is rented rather than copied anew.
     private void Fire(EventTriggerType type, PointerEventData eventData)
     {
-        foreach (var e in _entries.ToArray())
-            if (e.EventId == type) e.Callback.Invoke(eventData);
+        int count = _entries.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<EventTriggerEntry>.Shared.Rent(count);
+        _entries.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (snapshot[i].EventId == type) snapshot[i].Callback.Invoke(eventData);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<EventTriggerEntry>.Shared.Return(snapshot);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -23,7 +25,19 @@ public sealed class UIEvent
 
     public void Invoke()
     {
-        if (_listeners.Count == 0) return;
-        foreach (var listener in _listeners.ToArray()) listener();
+        int count = _listeners.Count;
+        if (count == 0) return;
+        // A rented snapshot keeps the add/remove-while-firing rule without a new array per call.
+        var snapshot = ArrayPool<Action>.Shared.Rent(count);
+        _listeners.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++) snapshot[i]();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action>.Shared.Return(snapshot);
+        }
     }
 }

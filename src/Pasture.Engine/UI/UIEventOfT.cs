@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pasture.Engine;
 
 /// <summary>A list of listeners taking one argument; same rules as <see cref="UIEvent"/>.</summary>
@@ -20,7 +22,18 @@ public sealed class UIEvent<T>
 
     public void Invoke(T arg)
     {
-        if (_listeners.Count == 0) return;
-        foreach (var listener in _listeners.ToArray()) listener(arg);
+        int count = _listeners.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<Action<T>>.Shared.Rent(count);
+        _listeners.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++) snapshot[i](arg);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action<T>>.Shared.Return(snapshot);
+        }
     }
 }

@@ -11,8 +11,6 @@ namespace Pasture.Agents;
 /// </summary>
 public sealed class KeyboardSteerProxy : Component
 {
-    public const string PlayScreen = "BattleWindow";
-
     private Vector2 last;
 
     protected override void Update()
@@ -46,9 +44,7 @@ public sealed class KeyboardSteerProxy : Component
     private static bool CanSteer()
     {
         if (GameStateMgr.Instance.curState != GameState.Battle) return false;
-        var open = WindowMgr.Instance.openList;
-        for (int i = 0; i < open.Count; i++)
-            if (open[i] != PlayScreen) return false;
-        return true;
+        // Pop-ups over the farm hold the keeper; the upgrade windows do not, so he can walk away from them.
+        return !WindowMgr.Instance.AnyMaskedOpen();
     }
 }

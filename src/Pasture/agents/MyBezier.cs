@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 
@@ -11,8 +12,12 @@ namespace Pasture.Agents;
 /// </summary>
 public static class MyBezier
 {
+    private const int DefaultBaseCount = 3;
+
+    static MyBezier() => SingletonRegistry.Register(() => baseCount = DefaultBaseCount);
+
     /// <summary>Parameter steps per track point beyond the second.</summary>
-    public static int baseCount = 3;
+    public static int baseCount = DefaultBaseCount;
 
     private const float CoincidentSq = 1e-10f;
 

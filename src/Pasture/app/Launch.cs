@@ -5,6 +5,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;
+using Pasture.Platform;
 using Pasture.Refdata;
 using Pasture.World;
 
@@ -38,6 +39,8 @@ public sealed class Launch : SingletonComponent<Launch>
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
         if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
+        // A host with its own advertisements installs them first; otherwise the reward break serves.
+        AdManager.Instance.Bridge ??= new RewardBreakBridge();
         Node.Persistent = true;
     }
 
@@ -80,7 +83,7 @@ public sealed class Launch : SingletonComponent<Launch>
         ManagerMgr.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
-        // Slot 15, SpinMgr: the spin wheel joins here with its own issue.
+        SpinMgr.Instance.Init();
         BattleMgr.Instance.stage ??= new WorldStage();
         BattleMgr.Instance.Init();
         PlayerMgr.Instance.Init();

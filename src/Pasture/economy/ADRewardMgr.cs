@@ -16,6 +16,15 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     public readonly Dictionary<ADRewardType, ADRewardInfo> infoDic = new();
     public readonly float showFlyTime = 60.0f;
 
+    /// <summary>Name of the environment variable that lets a developer summon a flying reward with F.</summary>
+    public const string DeveloperKeysVariable = "PASTURE_DEV_KEYS";
+
+    /// <summary>F summons a flying reward at once: a developer's shortcut, off for players.</summary>
+    public bool developerKeys { get; set; } = Environment.GetEnvironmentVariable(DeveloperKeysVariable) == "1";
+
+    /// <summary>While true (a reward window or break is showing) the next flying reward waits.</summary>
+    public Func<bool>? holdFly { get; set; }
+
     /// <summary>A flying reward is on screen; no new one is scheduled meanwhile.</summary>
     public bool showFly { get; private set; }
 
@@ -49,9 +58,8 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     {
         if (TutorialMgr.Instance.InTutorial()) return;
         foreach (var info in infoDic.Values) info.m_Update();
-        if (showFly) return;
-        // A hardware F key offers the flying reward at once.
-        if (Keyboard.GetKeyDown(Key.F)) curTime = showFlyTime;
+        if (showFly || holdFly?.Invoke() == true) return;
+        if (developerKeys && Keyboard.GetKeyDown(Key.F)) curTime = showFlyTime;
         curTime += Time.deltaTime;
         if (curTime < showFlyTime) return;
         curTime = 0;

@@ -79,7 +79,9 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 
     private long CountOffTime(long now)
     {
-        long away = m_offlineDate == 0 ? 0 : now - m_offlineDate;
-        return Math.Min(away, maxOffTime);
+        if (m_offlineDate == 0) return 0;
+        // Saved time stamps are the player's to edit; one far in the past or future must not wrap around.
+        var away = (Int128)now - m_offlineDate;
+        return away > maxOffTime ? maxOffTime : (long)Int128.Max(away, long.MinValue);
     }
 }

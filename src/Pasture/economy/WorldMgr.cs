@@ -1,5 +1,6 @@
 using Pasture.App;
 using Pasture.Core;
+using Pasture.Engine;
 using Pasture.Refdata;
 
 namespace Pasture.Economy;
@@ -45,6 +46,8 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         Send.SendMsg(SendType.WorldChange, Array.Empty<object>());
         // The loading screen shows again while play restarts in the new world.
         GameStateMgr.Instance.SwitchState(GameState.Loading);
+        // A new world is a milestone of progress: it goes to disk now, not with the next commit.
+        PlayerPrefs.Save();
     }
 
     /// <summary>All worlds share the same formulas.</summary>

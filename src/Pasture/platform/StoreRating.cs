@@ -1,3 +1,5 @@
+using Pasture.App;
+
 namespace Pasture.Platform;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Pasture.Platform;
 /// </summary>
 public static class StoreRating
 {
+    static StoreRating() => SingletonRegistry.Register(() => Request = null);
+
     public static Action? Request { get; set; }
 
     public static void ShowRate() => Request?.Invoke();

@@ -1,4 +1,5 @@
 using Pasture.App;
+using Pasture.Economy;
 using Pasture.Engine;
 
 namespace Pasture.UI;
@@ -37,6 +38,13 @@ public sealed class UIRootTwoD : Component
         modalCanvas = Layer("modalCanvas");
         tipCanvas = Layer("tipCanvas");
         systemCanvas = Layer("systemCanvas");
+        EconomyScreens.Instance.Screens = new UiScreens();
+        ADRewardMgr.Instance.holdFly = UiScreens.RewardShowing;
+    }
+
+    protected override void Update()
+    {
+        if (Keyboard.GetKeyDown(Key.Escape)) WindowMgr.Instance.CloseTopEscWindow();
     }
 
     /// <summary>Moves a window node into the layer of its type; an unknown type leaves it where it is.</summary>

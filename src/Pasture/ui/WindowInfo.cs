@@ -32,4 +32,7 @@ public sealed class WindowInfo : Component
 
     /// <summary>Windows of the same non-zero group exclude each other; 0 means no group.</summary>
     public int group;
+
+    /// <summary>Esc closes the window (the topmost such one), through its own close rules.</summary>
+    public bool escClose;
 }

@@ -62,6 +62,28 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         }
     }
 
+    /// <summary>Esc: the most recently opened window that closes on Esc closes the way its close button would.</summary>
+    public void CloseTopEscWindow()
+    {
+        for (int i = openList.Count - 1; i >= 0; i--)
+        {
+            if (!allList.TryGetValue(openList[i], out var window) || window == null || !window.windowInfo.escClose) continue;
+            window.CloseWindow();
+            return;
+        }
+    }
+
+    /// <summary>Whether an open window dims the farm behind it (a modal pop-up or a break): steering waits then.</summary>
+    public bool AnyMaskedOpen()
+    {
+        for (int i = 0; i < openList.Count; i++)
+            if (allList.TryGetValue(openList[i], out var window) && window is { windowInfo.mask: true }) return true;
+        return false;
+    }
+
+    /// <summary>Whether a window of that name is open.</summary>
+    public bool IsOpen(string winName) => allList.TryGetValue(winName, out var window) && window is { hasOpen: true };
+
     /// <summary>The window of a name, created hidden on first request; null when its resource fails.</summary>
     public BaseWindow? GetWindow(string name)
     {

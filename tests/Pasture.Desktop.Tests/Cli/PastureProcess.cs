@@ -15,15 +15,33 @@ public sealed class PastureProcess : IDisposable
 
     public StreamReader StandardOutput => _process.StandardOutput;
 
-    public static PastureProcess Start(params string[] args)
+    public static PastureProcess Start(params string[] args) => Start(false, args);
+
+    /// <summary>
+    /// Runs as a user without root's power to write read-only files: as the user "nobody" when the
+    /// tests run as root (as they do in CI), else as the current user.
+    /// </summary>
+    public static (int Exit, string Out, string Err) RunUnprivileged(params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        using var process = Start(true, args);
+        return process.WaitForExit();
+    }
+
+    public static bool IsRoot => geteuid() == 0;
+
+    private static PastureProcess Start(bool unprivileged, string[] args)
+    {
+        var info = new ProcessStartInfo(unprivileged && IsRoot ? "setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (unprivileged && IsRoot)
+        {
+            foreach (string arg in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" }) info.ArgumentList.Add(arg);
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pasture.Desktop.dll"));
         foreach (string arg in args) info.ArgumentList.Add(arg);
         return new PastureProcess(Process.Start(info)!);
@@ -66,4 +84,7 @@ public sealed class PastureProcess : IDisposable
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int sig);
+
+    [DllImport("libc")]
+    private static extern uint geteuid();
 }

@@ -19,8 +19,7 @@ public sealed class HeadlessStartupTests : IDisposable
         "LoadTable:<manager> end !!! cnt:",
         "LoadTable:<spin> end !!! cnt:",
         "RefDataMgr Init End!!!",
-        "Failed UIPrb_Local from ui/Win_BattleWindow",
-        "open window fail window is null BattleWindow",
+        "OffTime :0",
         "Pasture stops",
     };
 
@@ -56,7 +55,7 @@ public sealed class HeadlessStartupTests : IDisposable
             "ParseTable fieldCnt null(fieldLine: 2), name: world",
             "LoadTable:<world> end !!! cnt:0",
             "RefDataMgr Init End!!!",
-            "open window fail window is null BattleWindow");
+            "OffTime :0");
     }
 
     // Log lines are "<time> <LEVEL> <text>"; the texts are compared by prefix after the level.

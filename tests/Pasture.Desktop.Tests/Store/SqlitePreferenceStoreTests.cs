@@ -147,6 +147,28 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(capture.Contains(LogLevel.Info, $"The save file {_path} is written again."));
     }
 
+    [Fact]
+    public void A_store_that_cannot_write_retries_each_quarter_second_and_reports_itself_failing_until_written()
+    {
+        using var store = SqlitePreferenceStore.Open(_path);
+        GameLoop.Reset(store: store);
+        using var capture = new LogCapture();
+        Sql("DROP TABLE prefs;");
+
+        PlayerPrefs.SetInt("a", 1);
+        GameLoop.Step(1f / 60);
+        Assert.True(PlayerPrefs.IsFailing);
+        for (int i = 0; i < 30; i++) GameLoop.Step(1f / 60);
+        Assert.Single(capture.Texts(LogLevel.Error));
+
+        Sql("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
+        for (int i = 0; i < 15; i++) GameLoop.Step(1f / 60);
+
+        Assert.False(PlayerPrefs.IsFailing);
+        Assert.Equal(new[] { ("a", "1") }, ReadFileDirectly());
+        Assert.True(capture.Contains(LogLevel.Info, $"The save file {_path} is written again."));
+    }
+
     private byte[] MakeDamagedFile(string damage)
     {
         if (damage == "garbage")

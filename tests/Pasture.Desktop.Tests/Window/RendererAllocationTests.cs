@@ -1,5 +1,6 @@
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Rendering;
+using Pasture.Desktop.Tests.Figures;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Raylib_cs;
@@ -24,10 +25,12 @@ public sealed class RendererAllocationTests : IDisposable
     [Theory]
     [InlineData("demo", 1)]
     [InlineData("game", 420)]
+    [InlineData("figures", 30)]
     public void Steady_frames_draw_without_allocating(string scene, int steps)
     {
         _display.UseInThisProcess();
         if (scene == "demo") _ = new DemoSceneSession();
+        else if (scene == "figures") FigureStage.Parade();
         else
         {
             GameLoop.Reset();

@@ -41,6 +41,9 @@ public sealed class WindowHostTests : IDisposable
     {
         using var run = new WindowRun(_display, _dir, "--seconds", "60");
         string window = Xdotool.WindowOf(_display, run.Id);
+        // A window mapped while the machine is busy may miss the focus it asks for; the game still
+        // takes itself as focused, so it is given the focus for sure before it is taken away.
+        Xdotool.Focus(_display, window);
 
         Xdotool.Focus(_display, Xdotool.Root(_display));
         run.WaitForLog("Focus lost");

@@ -5,13 +5,16 @@ namespace Pasture.Desktop.Tests.Window;
 /// <summary>Sends real X input to a window of the test display.</summary>
 public static class Xdotool
 {
+    // Without --onlyvisible a search also finds a window not yet mapped, which cannot take the
+    // focus (BadMatch) or be sized yet.
+
     /// <summary>The window of a process, waiting until it is mapped.</summary>
     public static string WindowOf(XvfbDisplay display, int pid) =>
-        Run(display, "search", "--sync", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run(display, "search", "--sync", "--onlyvisible", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>The window with exactly this title, waiting until it is mapped.</summary>
     public static string WindowNamed(XvfbDisplay display, string title) =>
-        Run(display, "search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run(display, "search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>The display's root window: focusing it takes the focus away from every window.</summary>
     public static string Root(XvfbDisplay display) =>

@@ -44,8 +44,7 @@ public sealed class StartupTests
             Assert.True(found >= 0, $"\"{text}\" missing or out of order in:\n{string.Join("\n", infos)}");
             at = found + 1;
         }
-        // The play screen is not built yet: its missing resource is the only kind of error.
-        Assert.All(game.Log.Texts(LogLevel.Error), t => Assert.Contains("BattleWindow", t));
+        Assert.Empty(game.Log.Texts(LogLevel.Error));
 
         Assert.True(Launch.Instance.isInit);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
@@ -243,6 +242,6 @@ public sealed class StartupTests
     private static bool InPlay() => GameStateMgr.Instance.curState == GameState.Battle;
 
     /// <summary>How often opening the play screen was attempted (it has no template yet, so each attempt is logged).</summary>
-    private static int BattleOpenings(Scenario run) =>
-        run.Log.Texts(LogLevel.Error).Count(t => t == "open window fail window is null BattleWindow");
+    // An open window is listed once per opening, so this counts how often the play screen opened.
+    private static int BattleOpenings(Scenario run) => WindowMgr.Instance.openList.Count(n => n == nameof(BattleWindow));
 }

@@ -132,15 +132,18 @@ public class ADRewardTests
         Assert.Equal(2, EconomyStart.Events.Entries.Count(e => e.StartsWith("ShowFlyReward[")));
     }
 
-    [Fact]
-    public void TheFKeyOffersARewardOnTheNextPlayFrame()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheFKeyOffersARewardOnTheNextPlayFrameOnlyWithTheDeveloperKeys(bool developerKeys, int offers)
     {
         using var game = FinishedTutorial();
         EconomyStart.UnlockFirstNest();
+        ADRewardMgr.Instance.developerKeys = developerKeys;
         EconomyStart.Events.Listen();
         Keyboard.Press(Key.F);
         ADRewardMgr.Instance.m_Update();
-        Assert.Single(EconomyStart.Events.Entries, e => e.StartsWith("ShowFlyReward["));
+        Assert.Equal(offers, EconomyStart.Events.Entries.Count(e => e.StartsWith("ShowFlyReward[")));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pasture.Economy;
+using Pasture.Engine;
 using Pasture.Testing;
 using Xunit;
 
@@ -36,11 +37,11 @@ public class AreaRecordTests
     [InlineData("nest", CurrencyType.Cash)]
     [InlineData("worker", CurrencyType.ProductCoin)]
     [InlineData("manager", CurrencyType.ProductCoin)]
-    public void BalanceAndPaidInAmountAreCommittedInTheSameFrame(string area, CurrencyType currency)
+    public void BalanceAndPaidInAmountAreCommittedTogether(string area, CurrencyType currency)
     {
         using var game = EconomyStart.Game();
         EconomyStart.Currency.ProductCoin = 2000;
-        game.Step(1);
+        game.StepSeconds(PlayerPrefs.CommitInterval);
         string balanceKey = currency == CurrencyType.Cash ? CurrencyMgr.CASH : CurrencyMgr.PRODUCT_COIN_KEY;
         double total = Balance(currency);
         double slice = Area(area).GetUnlockCost() / 5;
@@ -50,7 +51,7 @@ public class AreaRecordTests
             if (currency == CurrencyType.Cash) EconomyStart.Currency.AddCash(-slice);
             else EconomyStart.Currency.AddProductCoin(-slice);
             Area(area).AddCash(slice);
-            game.Step(1);
+            game.StepSeconds(PlayerPrefs.CommitInterval);
             double committedBalance = double.Parse(game.Store.CommittedText(balanceKey)!, CultureInfo.InvariantCulture);
             double committedPaidIn = double.Parse(game.Store.CommittedText(Area(area).CurCashKey)!, CultureInfo.InvariantCulture);
             Assert.Equal(total, committedBalance + committedPaidIn, 6);
@@ -76,9 +77,9 @@ public class AreaRecordTests
     {
         using var game = EconomyStart.Game();
         EconomyStart.PayNest(EconomyStart.Nest(1), 390);
-        game.Step(1);
+        game.StepSeconds(PlayerPrefs.CommitInterval);
         EconomyStart.PayNest(EconomyStart.Nest(1), 10);
-        game.Step(1);
+        game.StepSeconds(PlayerPrefs.CommitInterval);
 
         game.Crash();
         Assert.Equal(1, EconomyStart.Nest(1).Lv);

@@ -81,6 +81,18 @@ public class OfflineTests
         Assert.Equal(200, Assert.Single(EconomyStart.Events.OfflineRewards).OfflineTime);
     }
 
+    [Theory]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MaxValue)]
+    public void A_pause_stamp_at_either_end_of_the_range_counts_the_absence_without_wrapping_around(long stamp)
+    {
+        using var game = EconomyStart.Game();
+        OfflineMgr.Instance.OfflineDate = stamp;
+
+        long expected = stamp == long.MinValue ? OfflineMgr.Instance.maxOffTime : game.NowStamp - stamp;
+        Assert.Equal(expected, OfflineMgr.Instance.CountOffTime());
+    }
+
     [Fact]
     public void FocusChangesBeforeStartUpFinishedAreIgnored()
     {

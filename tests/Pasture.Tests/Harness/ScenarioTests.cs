@@ -2,7 +2,9 @@ using System.Globalization;
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
+using Pasture.Agents;
 using Pasture.Engine;
+using Pasture.Platform;
 using Pasture.Testing;
 using Xunit;
 
@@ -16,7 +18,7 @@ public sealed class ScenarioTests
         using var game = Scenario.Game();
         Pasture.Engine.Log.Warning("the last thing that happened");
 
-        var failure = Assert.Throws<ScenarioStepFailed>(() =>
+        var failure = Assert.Throws<StepFailedException>(() =>
             game.StepUntil("the sky turns green", () => false, seconds: 0.5f, state: () => "the sky is blue"));
 
         Assert.StartsWith("Step \"the sky turns green\" did not happen within 0.5 s of game time", failure.Message);
@@ -46,7 +48,7 @@ public sealed class ScenarioTests
     {
         using var game = Scenario.Game().Boot();
         CurrencyMgr.Instance.AddCash(-100);
-        game.Step();
+        game.StepSeconds(PlayerPrefs.CommitInterval);
         CurrencyMgr.Instance.AddCash(-50);
 
         game.Crash().Boot();
@@ -94,6 +96,40 @@ public sealed class ScenarioTests
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    [Theory]
+    [InlineData("time scale")]
+    [InlineData("screen size")]
+    [InlineData("held key")]
+    [InlineData("rating bridge")]
+    [InlineData("curve sampling")]
+    [InlineData("wall clock")]
+    public void A_new_start_forgets_process_wide_settings_of_the_last(string setting)
+    {
+        Func<bool> isDefault = setting switch
+        {
+            "time scale" => () => Time.timeScale == 1f,
+            "screen size" => () => DeviceSettings.ScreenWidth == 750,
+            "held key" => () => !Keyboard.GetKey(Key.W),
+            "rating bridge" => () => StoreRating.Request == null,
+            "curve sampling" => () => MyBezier.baseCount == 3,
+            _ => () => TimeMgr.Clock() == Scenario.StartTime,
+        };
+        using (Scenario.Engine())
+        {
+            Time.timeScale = 2f;
+            DeviceSettings.ScreenWidth = 1080;
+            Keyboard.Press(Key.W);
+            StoreRating.Request = () => { };
+            MyBezier.baseCount = 7;
+            TimeMgr.Clock = () => DateTime.UnixEpoch;
+            Assert.False(isDefault());
+        }
+
+        using var next = Scenario.Engine();
+
+        Assert.True(isDefault());
     }
 
     [Fact]

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+
+namespace Pasture.UI;
+
+/// <summary>One boost's row in the timer strip: its icon and the time left, refreshed once a second.</summary>
+public sealed class ADRewardTimeView
+{
+    public readonly ADRewardType type;
+    public readonly Node go;
+    public readonly Image? imgIcon;
+    public readonly Text? txtTime;
+    public readonly ADRewardInfo? info;
+    public float curTime;
+    public float refreshTime = 1f;
+
+    public ADRewardTimeView(ADRewardType _type, Node _go)
+    {
+        type = _type;
+        go = _go;
+        imgIcon = Util.GetChildControl<Image>(go, "icon");
+        txtTime = Util.GetChildControl<Text>(go, "Text");
+        if (_type == ADRewardType.IncomeBoost) Util.SetSprite(imgIcon, "incom", "UI", false);
+        else if (_type == ADRewardType.FlySpeedUp) Util.SetSprite(imgIcon, "energy", "UI", false);
+        info = ADRewardMgr.Instance.GetInfo(_type);
+    }
+
+    public void Refresh()
+    {
+        if (info == null) return;
+        if (info.state == ADRewardState.InUse)
+        {
+            Show(true);
+            RefreshTime();
+        }
+        else
+        {
+            Show(false);
+        }
+    }
+
+    public void m_Update()
+    {
+        if (info is not { state: ADRewardState.InUse }) return;
+        curTime += Time.deltaTime;
+        if (curTime < refreshTime) return;
+        curTime = 0f;
+        RefreshTime();
+    }
+
+    public void Show(bool show)
+    {
+        if (go.ActiveSelf != show) go.SetActive(show);
+    }
+
+    /// <summary>Whole seconds left as "mm:ss"; a five-minute boost just started reads 05:00.</summary>
+    public void RefreshTime()
+    {
+        if (info == null || txtTime == null) return;
+        float remaining = info.GetTimeProgress() * info.maxRewardTime;
+        txtTime.Value = TimeSpan.FromSeconds((int)remaining).ToString("mm\\:ss", CultureInfo.InvariantCulture);
+    }
+}

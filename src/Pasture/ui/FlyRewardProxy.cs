@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Numerics;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+
+namespace Pasture.UI;
+
+/// <summary>
+/// The flying reward: a bonus icon that glides in, hovers between a few points for 30 seconds
+/// and leaves, offering the reward window when pressed. Its points are in hover units, each
+/// <see cref="unitScale"/> UI units of the play screen.
+/// </summary>
+public sealed class FlyRewardProxy : Component
+{
+    public const float ANIM_TIME = 4.0f;
+    public const float WAIT_TIME = 3.0f;
+
+    public int dir = 1;
+    public float startTime;
+    public Button? btnReward;
+    public Vector3 spawnPos = new(4f, 0f, 100f);
+    public Vector3 repePos = new(2f, 3f, 100f);
+    public Vector3 offsetPos;
+    public Tween? moveTW;
+    public Tween? repeTW;
+    public bool isRecycle;
+    public float REWARD_DISAPPEAR_TIME = 30f;
+    public List<Vector3> posList = new() { new(2f, 3f, 100f), new(0f, 0f, 100f), new(2f, -3f, 100f) };
+    public FrameTask? coDelay;
+    public ADRewardType curRewardType;
+    public readonly List<Node> rewardModelList = new();
+    public bool inFly;
+
+    /// <summary>UI units per hover unit.</summary>
+    public float unitScale = 100f;
+
+    public void Init()
+    {
+        btnReward = Node.Find("Button")?.GetComponent<Button>();
+        var fly = Node.Find("Button/fly");
+        if (fly != null) rewardModelList.AddRange(fly.Children);
+        Node.SetActive(false);
+        spawnPos += offsetPos;
+        repePos += offsetPos;
+        for (int i = 0; i < posList.Count; i++) posList[i] += offsetPos;
+        InitMsg();
+    }
+
+    public void InitMsg() => btnReward?.OnClick.AddListener(OnRewardClick);
+
+    public void ClearMsg() => btnReward?.OnClick.RemoveListener(OnRewardClick);
+
+    /// <summary>Shows the reward; without income it declines, and says so, so the next offer is scheduled.</summary>
+    public void Show(ADRewardType type)
+    {
+        if (NestMgr.Instance.secondIncome <= 0)
+        {
+            Send.SendMsg(SendType.HideFlyReward, Array.Empty<object>());
+            return;
+        }
+        curRewardType = type;
+        inFly = true;
+        string shown = type == ADRewardType.FlyCoin ? "Bonus_3" : "Bonus_2";
+        foreach (var model in rewardModelList) model.SetActive(model.Name == shown);
+        Node.SetActive(true);
+        Reset();
+    }
+
+    public void Reset()
+    {
+        RandomPos();
+        isRecycle = false;
+        Node.LocalPosition = ToUI(spawnPos);
+        dir = 1;
+        startTime = Time.time;
+        moveTW = Tween.LocalMove(Node, ToUI(repePos), 2.0f).SetEase(Ease.InOutQuad).OnComplete(RepeMove);
+    }
+
+    public void RepeMove()
+    {
+        RandomPos();
+        dir = -dir;
+        var path = GetMovePath(FromUI(Node.LocalPosition), new Vector3(repePos.X * dir, repePos.Y, repePos.Z), 5);
+        repeTW = Tween.LocalPath(Node, ToUI(path), ANIM_TIME).SetEase(Ease.InOutQuad);
+        coDelay = CoDelegator.Instance.StartTask(CoRepeMove());
+    }
+
+    public IEnumerator CoRepeMove()
+    {
+        yield return new WaitForSeconds(ANIM_TIME + WAIT_TIME);
+        RepeMove();
+    }
+
+    /// <summary>A hover point other than the current one; with fewer than two distinct points it keeps the current one.</summary>
+    public void RandomPos()
+    {
+        bool other = false;
+        foreach (var p in posList) other |= p != repePos;
+        if (!other) return;
+        Vector3 next;
+        do next = posList[GameRandom.Range(0, posList.Count)];
+        while (next == repePos);
+        repePos = next;
+    }
+
+    /// <summary>n points from start to end along a gentle wave, in hover units.</summary>
+    public static Vector3[] GetMovePath(Vector3 start, Vector3 end, int n)
+    {
+        var points = new Vector3[n];
+        if (n == 0) return points;
+        points[0] = new Vector3(start.X, start.Y * 1.2f, start.Z);
+        for (int i = 1; i < n; i++)
+            points[i] = new Vector3(points[i - 1].X + (end.X - start.X) / n, start.Y * 1.2f + GetRamdomLength(i), 100f);
+        points[n - 1] = end;
+        return points;
+    }
+
+    public static float GetRamdomLength(int i) =>
+        i % 2 == 1 ? GameRandom.Range(0.05f, 0.15f) : GameRandom.Range(-0.15f, -0.05f);
+
+    protected override void Update()
+    {
+        if (!inFly || isRecycle || Time.time - startTime < REWARD_DISAPPEAR_TIME) return;
+        isRecycle = true;
+        inFly = false;
+        StopAnim();
+        RecycleMove();
+        Send.SendMsg(SendType.HideFlyReward, Array.Empty<object>());
+    }
+
+    public void RecycleMove()
+    {
+        var path = GetMovePath(FromUI(Node.LocalPosition), new Vector3(spawnPos.X * dir, spawnPos.Y, spawnPos.Z), 5);
+        repeTW = Tween.LocalPath(Node, ToUI(path), 2.0f).SetEase(Ease.InOutQuad).OnComplete(() => Node.SetActive(false));
+    }
+
+    public void OnRewardClick()
+    {
+        inFly = false;
+        StopAnim();
+        Node.SetActive(false);
+        Send.SendMsg(SendType.HideFlyReward, Array.Empty<object>());
+        ADRewardWindow.OpenWindow(curRewardType, false);
+    }
+
+    public void StopAnim()
+    {
+        moveTW?.Kill();
+        repeTW?.Kill();
+        if (coDelay != null) CoDelegator.Instance.StopTask(coDelay);
+        coDelay = null;
+    }
+
+    public void Recycle()
+    {
+        StopAnim();
+        RecycleMove();
+    }
+
+    public void SetRotation(int _dir)
+    {
+    }
+
+    private Vector3 ToUI(Vector3 p) => new(p.X * unitScale, p.Y * unitScale, 0f);
+
+    private Vector3[] ToUI(Vector3[] path)
+    {
+        for (int i = 0; i < path.Length; i++) path[i] = ToUI(path[i]);
+        return path;
+    }
+
+    private Vector3 FromUI(Vector3 p) => new(p.X / unitScale, p.Y / unitScale, 100f);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Pasture.Desktop.Rendering;
+using Pasture.Engine;
+using Xunit;
+
+namespace Pasture.Desktop.Tests.Figures;
+
+/// <summary>Blob shadows lie on the ground under their casters, whatever their height.</summary>
+public sealed class ShadowDiscsTests : IDisposable
+{
+    public ShadowDiscsTests() => _ = new FigureStage();
+
+    public void Dispose() => GameLoop.Reset();
+
+    [Fact]
+    public void Each_caster_lays_its_rings_flat_on_the_ground_under_it_and_a_raised_one_casts_a_fainter_shadow()
+    {
+        FigureStage.Place("People/Keeper", new Vector3(2f, 0f, 3f));
+        FigureStage.PlaceGood("Goods/Coin", new Vector3(-1f, 2f, 0.5f));
+        var batches = new ShapeBatches();
+
+        ShadowDiscs.AddAll(Scene.Active.AllComponents, batches);
+
+        var rings = Rings(batches);
+        Assert.Equal(2 * ShadowDiscs.Rings, rings.Count);
+        Assert.All(rings, r => Assert.Equal(ShadowDiscs.Height, r.At.Y, 5));
+        Assert.Equal(ShadowDiscs.Rings, rings.Count(r => r.At.X == 2f && r.At.Z == 3f));
+        var ground = rings.First(r => r.At.X == 2f).Alpha;
+        var raised = rings.First(r => r.At.X == -1f).Alpha;
+        Assert.Equal(ShadowDiscs.RingAlpha, ground, 5);
+        Assert.True(raised < ground);
+        Assert.InRange(1f - MathF.Pow(1f - ground, ShadowDiscs.Rings), 0.28f, 0.32f);
+    }
+
+    [Fact]
+    public void Goods_carried_on_a_keepers_stack_leave_the_shadow_to_him()
+    {
+        var keeper = FigureStage.Place("People/Keeper", Vector3.Zero);
+        var hay = FigureStage.PlaceGood("Goods/Hay", Vector3.Zero);
+        hay.SetParent(FigureStage.Part(keeper, "StackAnchor"), false);
+        var batches = new ShapeBatches();
+
+        ShadowDiscs.AddAll(Scene.Active.AllComponents, batches);
+
+        Assert.Equal(ShadowDiscs.Rings, Rings(batches).Count);
+    }
+
+    private static List<(Vector3 At, float Alpha)> Rings(ShapeBatches batches)
+    {
+        var data = batches.Translucent(PrimitiveShape.Cylinder).Data;
+        var rings = new List<(Vector3, float)>();
+        for (int i = 0; i < data.Length; i += InstanceBatch.FloatsPerInstance)
+            rings.Add((new Vector3(data[i + 12], data[i + 13], -data[i + 14]), data[i + 19]));
+        return rings;
+    }
+}
