@@ -2,6 +2,7 @@ using System.Numerics;
 using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 using Pasture.World;
 
 namespace Pasture.Autoplay;
@@ -29,6 +30,7 @@ public sealed class AutoPlanner
     public const float RestDistance = 3f;
 
     private const float ShortHold = 0.6f;
+    private const float VisitHold = 3f;
     private const float LongHold = 30f;
 
     private readonly List<(AutoTask Task, NestView? Nest, float Until)> cooling = new();
@@ -54,17 +56,22 @@ public sealed class AutoPlanner
 
         if (keeper.productList.Count > 0 && Deliver(view, keeper, out var delivery)) return delivery;
 
-        if (view.managerAreaView is { managerInfo: { } manager } gym && Free(AutoTask.ManagerArea, null))
+        if (view.managerAreaView is { managerInfo: { } manager } gym)
         {
-            if (!manager.IsUnlock() && coins >= manager.GetUnlockCost() - manager.CurCash)
+            if (!manager.IsUnlock() && Free(AutoTask.ManagerArea, null) && coins >= manager.GetUnlockCost() - manager.CurCash)
                 return new AutoGoal(AutoTask.ManagerArea, AreaSpot(gym), true, LongHold);
-            if (manager.IsUnlock() && tutorial == TutorialType.ToGYM)
-                return new AutoGoal(AutoTask.ManagerArea, AreaSpot(gym), true, ShortHold);
+            if (manager.IsUnlock() && Free(AutoTask.VisitManagerArea, null) &&
+                (tutorial == TutorialType.ToGYM || Affordable(manager.dataDic.Values, coins - AutoPresser.Reserve())))
+                return new AutoGoal(AutoTask.VisitManagerArea, AreaSpot(gym), true, VisitHold);
         }
 
-        if (view.hrAreaView is { hrInfo: { } hr } hrArea && !hr.IsUnlock() && Free(AutoTask.WorkerArea, null) &&
-            coins >= hr.GetUnlockCost() - hr.CurCash)
-            return new AutoGoal(AutoTask.WorkerArea, AreaSpot(hrArea), true, LongHold);
+        if (view.hrAreaView is { hrInfo: { } hr } hrArea)
+        {
+            if (!hr.IsUnlock() && Free(AutoTask.WorkerArea, null) && coins >= hr.GetUnlockCost() - hr.CurCash)
+                return new AutoGoal(AutoTask.WorkerArea, AreaSpot(hrArea), true, LongHold);
+            if (hr.IsUnlock() && Free(AutoTask.VisitWorkerArea, null) && CanHire(hr, coins))
+                return new AutoGoal(AutoTask.VisitWorkerArea, AreaSpot(hrArea), true, VisitHold);
+        }
 
         var upgrade = Upgradable(view, cash, payable != null ? owed * UpgradeShare : double.PositiveInfinity);
         if (upgrade != null) return new AutoGoal(AutoTask.UpgradeNest, ZoneSpot(upgrade.upgradeProxy!), true, LongHold, upgrade);
@@ -105,10 +112,10 @@ public sealed class AutoPlanner
             case AutoTask.WorkerArea:
                 return WorldCtrl.Instance.curWorldView?.hrAreaView?.hrInfo is { } hr && !hr.IsUnlock();
             case AutoTask.ManagerArea:
-                return WorldCtrl.Instance.curWorldView?.managerAreaView?.managerInfo is { } m &&
-                       (!m.IsUnlock() || TutorialMgr.Instance.curTutorialType == TutorialType.ToGYM);
+                return WorldCtrl.Instance.curWorldView?.managerAreaView?.managerInfo is { } m && !m.IsUnlock();
             case AutoTask.Dump:
                 return keeper.productList.Count > 0;
+
             default:
                 return true;
         }
@@ -132,6 +139,25 @@ public sealed class AutoPlanner
         foreach (var c in cooling)
             if (c.Task == task && c.Nest == nest) return false;
         return true;
+    }
+
+    // A hire when one is due, else a worker line that leaves the next hire's price untouched.
+    private static bool CanHire(HRInfo hr, double coins)
+    {
+        var hire = hr.GetData(HRUpgradeType.Hire);
+        if (hire != null && !hire.IsMax() && hire.CanUpgrade()) return true;
+        return Affordable(hr.dataDic.Values, coins - AutoPresser.Reserve(), skipLocked: true);
+    }
+
+    private static bool Affordable<T>(IEnumerable<T> lines, double spare, bool skipLocked = false) where T : BaseUpgradeData
+    {
+        foreach (var line in lines)
+        {
+            if (line.IsMax() || line.curCost > spare) continue;
+            if (skipLocked && line is HRData { } h && (h.IsLock() || h.type == HRUpgradeType.Hire)) continue;
+            return true;
+        }
+        return false;
     }
 
     private bool Deliver(WorldView view, PlayerMoveProxy keeper, out AutoGoal goal)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pasture.Agents;
 using Pasture.App;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.Autoplay;
 
@@ -11,7 +10,8 @@ namespace Pasture.Autoplay;
 /// errand, walks there, lets go of the stick to stand in the zone for as long as the errand is
 /// worth it, and picks the next. A zone that does nothing for the keeper standing in it is left
 /// and entered again once; an errand that still does nothing, or a spot the keeper cannot reach,
-/// is left alone for a while.
+/// is left alone for a while. While a window is open the stick is let go and the bot's finger
+/// (<see cref="AutoPresser"/>) deals with it.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -24,10 +24,12 @@ public sealed class AutoPlayer : Component
     public const float DeliveryLinger = 0.4f;
 
     private const float CoolSeconds = 10f;
+    private const float VisitCoolSeconds = 15f;
     private const float StepAsideDistance = 1.8f;
 
     private readonly AutoPlanner planner = new();
     private readonly AutoWalker walker = new();
+    private readonly AutoPresser presser = new();
     private AutoGoal goal;
     private AutoGoal missed;
     private bool hasGoal;
@@ -37,6 +39,7 @@ public sealed class AutoPlayer : Component
     private float quiet;
     private float linger;
     private bool changed;
+    private bool answered;
     private StandSnapshot mark;
 
     /// <summary>Puts the bot into the running game; it starts playing once play begins.</summary>
@@ -48,9 +51,17 @@ public sealed class AutoPlayer : Component
     protected override void Update()
     {
         var keeper = PlayerMgr.Instance.moveProxy;
-        if (GameStateMgr.Instance.curState != GameState.Battle || keeper == null || !keeper.Node.ActiveInHierarchy || ModalOpen())
+        if (GameStateMgr.Instance.curState != GameState.Battle || keeper == null || !keeper.Node.ActiveInHierarchy)
         {
             walker.Release();
+            return;
+        }
+        if (presser.Busy)
+        {
+            // Hands off the stick while a window is dealt with; a visit's window is its answer.
+            walker.Release();
+            presser.Step(Time.deltaTime);
+            if (hasGoal && standing && IsVisit(goal.Task)) answered = true;
             return;
         }
         if (!hasGoal) Choose(keeper);
@@ -94,6 +105,7 @@ public sealed class AutoPlayer : Component
             quiet = 0f;
             linger = 0f;
             changed = false;
+            answered = false;
             mark = StandSnapshot.Of(keeper, goal);
         }
         else if (walker.Stuck)
@@ -118,6 +130,12 @@ public sealed class AutoPlayer : Component
         {
             quiet += dt;
         }
+        if (answered)
+        {
+            planner.Cool(goal, VisitCoolSeconds);
+            End(false);
+            return;
+        }
         bool worth = AutoPlanner.StillWorth(goal, keeper);
         if (!worth && goal.Task == AutoTask.Deliver && linger < DeliveryLinger)
         {
@@ -128,6 +146,8 @@ public sealed class AutoPlayer : Component
         if (worth && held < goal.MaxHold && (waiting || quiet < QuietSeconds)) return;
         End(worth && !changed && !waiting);
     }
+
+    private static bool IsVisit(AutoTask task) => task is AutoTask.VisitWorkerArea or AutoTask.VisitManagerArea;
 
     // An errand whose zone never answered is tried once more from outside, then left alone.
     private void End(bool missedZone)
@@ -146,13 +166,5 @@ public sealed class AutoPlayer : Component
         }
         missed = goal;
         miss = MissStage.Missed;
-    }
-
-    private static bool ModalOpen()
-    {
-        var open = WindowMgr.Instance.openList;
-        for (int i = 0; i < open.Count; i++)
-            if (open[i] != KeyboardSteerProxy.PlayScreen) return true;
-        return false;
     }
 }

@@ -18,11 +18,17 @@ public enum AutoTask
     /// <summary>Stand in a pen's upgrade zone while the next level is affordable.</summary>
     UpgradeNest,
 
-    /// <summary>Stand in the worker area: pay it open, or visit it to hire.</summary>
+    /// <summary>Stand in the worker area until it is paid open.</summary>
     WorkerArea,
 
-    /// <summary>Stand in the manager area: pay it open, or visit it to train the keeper.</summary>
+    /// <summary>Stand in the manager area until it is paid open.</summary>
     ManagerArea,
+
+    /// <summary>Step into the open worker area, whose window hires and trains workers.</summary>
+    VisitWorkerArea,
+
+    /// <summary>Step into the open manager area, whose window trains the keeper.</summary>
+    VisitManagerArea,
 
     /// <summary>Stand at the trash to drop feed no pen wants.</summary>
     Dump,
