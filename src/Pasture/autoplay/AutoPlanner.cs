@@ -26,14 +26,16 @@ public sealed class AutoPlanner
     /// <summary>This many coins on the ground are worth a walk even while pens could use feed.</summary>
     public const int CoinHeap = 4;
 
-    /// <summary>How far in front of the sale area the keeper waits, clear of its feed zones.</summary>
-    public const float RestDistance = 3f;
+    /// <summary>How far from every zone's edge the keeper waits.</summary>
+    public const float RestClearance = 0.8f;
 
     private const float ShortHold = 0.6f;
     private const float VisitHold = 3f;
     private const float LongHold = 30f;
 
     private readonly List<(AutoTask Task, NestView? Nest, float Until)> cooling = new();
+    private WorldView? restView;
+    private Vector3 rest;
 
     /// <summary>Leaves an errand alone for a while: it was tried and nothing came of it.</summary>
     public void Cool(AutoGoal goal, float seconds) => cooling.Add((goal.Task, goal.Nest, Time.time + seconds));
@@ -61,7 +63,7 @@ public sealed class AutoPlanner
             if (!manager.IsUnlock() && Free(AutoTask.ManagerArea, null) && coins >= manager.GetUnlockCost() - manager.CurCash)
                 return new AutoGoal(AutoTask.ManagerArea, AreaSpot(gym), true, LongHold);
             if (manager.IsUnlock() && Free(AutoTask.VisitManagerArea, null) &&
-                (tutorial == TutorialType.ToGYM || Affordable(manager.dataDic.Values, coins - AutoPresser.Reserve())))
+                (tutorial == TutorialType.ToGYM || Affordable(manager.dataDic.Values, coins)))
                 return new AutoGoal(AutoTask.VisitManagerArea, AreaSpot(gym), true, VisitHold);
         }
 
@@ -90,8 +92,7 @@ public sealed class AutoPlanner
         if (keeper.productList.Count > 0 && view.trashView is { } trash && Unwanted(view, keeper) && Free(AutoTask.Dump, null))
             return new AutoGoal(AutoTask.Dump, AreaSpot(trash), true, LongHold);
 
-        Vector3 rest = view.saleAreaView != null ? view.saleAreaView.Node.Position + new Vector3(0, 0, RestDistance) : here;
-        return new AutoGoal(AutoTask.Wait, rest, true, ShortHold);
+        return new AutoGoal(AutoTask.Wait, RestSpot(view, keeper), true, ShortHold);
     }
 
     /// <summary>Whether the errand is still worth standing for, judged as the keeper stands.</summary>
@@ -134,6 +135,40 @@ public sealed class AutoPlanner
 
     public static Vector3 AreaSpot(BaseAreaView area) => area.m_collider != null ? ZoneSpot(area.m_collider) : area.Node.Position;
 
+    // The walkable point nearest the sale area that no zone reaches: waiting there pays into nothing.
+    private Vector3 RestSpot(WorldView view, PlayerMoveProxy keeper)
+    {
+        if (restView == view) return rest;
+        restView = view;
+        Vector3 centre = view.saleAreaView?.Node.Position ?? keeper.Node.Position;
+        rest = centre;
+        var zones = view.Node.GetComponentsInChildren<AreaTriggerProxy>(true);
+        var nav = keeper.Node.Scene.Navigation;
+        float best = float.PositiveInfinity;
+        for (float dx = -6f; dx <= 6f; dx += 0.5f)
+        for (float dz = -6f; dz <= 6f; dz += 0.5f)
+        {
+            var p = centre + new Vector3(dx, 0, dz);
+            float d = dx * dx + dz * dz;
+            if (d >= best || !nav.IsWalkable(p) || Near(zones, p)) continue;
+            best = d;
+            rest = p;
+        }
+        return rest;
+    }
+
+    private static bool Near(List<AreaTriggerProxy> zones, Vector3 p)
+    {
+        foreach (var zone in zones)
+        {
+            if (zone.GetComponent<BoxCollider>() is not { } box) continue;
+            Vector3 c = zone.Node.TransformPoint(box.Center);
+            Vector3 half = Vector3.Abs(box.Size * zone.Node.LossyScale) * 0.5f + new Vector3(RestClearance);
+            if (MathF.Abs(p.X - c.X) < half.X && MathF.Abs(p.Z - c.Z) < half.Z) return true;
+        }
+        return false;
+    }
+
     private bool Free(AutoTask task, NestView? nest)
     {
         foreach (var c in cooling)
@@ -146,14 +181,16 @@ public sealed class AutoPlanner
     {
         var hire = hr.GetData(HRUpgradeType.Hire);
         if (hire != null && !hire.IsMax() && hire.CanUpgrade()) return true;
-        return Affordable(hr.dataDic.Values, coins - AutoPresser.Reserve(), skipLocked: true);
+        return Affordable(hr.dataDic.Values, coins, skipLocked: true);
     }
 
-    private static bool Affordable<T>(IEnumerable<T> lines, double spare, bool skipLocked = false) where T : BaseUpgradeData
+    // A training line the coins can spare (the next hire comes first).
+    private static bool Affordable<T>(IEnumerable<T> lines, double coins, bool skipLocked = false) where T : BaseUpgradeData
     {
+        double reserve = AutoPresser.Reserve();
         foreach (var line in lines)
         {
-            if (line.IsMax() || line.curCost > spare) continue;
+            if (line.IsMax() || line.curCost > coins || !AutoPresser.Spare(coins, line.curCost, reserve)) continue;
             if (skipLocked && line is HRData { } h && (h.IsLock() || h.type == HRUpgradeType.Hire)) continue;
             return true;
         }

@@ -20,6 +20,9 @@ public sealed class AutoPresser
 
     public const string PlayScreen = "BattleWindow";
 
+    /// <summary>A line priced at most this share of the product coins is bought whatever the reserve.</summary>
+    public const double SmallChange = 0.1;
+
     private const int MaxTaps = 12;
 
     private string? window;
@@ -103,7 +106,7 @@ public sealed class AutoPresser
         return node != null && node.ActiveInHierarchy ? node : null;
     }
 
-    // The first blue row whose price leaves the reserve untouched; the hire itself is what the reserve is for.
+    // The first blue row that the coins can spare; the hire itself is what the reserve is for.
     private static Node? Buy<TView>(List<TView> rows, double reserve) where TView : BaseUpgradeView
     {
         double coins = CurrencyMgr.Instance.ProductCoin;
@@ -118,10 +121,14 @@ public sealed class AutoPresser
                 _ => 0,
             };
             bool hire = row is HRUpgradeView { data.type: HRUpgradeType.Hire };
-            if (hire || coins - price >= reserve) return button.Node;
+            if (hire || Spare(coins, price, reserve)) return button.Node;
         }
         return null;
     }
+
+    /// <summary>Whether a training line is worth its price now: it leaves the reserve, or it is small change.</summary>
+    public static bool Spare(double coins, double price, double reserve) =>
+        coins - price >= reserve || price <= coins * SmallChange;
 
     private static Node? Find(Node root, string name)
     {

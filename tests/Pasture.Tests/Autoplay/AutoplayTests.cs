@@ -45,11 +45,11 @@ public sealed class AutoplayTests
     }
 
     [Fact]
-    public void Ten_minutes_of_autoplay_open_three_pens_and_buy_the_worker_area()
+    public void Eight_minutes_of_autoplay_open_three_pens_buy_the_worker_area_and_place_a_worker()
     {
         using var game = Autoplay();
 
-        game.StepSeconds(600);
+        game.StepSeconds(480);
         PlayerPrefs.Store.Commit();
 
         var store = game.Store;
@@ -57,6 +57,8 @@ public sealed class AutoplayTests
         for (int pen = 1; pen <= 3; pen++)
             Assert.True(store.CommittedInt($"1000_Nest_{pen}_Lv") >= 1, $"pen {pen} is still locked; {State()}");
         Assert.True(store.CommittedInt("1000_HR_Area_Lv") >= 1, State());
+        Assert.True(store.CommittedInt("1000_HR_1_Lv") >= 1, "no worker hired; " + State());
+        Assert.Contains(WorldCtrl.Instance.curWorldView!.hrAreaView!.aiList, ai => ai.Node.ActiveInHierarchy);
         Assert.True(store.CommittedInt("1000_Manager_Area_Lv") >= 1, State());
     }
 
