@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Pasture.Bench;
 
 /// <summary>
-/// Runs the benchmarks and prints their figures: the engine step on the bench scene, an hour of
-/// play writing the save, then our renderer against a plain Raylib program drawing the same scene.
+/// Runs the benchmarks and prints their figures: the engine step on the bench scene, route
+/// planning on a fenced farm ground, an hour of play writing the save, then our renderer against
+/// a plain Raylib program drawing the same scene.
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,11 @@ public static class Program
         Console.WriteLine($"  mean {step.MeanMs:F4} ms, p99 {step.P99Ms:F4} ms per frame (target < 0.5 ms)");
         Console.WriteLine($"  allocated {step.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
         Console.WriteLine($"  trigger reports while measured: {step.Enters} enters, {step.Exits} exits");
+
+        var nav = NavigationBench.Run(agents: 40, warmupFrames: 6000, frames: 3000);
+        Console.WriteLine($"Navigation: {nav.Agents} walkers on a 40 x 60 yard with 9 fenced pens, {nav.Plans} plans while measured");
+        Console.WriteLine($"  step mean {nav.StepMeanMs:F4} ms, p99 {nav.StepP99Ms:F4} ms per frame; plan mean {nav.PlanMeanMs:F4} ms, max {nav.PlanMaxMs:F3} ms");
+        Console.WriteLine($"  the frame the ground changed in (graph rebuilt, all re-plan) {nav.RebuildMs:F3} ms; allocated {nav.BytesPerFrame:F1} bytes per frame (target 0)");
 
         Console.WriteLine($"Saving: a headless hour ({SaveBench.Frames} frames of 1/60 s), one key changed every frame, SQLite save:");
         foreach (bool everyFrame in new[] { true, false })

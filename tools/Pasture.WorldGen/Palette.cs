@@ -5,7 +5,6 @@ public static class Palette
 {
     public const string Grass = "#7CC46A";
     public const string GrassStripe = "#66B15A";
-    public const string WildGrass = "#74BD63";
     public const string Path = "#E9D5A6";
     public const string PathEdge = "#DCC490";
     public const string Fence = "#FFFFFF";

@@ -32,7 +32,7 @@ public sealed class GameSession : IGameSession
 
     public string LogPath { get; }
 
-    /// <exception cref="StartupException">The save is in use, or the save or log cannot be opened.</exception>
+    /// <exception cref="StartupException">The save is in use, or the save or log cannot be opened or written.</exception>
     public static GameSession Open(CommandLineOptions options)
     {
         string savePath = options.SavePath;

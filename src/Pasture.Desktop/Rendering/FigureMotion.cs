@@ -112,10 +112,12 @@ public static class FigureMotion
     {
         if (s.PopAge < 0f || s.PopLength <= 0f) return new PartPose(Vector3.Zero, Quaternion.Identity, Vector3.Zero, 0f);
         float age = s.PopAge;
-        float fadeFrom = s.PopLength * 0.75f;
-        float fade = age < fadeFrom ? 1f : MathF.Max(0f, 1f - (age - fadeFrom) / (s.PopLength - fadeFrom));
         float grow = age < 0.15f ? 1.2f * MotionState.Smooth(age / 0.15f)
             : age < 0.3f ? 1.2f - 0.2f * MotionState.Smooth((age - 0.15f) / 0.15f) : 1f;
+        if (float.IsPositiveInfinity(s.PopLength))
+            return new PartPose(new Vector3(0f, 0.04f * MathF.Sin(MathF.PI * s.Clock), 0f), Quaternion.Identity, new Vector3(grow), 1f);
+        float fadeFrom = s.PopLength * 0.75f;
+        float fade = age < fadeFrom ? 1f : MathF.Max(0f, 1f - (age - fadeFrom) / (s.PopLength - fadeFrom));
         var shift = new Vector3(0f, rise * age / s.PopLength, 0f);
         return new PartPose(shift, Quaternion.Identity, new Vector3(grow * (0.4f + 0.6f * fade)), fade);
     }

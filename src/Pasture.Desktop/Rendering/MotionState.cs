@@ -22,8 +22,10 @@ public readonly record struct MotionState
     /// <summary>How far down the figure lies, 0 standing to 1 resting.</summary>
     public float Lie { get; init; }
 
+    /// <summary>Seconds into "Play".</summary>
     public float PlayAge { get; init; }
 
+    /// <summary>Seconds into "Act" (a lid's flap).</summary>
     public float ActAge { get; init; }
 
     /// <summary>The idle variation ("act"), 0 when the figure is asked to just idle ("IsIdle").</summary>
@@ -32,8 +34,10 @@ public readonly record struct MotionState
     /// <summary>How much of the idle variation shows: it eases in and out around each idle spell.</summary>
     public float ActWeight { get; init; }
 
+    /// <summary>Seconds since a bubble popped up, or -1 while it is hidden.</summary>
     public float PopAge { get; init; }
 
+    /// <summary>How long the bubble shows before it has faded; infinite for one that stays while shown.</summary>
     public float PopLength { get; init; }
 
     public static readonly MotionState Still = new() { PlayAge = -1f, ActAge = -1f, PopAge = -1f };
@@ -41,11 +45,9 @@ public readonly record struct MotionState
     private const float WalkEaseIn = 0.15f;
     private const float ActEase = 0.6f;
 
-    public static MotionState Of(Animator? animator, ParticleBurst? burst, float time, float seed)
+    public static MotionState Of(Animator? animator, float time, float seed)
     {
         var s = Still with { Clock = time + seed };
-        if (burst is { IsActiveAndEnabled: true, IsPlaying: true } && burst.Particles.Count > 0)
-            s = s with { PopAge = burst.Particles[0].Age, PopLength = burst.Lifetime };
         if (animator == null || !animator.IsActiveAndEnabled) return s;
 
         float t = animator.StateTime;
@@ -75,6 +77,18 @@ public readonly record struct MotionState
                 float weight = length > 0f ? MathF.Min(1f, (length - t) / ActEase) : 1f;
                 return s with { ActWeight = Smooth(MathF.Min(t / ActEase, weight)) };
         }
+    }
+
+    /// <summary>
+    /// A bubble held by a particle burst shows while the burst plays and fades with it; one with
+    /// no burst pops up when shown (its animator's time in state) and stays.
+    /// </summary>
+    public MotionState Popping(ParticleBurst? burst, Animator? animator)
+    {
+        if (burst == null)
+            return this with { PopAge = animator is { IsActiveAndEnabled: true } ? animator.StateTime : float.MaxValue, PopLength = float.PositiveInfinity };
+        if (!burst.IsPlaying || burst.Particles.Count == 0) return this with { PopAge = -1f };
+        return this with { PopAge = burst.Particles[0].Age, PopLength = burst.Lifetime };
     }
 
     private static float LengthOf(Animator animator)

@@ -13,8 +13,6 @@ public sealed class PosedScene
     private readonly Dictionary<Node, PartPose> _poses = new();
     private readonly Dictionary<Animator, MotionState> _states = new();
 
-    public int MovingParts => _poses.Count;
-
     /// <summary>
     /// Poses every active motion part of the scene for the given game time; popping parts turn to
     /// face a camera of that world rotation.
@@ -67,10 +65,11 @@ public sealed class PosedScene
     private MotionState StateFor(MotionPart part, float time)
     {
         var animator = part.Node.GetComponentInParent<Animator>();
-        var burst = part.Role == MotionRole.Pop ? part.Node.GetComponentInParent<ParticleBurst>() : null;
-        if (animator == null || burst != null) return MotionState.Of(animator, burst, time, Seed(part.Node));
+        if (part.Role == MotionRole.Pop)
+            return MotionState.Of(animator, time, Seed(part.Node)).Popping(part.Node.GetComponentInParent<ParticleBurst>(), animator);
+        if (animator == null) return MotionState.Of(null, time, Seed(part.Node));
         if (_states.TryGetValue(animator, out var known)) return known;
-        var state = MotionState.Of(animator, null, time, Seed(animator));
+        var state = MotionState.Of(animator, time, Seed(animator));
         _states[animator] = state;
         return state;
     }

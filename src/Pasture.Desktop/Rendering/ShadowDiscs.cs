@@ -6,7 +6,9 @@ namespace Pasture.Desktop.Rendering;
 /// <summary>
 /// Blob shadows: each is a few stacked see-through discs of shrinking size laid just above the
 /// ground, so the middle is darkest (about 30 %) and the rim fades out. A shadow thins as its
-/// caster rises, and a caster carried by another caster leaves the shadow to it.
+/// caster rises. Carried casters leave the shadow to their carrier: those below another caster,
+/// and those held by an agent (a navigation agent above their own parent: goods on a stack,
+/// where the agent's own model hangs straight below it).
 /// </summary>
 public static class ShadowDiscs
 {
@@ -50,10 +52,13 @@ public static class ShadowDiscs
         }
     }
 
-    private static bool IsCarried(Node node)
+    public static bool IsCarried(Node node)
     {
         for (var p = node.Parent; p != null; p = p.Parent)
+        {
             if (p.GetComponent<BlobShadow>() is { IsActiveAndEnabled: true }) return true;
+            if (p != node.Parent && p.GetComponent<NavAgent>() != null) return true;
+        }
         return false;
     }
 }

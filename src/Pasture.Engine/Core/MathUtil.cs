@@ -42,11 +42,12 @@ public static class MathUtil
         return d;
     }
 
-    /// <summary>Rotation that turns +z toward <paramref name="forward"/> with y kept up.</summary>
+    /// <summary>Rotation that turns +z toward <paramref name="forward"/> with y kept up; none for a zero or broken direction.</summary>
     public static Quaternion LookRotation(Vector3 forward)
     {
-        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
-        forward = Vector3.Normalize(forward);
+        if (!(forward.LengthSquared() >= 1e-12f)) return Quaternion.Identity;
+        forward = SafeNormalize(forward);
+        if (forward == Vector3.Zero) return Quaternion.Identity;
         float yaw = MathF.Atan2(forward.X, forward.Z);
         float pitch = -MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);

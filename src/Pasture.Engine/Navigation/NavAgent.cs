@@ -14,6 +14,9 @@ public sealed class NavAgent : Component
 {
     private const float ArrivalEpsilon = 1e-4f;
 
+    // Frames between plans made because the route was lost.
+    private const int ReplanFrames = 10;
+
     private readonly NavPath _path = new();
     private Vector3 _velocity;
     private bool _hasDestination;
@@ -21,6 +24,7 @@ public sealed class NavAgent : Component
     private bool _badVelocityReported;
     private Vector3 _lastPosition;
     private bool _tracking;
+    private int _replannedFrame = -ReplanFrames;
 
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -111,7 +115,7 @@ public sealed class NavAgent : Component
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
+        if (!IsFinite(target))
         {
             Log.Warning($"NavAgent on {Node.Name}: destination {target} refused");
             return false;
@@ -124,15 +128,26 @@ public sealed class NavAgent : Component
 
     public void ResetPath() => _hasDestination = false;
 
-    /// <summary>Puts the node at the walkable point nearest to <paramref name="position"/>, at rest and without a destination.</summary>
-    public void Warp(Vector3 position)
+    /// <summary>
+    /// Puts the node at the walkable point nearest to <paramref name="position"/>, at rest and
+    /// without a destination; a point that is not finite is refused (false) and nothing changes.
+    /// </summary>
+    public bool Warp(Vector3 position)
     {
+        if (!IsFinite(position))
+        {
+            Log.Warning($"NavAgent on {Node.Name}: warp to {position} refused");
+            return false;
+        }
         Node.Position = Node.Scene.Navigation.ClampToWalkable(position);
         _velocity = Vector3.Zero;
         _velocitySet = false;
         _tracking = false;
         _hasDestination = false;
+        return true;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal static Vector3 Planar(Vector3 v) => new(v.X, 0f, v.Z);
 
@@ -148,28 +163,45 @@ public sealed class NavAgent : Component
     private void Move(float dt, NavigationSystem navigation)
     {
         Vector3 position = Node.Position;
-        bool arriving = false;
+        bool arriving = false, steering = false;
         if (_hasDestination && _path.Version != navigation.AreaVersion) navigation.Plan(position, _path);
         if (_velocitySet) _velocitySet = false;
         else if (IsStopped) _velocity = Vector3.Zero;
-        else if (_hasDestination) arriving = Steer(position, dt);
+        else if (_hasDestination)
+        {
+            arriving = Steer(position, dt, navigation);
+            steering = true;
+        }
         else _velocity = MathUtil.MoveTowards(_velocity, Vector3.Zero, MathF.Max(0f, Acceleration) * dt);
 
         // At rest the agent leaves the node alone, even off the area: something else may carry it.
         if (dt <= 0f || (!arriving && _velocity == Vector3.Zero)) return;
         Vector3 wanted = arriving ? new Vector3(_path.End.X, position.Y, _path.End.Z) : position + _velocity * dt;
         Vector3 next = navigation.Slide(position, wanted);
-        if (next != wanted) _velocity = Planar(next - position) / dt;
+        if (next != wanted)
+        {
+            _velocity = Planar(next - position) / dt;
+            if (steering) ReplanIfLost(next, navigation);
+        }
         if (arriving) _velocity = Vector3.Zero;
         Node.Position = next;
         if (UpdateRotation) Turn(dt);
     }
 
+    // Pushed against an edge with the corner ahead out of sight (after a swing wide past a
+    // corner, or shoved by something): plans again from here, at most every few frames.
+    private void ReplanIfLost(Vector3 position, NavigationSystem navigation)
+    {
+        if (Time.frameCount - _replannedFrame < ReplanFrames || navigation.IsClear(position, _path.Current)) return;
+        _replannedFrame = Time.frameCount;
+        navigation.Plan(position, _path);
+    }
+
     // Updates the velocity toward the corner ahead; true when this frame's step reaches the end.
-    private bool Steer(Vector3 position, float dt)
+    private bool Steer(Vector3 position, float dt, NavigationSystem navigation)
     {
         float speed = MathF.Max(0f, Speed);
-        _path.SkipReached(position, MathF.Max(speed * dt, ArrivalEpsilon));
+        _path.SkipReached(position, MathF.Max(speed * dt, ArrivalEpsilon), navigation);
         Vector3 to = Planar(_path.Current - position);
         float distance = to.Length();
         bool lastLeg = _path.OnLastLeg;
@@ -180,6 +212,9 @@ public sealed class NavAgent : Component
         if (remaining > StoppingDistance && distance > 0f)
         {
             if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * acceleration * (remaining - StoppingDistance)));
+            // Slow enough ahead of a sharp corner to take it without leaving the route.
+            float atCorner = speed * _path.CornerSpeedShare(position);
+            if (!lastLeg) speed = MathF.Min(speed, MathF.Sqrt(atCorner * atCorner + 2f * acceleration * distance));
             desired = to / distance * speed;
         }
         _velocity = MathUtil.MoveTowards(_velocity, desired, acceleration * dt);

@@ -25,10 +25,35 @@ internal sealed class NavPath
 
     public Vector3 Current => _corners[Index];
 
-    /// <summary>Moves on past the corners within <paramref name="reach"/> of the position (the end is never passed).</summary>
-    public void SkipReached(Vector3 position, float reach)
+    /// <summary>Within this distance of a corner the agent looks ahead to the next one.</summary>
+    public const float LookAhead = 1.5f;
+
+    /// <summary>
+    /// Moves on past the corners within <paramref name="reach"/> of the position, and past a
+    /// corner close by once the next one is in sight, so a swing wide round a corner never walks
+    /// back to it (the end is never passed).
+    /// </summary>
+    public void SkipReached(Vector3 position, float reach, NavigationSystem navigation)
     {
-        while (!OnLastLeg && NavAgent.Planar(Current - position).Length() <= reach) Index++;
+        while (!OnLastLeg)
+        {
+            float d = NavAgent.Planar(Current - position).Length();
+            if (d > reach && (d > LookAhead || !navigation.IsClear(position, _corners[Index + 1]))) return;
+            Index++;
+        }
+    }
+
+    /// <summary>
+    /// The share of full speed to pass the current corner at: 1 straight on, down to 0.2 for a
+    /// turn back, so the agent does not swing far off its route; 0 at the end.
+    /// </summary>
+    public float CornerSpeedShare(Vector3 position)
+    {
+        if (OnLastLeg) return 0f;
+        Vector3 inward = NavAgent.Planar(Current - position), outward = NavAgent.Planar(_corners[Index + 1] - Current);
+        float lengths = inward.Length() * outward.Length();
+        float cos = lengths > 1e-9f ? Vector3.Dot(inward, outward) / lengths : 1f;
+        return Math.Clamp((1f + cos) / 2f, 0.2f, 1f);
     }
 
     /// <summary>Ground length of the route from <paramref name="position"/> through the corners ahead.</summary>

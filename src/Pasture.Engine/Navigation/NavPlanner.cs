@@ -4,17 +4,20 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// Plans routes over the walkable ground: a straight line when nothing is in the way, else the
-/// grid's cell route pulled tight (each corner is kept only where the line of sight to a later
-/// one is blocked). Lines of sight are exact against the rectangles. The grid is rebuilt only
-/// when the ground has changed; nothing is allocated per plan once the buffers have grown.
+/// shortest chain of corners of the ground's graph (A* over the corners that see each other),
+/// which is already pulled tight. Lines of sight are exact against the rectangles. A goal no
+/// route reaches gives the route to the reachable point nearest to it. Nothing is allocated per
+/// plan once the buffers have grown.
 /// </summary>
 internal sealed class NavPlanner
 {
-    private const float Tolerance = 1e-5f;
-
-    private readonly NavGrid _grid = new();
-    private readonly List<int> _route = new();
-    private readonly List<Vector3> _points = new();
+    private readonly NavGraph _graph = new();
+    private bool[] _startSees = Array.Empty<bool>();
+    private bool[] _goalSees = Array.Empty<bool>();
+    private bool[] _closed = Array.Empty<bool>();
+    private float[] _cost = Array.Empty<float>();
+    private float[] _toGoal = Array.Empty<float>();
+    private int[] _parent = Array.Empty<int>();
 
     /// <summary>
     /// Fills <paramref name="corners"/> with the route's corners after <paramref name="from"/>,
@@ -23,89 +26,129 @@ internal sealed class NavPlanner
     public Vector3 Plan(WalkableGround ground, Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
-        if (IsClear(ground, from, to) || !Route(ground, from, to))
+        // From off the ground (a hole put up where the agent stands), plan from where it will be put back.
+        if (!ground.IsWalkable(from)) from = ground.Clamp(from);
+        if (LineOfSight.IsClear(ground, from, to))
         {
             corners.Add(to);
             return to;
         }
-        Vector3 anchor = from;
-        for (int k = 0; k < _points.Count;)
+        if (_graph.Version != ground.Version) Rebuild(ground);
+        int goal = Search(ground, from, to);
+        Vector3 end = to;
+        if (goal < 0) goal = NearestReachable(ground, from, to, out end);
+        AddCorners(goal, corners, to.Y);
+        corners.Add(end);
+        return end;
+    }
+
+    private void Rebuild(WalkableGround ground)
+    {
+        _graph.Build(ground);
+        int n = _graph.Count;
+        if (_cost.Length >= n) return;
+        _startSees = new bool[n];
+        _goalSees = new bool[n];
+        _closed = new bool[n];
+        _cost = new float[n];
+        _toGoal = new float[n];
+        _parent = new int[n];
+    }
+
+    // A* from the start over the corners; the corner the goal is reached from, or -1 (also when
+    // the start sees the goal: the caller handles that). A corner's parent -1 means the start.
+    private int Search(WalkableGround ground, Vector3 from, Vector3 to)
+    {
+        int n = _graph.Count;
+        for (int i = 0; i < n; i++)
         {
-            int j = k;
-            while (j + 1 < _points.Count && IsClear(ground, anchor, _points[j + 1])) j++;
-            corners.Add(_points[j]);
-            anchor = _points[j];
-            k = j + 1;
+            Vector3 v = _graph[i];
+            _startSees[i] = LineOfSight.IsClear(ground, from, v);
+            _goalSees[i] = LineOfSight.IsClear(ground, v, to);
+            _toGoal[i] = Flat(v, to);
+            _closed[i] = false;
+            _cost[i] = _startSees[i] ? Flat(from, v) : float.PositiveInfinity;
+            _parent[i] = -1;
         }
-        return _points[^1];
-    }
-
-    // The turning cells of the grid route into _points, then the end point.
-    private bool Route(WalkableGround ground, Vector3 from, Vector3 to)
-    {
-        if (_grid.Version != ground.Version) _grid.Build(ground);
-        if (_grid.IsEmpty || !_grid.FindPath(from, to, _route)) return false;
-        _points.Clear();
-        int last = _route.Count - 1;
-        for (int i = 0; i < last; i++)
+        int bestGoal = -1;
+        float bestTotal = float.PositiveInfinity;
+        while (true)
         {
-            if (i > 0 && Step(_route[i - 1], _route[i]) == Step(_route[i], _route[i + 1])) continue;
-            _points.Add(At(_route[i], to.Y));
+            // A linear pick of the open corner with the least estimate: graphs are a few hundred corners.
+            int u = -1;
+            float least = float.PositiveInfinity;
+            for (int i = 0; i < n; i++)
+            {
+                if (_closed[i] || float.IsPositiveInfinity(_cost[i])) continue;
+                float estimate = _cost[i] + _toGoal[i];
+                if (estimate < least)
+                {
+                    least = estimate;
+                    u = i;
+                }
+            }
+            if (u < 0 || least >= bestTotal) return bestGoal;
+            _closed[u] = true;
+            if (_goalSees[u] && least < bestTotal)
+            {
+                bestTotal = least;
+                bestGoal = u;
+            }
+            for (int e = _graph.FirstEdge(u); e < _graph.FirstEdge(u + 1); e++)
+            {
+                int v = _graph.Edge(e);
+                float cost = _cost[u] + Flat(_graph[u], _graph[v]);
+                if (_closed[v] || cost >= _cost[v]) continue;
+                _cost[v] = cost;
+                _parent[v] = u;
+            }
         }
-        // Unreachable: the route ends at the reachable cell nearest to the target.
-        Vector3 end = At(_route[last], to.Y);
-        _points.Add(IsClear(ground, end, to) ? to : end);
-        return true;
     }
 
-    private int Step(int a, int b) => b - a;
-
-    private Vector3 At(int cell, float y)
+    // Of the start and the corners reached, the one from which a straight walk toward the goal
+    // ends nearest to it; that end point is where the route stops.
+    private int NearestReachable(WalkableGround ground, Vector3 from, Vector3 to, out Vector3 end)
     {
-        Vector3 c = _grid.Centre(cell);
-        return new Vector3(c.X, y, c.Z);
-    }
-
-    /// <summary>Whether the straight line from a to b stays on the ground, crossing no hole.</summary>
-    public static bool IsClear(WalkableGround ground, Vector3 a, Vector3 b)
-    {
-        var holes = ground.Holes;
-        for (int i = 0; i < holes.Count; i++)
-            if (Clip(holes[i], a, b, out float t0, out float t1, inside: true) && t1 - t0 > Tolerance) return false;
-        var walkable = ground.Walkable;
-        if (walkable.Count == 0) return true;
-        // The pieces of the line inside each rectangle must cover it from end to end.
-        float covered = 0f;
-        while (covered < 1f - Tolerance)
+        int best = -1;
+        end = Reach(ground, from, to);
+        float bestDistance = Flat(end, to);
+        for (int i = 0; i < _graph.Count; i++)
         {
-            float next = covered;
-            for (int i = 0; i < walkable.Count; i++)
-                if (Clip(walkable[i], a, b, out float t0, out float t1, inside: false) && t0 <= covered + Tolerance && t1 > next)
-                    next = t1;
-            if (next <= covered) return false;
-            covered = next;
+            if (float.IsPositiveInfinity(_cost[i])) continue;
+            Vector3 p = Reach(ground, _graph[i], to);
+            float d = Flat(p, to);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = i;
+            end = p;
         }
-        return true;
+        return best;
     }
 
-    // The part [t0, t1] of the line a + t (b - a), 0 <= t <= 1, within the rectangle (strictly
-    // inside it when `inside`); false when there is none.
-    private static bool Clip(in WalkableRect r, Vector3 a, Vector3 b, out float t0, out float t1, bool inside)
+    // The furthest point of the straight line from a toward b that a clear walk reaches.
+    private static Vector3 Reach(WalkableGround ground, Vector3 a, Vector3 b)
     {
-        t0 = 0f;
-        t1 = 1f;
+        float lo = 0f, hi = 1f;
+        for (int i = 0; i < 24; i++)
+        {
+            float mid = (lo + hi) / 2f;
+            if (LineOfSight.IsClear(ground, a, Vector3.Lerp(a, b, mid))) lo = mid;
+            else hi = mid;
+        }
+        return Vector3.Lerp(a, b, lo);
+    }
+
+    private void AddCorners(int last, List<Vector3> corners, float y)
+    {
+        if (last < 0) return;
+        int first = corners.Count;
+        for (int c = last; c >= 0; c = _parent[c]) corners.Add(new Vector3(_graph[c].X, y, _graph[c].Z));
+        corners.Reverse(first, corners.Count - first);
+    }
+
+    private static float Flat(Vector3 a, Vector3 b)
+    {
         float dx = b.X - a.X, dz = b.Z - a.Z;
-        return Edge(-dx, a.X - r.MinX, ref t0, ref t1, inside) && Edge(dx, r.MaxX - a.X, ref t0, ref t1, inside)
-            && Edge(-dz, a.Z - r.MinZ, ref t0, ref t1, inside) && Edge(dz, r.MaxZ - a.Z, ref t0, ref t1, inside)
-            && t0 <= t1;
-    }
-
-    private static bool Edge(float p, float q, ref float t0, ref float t1, bool inside)
-    {
-        if (p == 0f) return inside ? q > 0f : q >= 0f;
-        float t = q / p;
-        if (p < 0f) t0 = MathF.Max(t0, t);
-        else t1 = MathF.Min(t1, t);
-        return true;
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 }

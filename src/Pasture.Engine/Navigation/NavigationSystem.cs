@@ -48,7 +48,7 @@ public sealed class NavigationSystem
     public Vector3 Slide(Vector3 from, Vector3 to) => _ground.Slide(from, to);
 
     /// <summary>Whether a straight walk from a to b stays on the ground without crossing a hole.</summary>
-    public bool IsClear(Vector3 a, Vector3 b) => NavPlanner.IsClear(_ground, a, b);
+    public bool IsClear(Vector3 a, Vector3 b) => LineOfSight.IsClear(_ground, a, b);
 
     /// <summary>
     /// Plans a route for a walker that is not an agent (a player steering by hand, say): fills

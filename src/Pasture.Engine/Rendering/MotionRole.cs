@@ -32,8 +32,9 @@ public enum MotionRole
     Bob,
 
     /// <summary>
-    /// Turns its +z to the camera, pops up (rising Amplitude units) and fades out while the particle
-    /// burst at or above it plays; hidden otherwise.
+    /// Turns its +z to the camera. Below a particle burst it pops up while the burst plays, rising
+    /// Amplitude units and fading out as the burst ends, and is hidden otherwise; with no burst above
+    /// it pops up when shown (its animator entering its state) and stays, floating gently.
     /// </summary>
     Pop,
 

@@ -13,6 +13,7 @@ public sealed class Scene
     // lists the components it will visit at the end of this list; a walk started by one of those
     // hooks lists after it and takes its own part off again before the outer walk goes on.
     private readonly List<Component> _walk = new();
+    private readonly List<Camera> _cameras = new();
     private long _nextOrder;
     private bool _needsCompaction;
 
@@ -35,6 +36,19 @@ public sealed class Scene
 
     /// <summary>Every live component, in creation order.</summary>
     public IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>The cameras in play (enabled, on active nodes), in creation order.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    internal void AddCamera(Camera camera)
+    {
+        if (_cameras.Contains(camera)) return;
+        int i = _cameras.Count;
+        while (i > 0 && _cameras[i - 1].Order > camera.Order) i--;
+        _cameras.Insert(i, camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
     internal void AddRoot(Node node) => _roots.Add(node);
 

@@ -37,9 +37,11 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+
     /// <summary>Commits what changed now, without waiting for the interval.</summary>
     public static void Save()
     {
+        if (!Store.HasChanges) return;
         Store.Commit();
         _sinceCommit = 0f;
     }
@@ -48,6 +50,6 @@ public static class PlayerPrefs
     public static void Tick(float unscaledSeconds)
     {
         _sinceCommit = Math.Min(_sinceCommit + unscaledSeconds, CommitInterval);
-        if (_sinceCommit >= CommitInterval && Store.HasChanges) Save();
+        if (_sinceCommit >= CommitInterval) Save();
     }
 }

@@ -20,7 +20,9 @@ public sealed class FxEarnProxy : Component
     public Text? txtEarn;
     public Image? srIcon;
     public bool canUse = true;
-    public double lastShow;
+    /// <summary>The gain and multiplier the text was last set for; none before the first use.</summary>
+    public double? lastGain;
+    public float? lastMul;
     public float curTime;
     public float waitTime = 2f;
 
@@ -48,10 +50,11 @@ public sealed class FxEarnProxy : Component
 
     public void Use(double gain, string iconStr, float mul)
     {
-        double show = mul * gain;
-        if (show != lastShow)
+        // Gain and multiplier are compared apart: 1500 x2 and 3000 x1 make the same product, not the same text.
+        if (gain != lastGain || mul != lastMul)
         {
-            lastShow = show;
+            lastGain = gain;
+            lastMul = mul;
             string text = "+" + AcNumMgr.ACNum(gain, false, 3);
             if (mul > 1) text += string.Format(CultureInfo.InvariantCulture, " <size=0.33>x{0}</size>", (int)mul);
             if (txtEarn != null) txtEarn.Value = text;

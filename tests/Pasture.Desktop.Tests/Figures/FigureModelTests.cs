@@ -185,22 +185,43 @@ public sealed class FigureModelTests : IDisposable
     [InlineData("Effects/Emoji_Happy")]
     [InlineData("Effects/Emoji_Hungry")]
     [InlineData("Effects/Emoji_Love")]
-    public void An_emoji_bubble_shows_only_while_its_burst_plays_and_faces_the_camera(string model)
+    public void An_emoji_bubble_on_its_own_pops_up_each_time_it_is_shown_and_faces_the_camera(string model)
     {
         var emoji = FigureStage.Place(model, new Vector3(0f, 2.1f, 0f), yaw: 120f);
         var cloud = FigureStage.Part(emoji, "Cloud");
-        FigureStage.Run(0.5f);
-        FigureStage.Pose().World(cloud, out float idleAlpha);
-        emoji.GetComponent<ParticleBurst>()!.Play();
-        FigureStage.Run(0.5f);
-        var shown = FigureStage.Pose().World(cloud, out float shownAlpha);
         FigureStage.Run(1.5f);
-        FigureStage.Pose().World(cloud, out float goneAlpha);
+        var shown = FigureStage.Pose().World(cloud, out float alpha);
+        emoji.SetActive(false);
+        FigureStage.Step1();
+        emoji.SetActive(true);
+        FigureStage.Run(2f / 60f);
+        float popping = FigureStage.Pose().World(cloud, out _).GetDeterminant();
 
-        Assert.Equal((0f, 1f, 0f), (idleAlpha, shownAlpha, goneAlpha));
+        Assert.Equal(1f, alpha);
+        Assert.True(popping < 0.1f * shown.GetDeterminant(), "the bubble does not pop up again");
         var towardCamera = Vector3.Normalize(Camera.Main!.Node.Position - shown.Translation);
         var facing = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, shown));
         Assert.True(Vector3.Dot(facing, towardCamera) > 0.9f, $"the bubble faces {facing}");
+    }
+
+    [Fact]
+    public void An_emoji_bubble_held_by_an_effect_shows_only_while_the_effects_burst_plays()
+    {
+        var holder = new Node("Emoji_Happy") { Position = new Vector3(0f, 2.3f, 0f) };
+        var burst = holder.AddComponent<ParticleBurst>();
+        burst.Lifetime = 1f;
+        var bubble = FigureStage.Place("Effects/Emoji_Happy", Vector3.Zero);
+        bubble.SetParent(holder, false);
+        var face = FigureStage.Part(bubble, "Face");
+        FigureStage.Run(0.2f);
+        FigureStage.Pose().World(face, out float before);
+        burst.Play();
+        FigureStage.Run(0.3f);
+        FigureStage.Pose().World(face, out float during);
+        FigureStage.Run(1f);
+        FigureStage.Pose().World(face, out float after);
+
+        Assert.Equal((0f, 1f, 0f), (before, during, after));
     }
 
     [Theory]

@@ -33,11 +33,15 @@ public sealed class ShadowDiscsTests : IDisposable
     }
 
     [Fact]
-    public void Goods_carried_on_a_keepers_stack_leave_the_shadow_to_him()
+    public void Goods_carried_by_a_figure_or_on_its_agents_stack_leave_the_shadow_to_the_figure()
     {
-        var keeper = FigureStage.Place("People/Keeper", Vector3.Zero);
-        var hay = FigureStage.PlaceGood("Goods/Hay", Vector3.Zero);
-        hay.SetParent(FigureStage.Part(keeper, "StackAnchor"), false);
+        var agent = new Node("Agent");
+        agent.AddComponent<NavAgent>();
+        var model = FigureStage.Place("People/Keeper", Vector3.Zero);
+        model.SetParent(agent, false);
+        var column = new Node("Column", new Node("Stack", agent));
+        FigureStage.PlaceGood("Goods/Hay", Vector3.Zero).SetParent(column, false);
+        FigureStage.PlaceGood("Goods/Meat", Vector3.Zero).SetParent(FigureStage.Part(model, "StackAnchor"), false);
         var batches = new ShapeBatches();
 
         ShadowDiscs.AddAll(Scene.Active.AllComponents, batches);

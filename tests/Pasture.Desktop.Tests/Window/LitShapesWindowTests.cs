@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pasture.Desktop.Hosting;
-using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Xunit;
 
@@ -52,11 +51,9 @@ public sealed class LitShapesWindowTests : IDisposable
 
     private (Picture, Dictionary<string, (int X, int Y, Engine.Color Colour)>) Shoot(DemoSceneSession? session = null)
     {
-        _display.UseInThisProcess();
         session ??= new DemoSceneSession();
         string shot = _dir.File("lit.png");
-        int exit = HostLoop.Run(session, new WindowFrontEnd(new WindowOptions(Width, Height, "Pasture", shot)), 0.5f, default);
-        Assert.Equal(0, exit);
+        InProcessWindow.Run(_display, session, new WindowOptions(Width, Height, "Pasture", shot), 0.5f);
 
         // The camera's view of the same scene, in picture pixels (rows from the top).
         DeviceSettings.ScreenWidth = Width;

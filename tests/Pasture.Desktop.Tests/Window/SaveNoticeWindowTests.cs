@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Store;
-using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Xunit;
 
@@ -38,11 +37,9 @@ public sealed class SaveNoticeWindowTests : IDisposable
         }
         PlayerPrefs.SetInt("cash", 1);
         string shot = _dir.File("notice.png");
-        _display.UseInThisProcess();
 
-        int exit = HostLoop.Run(session, new WindowFrontEnd(new WindowOptions(450, 800, "Pasture", shot)), 0.3f, default);
+        InProcessWindow.Run(_display, session, new WindowOptions(450, 800, "Pasture", shot), 0.3f);
 
-        Assert.Equal(0, exit);
         Assert.True(store.IsFailing);
         var picture = Picture.Load(shot);
         int strip = picture.Count(0, 0, 450, 20, c => c.R > 120 && c.G < 60 && c.B < 60);

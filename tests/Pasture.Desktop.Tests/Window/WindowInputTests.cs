@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Pasture.Desktop.Hosting;
-using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Pasture.Testing;
 using Xunit;
@@ -65,7 +64,6 @@ public sealed class WindowInputTests : IDisposable
     /// <summary>Opens the window on a full-screen target, acts once it is up, and ends the run (with its focus loss) when done.</summary>
     private string[] Run(Action<string, PointerRecorder> act)
     {
-        _display.UseInThisProcess();
         var canvas = new Node("Canvas");
         canvas.AddComponent<Canvas>();
         var target = new Node("Target", canvas);
@@ -80,9 +78,8 @@ public sealed class WindowInputTests : IDisposable
             if (frame == 5) acting = Task.Run(() => act(Xdotool.WindowNamed(_display, Title), recorder));
             if (acting is { IsCompleted: true }) stop.Cancel();
         });
-        int exit = HostLoop.Run(session, new WindowFrontEnd(new WindowOptions(450, 800, Title, null)), 60f, stop.Token);
+        InProcessWindow.Run(_display, session, new WindowOptions(450, 800, Title, null), 60f, stop.Token);
 
-        Assert.Equal(0, exit);
         Assert.NotNull(acting);
         acting.GetAwaiter().GetResult();
         return recorder.Lines;

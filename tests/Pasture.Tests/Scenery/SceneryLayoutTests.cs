@@ -116,7 +116,7 @@ public sealed class SceneryLayoutTests : IDisposable
         int shapes = _scenery.GetComponentsInChildren<MeshRenderer>().Count;
 
         Assert.Empty(_run.Problems);
-        Assert.InRange(shapes, 300, 650);
+        Assert.InRange(shapes, 300, 700);
     }
 
     [Theory]

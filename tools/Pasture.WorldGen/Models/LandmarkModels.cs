@@ -8,18 +8,24 @@ public static class LandmarkModels
     /// <summary>Half the width of the way through the entrance arch, along z.</summary>
     public const float GateHalfWidth = 1.8f;
 
-    /// <summary>A wooden arch spanning z, with a little red roof and flower pots at its feet.</summary>
+    /// <summary>
+    /// A wooden arch spanning z: two posts with red caps, a beam with a hanging sign, flower pots
+    /// at its feet and two white gate leaves swung open outward (toward -x).
+    /// </summary>
     public static GenNode EntranceGate() => Group("EntranceGate").Add(
-        Cylinder("PostSouth", Palette.Wood, V(0, 1.3f, -GateHalfWidth), V(0.3f, 2.6f, 0.3f)),
-        Cylinder("PostNorth", Palette.Wood, V(0, 1.3f, GateHalfWidth), V(0.3f, 2.6f, 0.3f)),
-        Box("Beam", Palette.DarkWood, V(0, 2.55f, 0), V(0.3f, 0.25f, 2 * GateHalfWidth + 0.6f)),
-        Box("Sign", Palette.Wall, V(0, 2.25f, 0), V(0.12f, 0.4f, 2.0f)),
-        Box("SignStripe", Palette.LightLeaf, V(0, 2.25f, 0), V(0.14f, 0.14f, 1.7f)),
-        Box("Roof", Palette.Roof, V(0, 2.72f, 0), V(0.6f, 0.6f, 2 * GateHalfWidth + 0.9f), V(0, 0, 45)),
-        Cylinder("PotSouth", Palette.Roof, V(0.45f, 0.18f, -GateHalfWidth - 0.1f), V(0.4f, 0.36f, 0.4f)),
-        Sphere("BloomSouth", "#F28DB2", V(0.45f, 0.45f, -GateHalfWidth - 0.1f), V(0.45f, 0.35f, 0.45f)),
-        Cylinder("PotNorth", Palette.Roof, V(0.45f, 0.18f, GateHalfWidth + 0.1f), V(0.4f, 0.36f, 0.4f)),
-        Sphere("BloomNorth", "#FFD84D", V(0.45f, 0.45f, GateHalfWidth + 0.1f), V(0.45f, 0.35f, 0.45f)));
+        Cylinder("PostSouth", Palette.Wood, V(0, 1.35f, -GateHalfWidth), V(0.38f, 2.7f, 0.38f)),
+        Cylinder("PostNorth", Palette.Wood, V(0, 1.35f, GateHalfWidth), V(0.38f, 2.7f, 0.38f)),
+        Cone("CapSouth", Palette.Roof, V(0, 2.95f, -GateHalfWidth), V(0.6f, 0.55f, 0.6f)),
+        Cone("CapNorth", Palette.Roof, V(0, 2.95f, GateHalfWidth), V(0.6f, 0.55f, 0.6f)),
+        Box("Beam", Palette.DarkWood, V(0, 2.5f, 0), V(0.26f, 0.22f, 2 * GateHalfWidth)),
+        Box("Sign", Palette.Wall, V(0, 2.22f, 0), V(0.1f, 0.4f, 2.0f)),
+        Box("SignStripe", Palette.LightLeaf, V(0, 2.22f, 0), V(0.12f, 0.14f, 1.7f)),
+        Box("LeafSouth", Palette.Fence, V(-0.75f, 0.45f, -GateHalfWidth - 0.05f), V(1.3f, 0.6f, 0.06f)),
+        Box("LeafNorth", Palette.Fence, V(-0.75f, 0.45f, GateHalfWidth + 0.05f), V(1.3f, 0.6f, 0.06f)),
+        Cylinder("PotSouth", Palette.Roof, V(0.5f, 0.18f, -GateHalfWidth - 0.15f), V(0.4f, 0.36f, 0.4f)),
+        Sphere("BloomSouth", "#F28DB2", V(0.5f, 0.45f, -GateHalfWidth - 0.15f), V(0.45f, 0.35f, 0.45f)),
+        Cylinder("PotNorth", Palette.Roof, V(0.5f, 0.18f, GateHalfWidth + 0.15f), V(0.4f, 0.36f, 0.4f)),
+        Sphere("BloomNorth", "#FFD84D", V(0.5f, 0.45f, GateHalfWidth + 0.15f), V(0.45f, 0.35f, 0.45f)));
 
     /// <summary>A red barn with its gable and white-framed door toward +z, ridge along z.</summary>
     public static GenNode Barn() => Group("Barn").Add(

@@ -9,7 +9,7 @@ namespace Pasture.WorldGen;
 /// </summary>
 public static class Border
 {
-    private static readonly string[] Hedge = { "Bush", "Bush", "Flowers", "Bush" };
+    private static readonly string[] Hedge = { "Bush" };
     private static readonly string[] Mixed = { "Tree", "PineTree", "Tree", "Tree", "PineTree" };
     private static readonly string[] Firs = { "PineTree", "PineTree", "Tree" };
 
@@ -19,7 +19,7 @@ public static class Border
     {
         var border = Group("Border").Add(
             Decor("Barn", "Barn", V(BarnSpot.X, 0, BarnSpot.Y), 180),
-            Decor("Windmill", "Windmill", V(WindmillSpot.X, 0, WindmillSpot.Y), 180),
+            Decor("Windmill", "Windmill", V(WindmillSpot.X, 0, WindmillSpot.Y), 180, 1.3f),
             Decor("Pond", "Pond", V(PondSpot.X, 0, PondSpot.Y), 0),
             Decor("RockPond", "Rock", V(PondSpot.X - 3.2f, 0, PondSpot.Y + 0.6f), 40, 0.9f),
             Decor("RockGate", "Rock", V(-14.6f, 0, -9.6f), 110, 0.8f),
@@ -52,6 +52,8 @@ public static class Border
         yield return CropField.Build("CropsNorth", new(-3f, 35f), 13f, 6f, "#5DAE4B");
         yield return CropField.Build("WheatNorth", new(12.5f, 34f), 8f, 5f, Palette.Hay);
         yield return CropField.Build("CropsSouth", new(-6f, -20f), 14f, 5f, "#5DAE4B");
+        yield return CropField.Build("WheatEast", new(23.5f, 3f), 6f, 8f, Palette.Hay);
+        yield return CropField.Build("CropsWest", new(-23.5f, 15f), 6f, 8f, "#5DAE4B");
         (string Model, float X, float Z, float Scale)[] giants =
         {
             ("Tree", -14f, 33.5f, 1.8f), ("PineTree", -21f, 36f, 2f), ("Tree", 5.5f, 39.5f, 1.9f), ("PineTree", 20f, 37.5f, 2f),

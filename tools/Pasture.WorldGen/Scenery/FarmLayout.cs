@@ -33,8 +33,6 @@ public static class FarmLayout
 
     public const float CorridorMinZ = -7.5f, CorridorMaxZ = -4.5f, CorridorWestX = -16f;
 
-    public static readonly Vector2 Sale = new(0f, -1.5f);
-
     public static readonly Vector2 Gym = new(-8.5f, -4.2f), Hut = new(8.5f, -4.2f), Stall = new(0f, -3.95f);
 
     public static readonly Vector2 Trash = new(4.8f, -1.5f);

@@ -5,7 +5,7 @@ namespace Pasture.WorldGen;
 /// <summary>The sand paths: rows in front of the pens, lanes between them, the sale plaza and the visitors' ring.</summary>
 public static class Paths
 {
-    private const float Lift = 0.01f;
+    private const float Lift = 0.01f, EdgeLift = 0.008f, EdgeWidth = 0.12f;
 
     public static GenNode Build()
     {
@@ -31,5 +31,9 @@ public static class Paths
         return paths;
     }
 
-    private static GenNode Sand(string name, float x1, float z1, float x2, float z2) => Span(name, Palette.Path, x1, z1, x2, z2, Lift);
+    /// <summary>A stretch of sand over a slightly darker border, so every path has a crisp edge where it meets grass.</summary>
+    private static GenNode Sand(string name, float x1, float z1, float x2, float z2) =>
+        Group(name).Add(
+            Span("Sand", Palette.Path, x1, z1, x2, z2, Lift),
+            Span("Edge", Palette.PathEdge, x1 - EdgeWidth, z1 - EdgeWidth, x2 + EdgeWidth, z2 + EdgeWidth, EdgeLift));
 }

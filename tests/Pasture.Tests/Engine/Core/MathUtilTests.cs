@@ -18,6 +18,19 @@ public sealed class MathUtilTests
         Assert.Equal(new Vector2(ex, ez), MathUtil.SafeNormalize(new Vector2(x, z)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(float.NaN, 0f, 1f)]
+    [InlineData(float.PositiveInfinity, 0f, 0f)]
+    public void Looking_along_a_zero_or_broken_direction_turns_nowhere(float x, float y, float z)
+    {
+        Assert.Equal(Quaternion.Identity, MathUtil.LookRotation(new Vector3(x, y, z)));
+        GameLoop.Reset();
+        var node = new Node("n");
+        node.LookAt(new Vector3(x, y, z));
+        Assert.Equal(Quaternion.Identity, node.Rotation);
+    }
+
     [Fact]
     public void Smooth_damp_reaches_the_target_without_overshoot_in_a_few_smooth_times()
     {

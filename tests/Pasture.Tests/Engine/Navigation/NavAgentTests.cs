@@ -138,9 +138,10 @@ public sealed class NavAgentTests
         agent.SetDestination(new Vector3(2, 0, 0));
 
         Assert.False(agent.SetDestination(new Vector3(bad, 0, 1)));
+        Assert.False(agent.Warp(new Vector3(0, bad, 0)));
         Run(1f);
 
         Assert.Equal(new Vector3(2, 0, 0), agent.Node.Position);
-        Assert.Single(capture.Texts(LogLevel.Warning));
+        Assert.Equal(2, capture.Texts(LogLevel.Warning).Count());
     }
 }

@@ -153,6 +153,54 @@ public sealed class PathFindingTests
     }
 
     [Fact]
+    public void Walkers_crossing_a_fenced_farm_to_random_points_always_arrive()
+    {
+        Area("Yard", 0, 0, 40, 60, blocks: false);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+                Pen(-12 + col * 12, 8 + row * 14);
+        Area("Fence", -8, -12, 24, 0.2f);
+        var walkers = new List<NavAgent>();
+        for (int i = 0; i < 30; i++)
+        {
+            var walker = Agent(-18 + i, -25);
+            walker.Acceleration = 8f;
+            walkers.Add(walker);
+        }
+        var random = new Random(7);
+        var started = new int[walkers.Count];
+        int trips = 0;
+
+        for (int frame = 0; frame < 4000; frame++)
+        {
+            for (int i = 0; i < walkers.Count; i++)
+            {
+                if (walkers[i].HasPath && !walkers[i].HasArrived)
+                {
+                    Assert.True(frame - started[i] < 30 * 60, $"{walkers[i].Node.Name} stuck at {walkers[i].Node.Position} on the way to {walkers[i].Destination}");
+                    continue;
+                }
+                walkers[i].SetDestination(new Vector3(random.Next(-19, 20), 0, random.Next(-29, 30)));
+                started[i] = frame;
+                trips++;
+            }
+            GameLoop.Step(Frame);
+        }
+
+        Assert.True(trips > 150, $"only {trips} trips");
+    }
+
+    // Four thin walls of an 8 x 8 pen round (x, z), the south one with a 2-unit gate.
+    private static void Pen(float x, float z)
+    {
+        Area("W", x - 4, z, 0.2f, 8);
+        Area("E", x + 4, z, 0.2f, 8);
+        Area("N", x, z + 4, 8, 0.2f);
+        Area("SW", x - 2.5f, z - 4, 3, 0.2f);
+        Area("SE", x + 2.5f, z - 4, 3, 0.2f);
+    }
+
+    [Fact]
     public void Planning_and_following_routes_allocates_nothing_once_warmed()
     {
         Farm();
