@@ -59,6 +59,9 @@ public sealed partial class Scenario : IDisposable
 
     public PersistedStore Store { get; private set; }
 
+    /// <summary>What the game played, across restarts: the process's audio output while the scenario runs.</summary>
+    public RecordingAudioOutput Sound { get; } = new();
+
     /// <summary>Every log line of this scenario, across restarts.</summary>
     public LogCapture Log { get; } = new();
 
@@ -100,12 +103,19 @@ public sealed partial class Scenario : IDisposable
         string.Join("\n", Log.Entries.TakeLast(lines).Select(e => $"  {e.Level}: {e.Text}"));
 
     /// <summary>Leaves a fresh engine behind, so nothing of this run outlives the test.</summary>
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        Audio.Output = NullAudioOutput.Instance;
+    }
 
     private void Begin()
     {
         GameLoop.Reset(_seed, Store);
         Pasture.Engine.Log.AddSink(Log);
+        Audio.Output = Sound;
+        // A new process starts with nothing playing.
+        Sound.StopMusic();
         Resources.Root = _resources;
         TimeMgr.Clock = () => Now;
         _startUp?.Invoke();
