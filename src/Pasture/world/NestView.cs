@@ -76,6 +76,7 @@ public sealed class NestView : BaseAreaView
             nestUI = new NestUI(this, Node.Find("Canvas"));
             animAnimal = animalPoint?.GetComponentInChildren<Animator>(true);
             idea = Node.Find("Root/idea");
+            CameraCtrl.Instance.Bind(Node);
             collectProxy = Util.GetChildControl<AreaTriggerProxy>(Node, "Root/CollectArea");
             collectProxy?.Init(CollectEvent);
             upgradeProxy = Util.GetChildControl<AreaTriggerProxy>(Node, "Root/UpgradeArea");
