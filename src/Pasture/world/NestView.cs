@@ -265,7 +265,7 @@ public sealed class NestView : BaseAreaView
                     new Vector3(GameRandom.Range(-0.5f, 0.5f), GameRandom.Range(2.5f, 3.5f), -0.5f);
         FxEarnProxy.Show(fxPos, nestInfo.GetProductCoin(), FxEarnProxy.ProductCoinIcon, mul);
         CurrencyMgr.Instance.AddProductCoin(mul * nestInfo.GetProductCoin());
-        SoundMgr.Play(SoundName.FeedDeliver);
+        SoundMgr.Play(SoundName.FeedDeliver, SoundMgr.StepPitch(collectPlayer.productList.Count));
     }
 
     public override void AreaCheck() => AddCash(productPlatform?.Position ?? Node.Position, false);
