@@ -11,6 +11,7 @@ namespace Pasture.Testing;
 /// game.Boot();                        // steps until the loading screen switches to play
 /// game.Walk(new Vector2(1, 0), 2f);   // the keeper, by joystick messages only
 /// game.StepUntil("the first pen has feed", () => ..., seconds: 30);
+/// game.Sound.EffectNames              // the sounds the game played, in order
 /// game.Restart().Boot();              // closed and started again on what the save holds
 /// using var engine = Scenario.Engine();  // the bare engine, or a start-up of the test's own
 /// </code>
@@ -59,6 +60,9 @@ public sealed partial class Scenario : IDisposable
 
     public PersistedStore Store { get; private set; }
 
+    /// <summary>What the game played, across restarts: the process's audio output while the scenario runs.</summary>
+    public RecordingAudioOutput Sound { get; } = new();
+
     /// <summary>Every log line of this scenario, across restarts.</summary>
     public LogCapture Log { get; } = new();
 
@@ -100,12 +104,19 @@ public sealed partial class Scenario : IDisposable
         string.Join("\n", Log.Entries.TakeLast(lines).Select(e => $"  {e.Level}: {e.Text}"));
 
     /// <summary>Leaves a fresh engine behind, so nothing of this run outlives the test.</summary>
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        Audio.Output = NullAudioOutput.Instance;
+    }
 
     private void Begin()
     {
         GameLoop.Reset(_seed, Store);
         Pasture.Engine.Log.AddSink(Log);
+        Audio.Output = Sound;
+        // A new process starts with nothing playing.
+        Sound.StopMusic();
         Resources.Root = _resources;
         TimeMgr.Clock = () => Now;
         _startUp?.Invoke();

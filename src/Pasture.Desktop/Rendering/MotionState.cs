@@ -22,8 +22,10 @@ public readonly record struct MotionState
     /// <summary>How far down the figure lies, 0 standing to 1 resting.</summary>
     public float Lie { get; init; }
 
+    /// <summary>Seconds into "Play".</summary>
     public float PlayAge { get; init; }
 
+    /// <summary>Seconds into "Act" (a lid's flap).</summary>
     public float ActAge { get; init; }
 
     /// <summary>The idle variation ("act"), 0 when the figure is asked to just idle ("IsIdle").</summary>

@@ -1,3 +1,4 @@
+using Pasture.Desktop.Audio;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Input;
 using Pasture.Desktop.Rendering;
@@ -19,6 +20,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd
     private readonly KeyboardFeed _keys = new();
     private DisplayConnection? _display;
     private FrameRenderer? _renderer;
+    private RaylibAudioOutput? _audio;
     private GameViewport _viewport;
     private bool? _shot;
 
@@ -35,6 +37,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         _renderer = new FrameRenderer();
+        _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
         return null;
     }
 
@@ -49,6 +52,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd
         DeviceSettings.ScreenHeight = _viewport.Height;
         _pointer.Poll(_viewport);
         _keys.Poll();
+        _audio?.Update();
         return Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
     }
 
@@ -77,6 +81,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd
     {
         _renderer?.Dispose();
         _renderer = null;
+        _audio?.Dispose();
+        _audio = null;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         _display?.Dispose();
         _display = null;

@@ -28,18 +28,17 @@ public sealed class Camera : Component
     {
         get
         {
-            Camera? first = null;
-            // Indexed: enumerating the read-only list would allocate on every call.
-            var all = Scene.Active.AllComponents;
-            for (int i = 0; i < all.Count; i++)
-            {
-                if (all[i] is not Camera cam || !cam.IsActiveAndEnabled) continue;
-                if (cam.Node.Tag == MainCameraTag) return cam;
-                first ??= cam;
-            }
-            return first;
+            // The scene keeps its cameras in play apart, so this is cheap enough for every frame.
+            var cameras = Scene.Active.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].Node.Tag == MainCameraTag) return cameras[i];
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
+
+    protected internal override void OnEnable() => Node.Scene.AddCamera(this);
+
+    protected internal override void OnDisable() => Node.Scene.RemoveCamera(this);
 
     public static float Aspect => DeviceSettings.ScreenHeight <= 0 ? 1f : (float)DeviceSettings.ScreenWidth / DeviceSettings.ScreenHeight;
 

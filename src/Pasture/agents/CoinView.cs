@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
@@ -65,6 +66,7 @@ public sealed class CoinView : ProductView
             float r1 = GameRandom.Range(-0.5f, 0.5f);
             float r2 = GameRandom.Range(2.5f, 3.5f);
             Pay(Node.Position + new Vector3(r1, r2, -0.5f));
+            SoundMgr.Play(SoundName.Coin);
         }
     }
 

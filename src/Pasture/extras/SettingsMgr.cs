@@ -1,10 +1,55 @@
 using Pasture.App;
+using Pasture.Core;
 
 namespace Pasture.Extras;
 
-/// <summary>The settings of the extra features; they are read when asked, so start-up prepares nothing.</summary>
+/// <summary>
+/// The player's settings; they are read from the store when asked, so start-up prepares nothing.
+/// A change is stored at once, and a change of the music's switch or volume is heard at once.
+/// </summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
+    public const string OPEN_MUSIC_KEY = "OpenMusic";
+    public const string OPEN_SOUND_KEY = "OpenSound";
+    public const string SOUND_VOLUME_KEY = "SoundVolume";
+    public const string MUSIC_VOLUME_KEY = "MusicVolume";
+
+    public const float DefaultSoundVolume = 1f;
+    public const float DefaultMusicVolume = 0.8f;
+
+    public bool OpenMusic
+    {
+        get => LocalSave.GetBool(OPEN_MUSIC_KEY, true);
+        set
+        {
+            LocalSave.SetBool(OPEN_MUSIC_KEY, value);
+            SoundMgr.RefreshMusic();
+        }
+    }
+
+    public float MusicVolume
+    {
+        get => Math.Clamp(LocalSave.GetFloat(MUSIC_VOLUME_KEY, DefaultMusicVolume), 0f, 1f);
+        set
+        {
+            LocalSave.SetFloat(MUSIC_VOLUME_KEY, Math.Clamp(value, 0f, 1f));
+            SoundMgr.RefreshMusic();
+        }
+    }
+
+    public bool OpenSound
+    {
+        get => LocalSave.GetBool(OPEN_SOUND_KEY, true);
+        set => LocalSave.SetBool(OPEN_SOUND_KEY, value);
+    }
+
+    /// <summary>Volume of the sound effects, 0 to 1.</summary>
+    public float SoundVolume
+    {
+        get => Math.Clamp(LocalSave.GetFloat(SOUND_VOLUME_KEY, DefaultSoundVolume), 0f, 1f);
+        set => LocalSave.SetFloat(SOUND_VOLUME_KEY, Math.Clamp(value, 0f, 1f));
+    }
+
     public void Init()
     {
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
@@ -27,6 +28,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public Tween? spinTween;
     public readonly ADRewardType adType = ADRewardType.Spin;
 
+    private readonly SpinTicks _ticks = new();
     private int _ask;
 
     /// <summary>A spin is in progress.</summary>
@@ -79,6 +81,11 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     public void OnCloseClick() => CloseWindow();
 
+    protected override void Update()
+    {
+        if (spinning && viewList.Count > 0) _ticks.Follow(WheelAngle(), 360f / viewList.Count);
+    }
+
     /// <summary>Every way of closing follows the close button: nothing happens while the wheel turns.</summary>
     public override void CloseWindow()
     {
@@ -98,6 +105,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         lastAmount = info?.GetRewardValue() ?? 0;
         float delta = TurnFor(index);
         double amount = lastAmount;
+        _ticks.Begin(WheelAngle());
         spinTween = Tween.RotateBy(spinParent, new Vector3(0f, 0f, delta), SpinSeconds).OnComplete(() => Complete(info, amount));
     }
 
@@ -132,6 +140,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     {
         spinTween = null;
         if (info == null) return;
+        SoundMgr.Play(SoundName.SpinPrize);
         info.Pay(amount);
         if (info.rewardType == RewardType.Coin) GainCoinCtrl.FlyToCounter(Node, CurrencyType.Cash, 0.75f);
         else if (info.rewardType == RewardType.ProductCoin) GainCoinCtrl.FlyToCounter(Node, CurrencyType.ProductCoin, 0.75f);

@@ -44,7 +44,8 @@ public sealed class ADRewardTimeView
     public void m_Update()
     {
         if (info is not { state: ADRewardState.InUse }) return;
-        curTime += Time.deltaTime;
+        // Boosts run on the wall clock, so the label keeps counting while a break stops the farm.
+        curTime += Time.unscaledDeltaTime;
         if (curTime < refreshTime) return;
         curTime = 0f;
         RefreshTime();

@@ -38,6 +38,7 @@ public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
         if (counter == null) return;
         string icon = type == Economy.CurrencyType.Cash ? "Gold coins" : "productcoin";
         Instance.ShowFlyEffect(UIPoint(from), UIPoint(counter.Node), 15, radius, icon);
+        SoundMgr.Play(SoundName.CashCount);
     }
 
     /// <summary>Where a node of a screen layer sits in that layer's UI units; zero without one.</summary>

@@ -103,6 +103,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     {
         if (_collected) return;
         _collected = true;
+        Log.Info("Offline reward collected x" + mul.ToString(System.Globalization.CultureInfo.InvariantCulture));
         CurrencyMgr.Instance.AddCash(rewardCash * mul);
         CurrencyMgr.Instance.AddProductCoin(rewardCoin * mul);
         WindowMgr.Instance.CloseWindow<OfflineWindow>();

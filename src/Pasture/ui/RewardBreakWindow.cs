@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 
@@ -27,6 +28,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     private float _remaining;
     private float _savedTimeScale = 1f;
     private bool _running;
+    private string _adName = "";
 
     /// <summary>A break is under way; input meant for the farm waits until it ends.</summary>
     public static bool Running => Instance is { _running: true };
@@ -46,6 +48,8 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         }
         window._done = done;
         window._failed = failed;
+        window._adName = adName;
+        Log.Info("Reward break: " + adName);
         window._remaining = window.duration;
         window._running = true;
         Util.SetText(window.txtReward, RewardName(adName));
@@ -117,6 +121,8 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         _failed = null;
         Time.timeScale = _savedTimeScale;
         WindowMgr.Instance.CloseWindow<RewardBreakWindow>();
+        Log.Info((success ? "Reward break granted: " : "Reward break skipped: ") + _adName);
+        if (success) SoundMgr.Play(SoundName.RewardDone);
         report?.Invoke();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Agents;
+using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
@@ -92,7 +93,9 @@ public sealed class SaleAreaView : BaseAreaView
     {
         if (carrier == null || carrier.IsFull()) return;
         var item = kind == ProductType.Meat ? GetMeat() : GetGrass();
-        if (item != null) carrier.AddProduct(item);
+        if (item == null) return;
+        carrier.AddProduct(item);
+        if (carrier is PlayerMoveProxy) SoundMgr.Play(SoundName.FeedTake, SoundMgr.StepPitch(carrier.productList.Count - 1));
     }
 
     public ProductView? GetGrass() => Take("Hay", grassProxy, Vector3.Zero, ProductType.Grass);

@@ -19,7 +19,17 @@ public sealed class WindowRun : IDisposable
     {
     }
 
-    public WindowRun(string display, TempFolder dir, params string[] args)
+    public WindowRun(string display, TempFolder dir, params string[] args) : this(display, dir, null, args)
+    {
+    }
+
+    /// <summary>A run with some variables of its environment set (HOME, for one).</summary>
+    public WindowRun(XvfbDisplay display, TempFolder dir, IReadOnlyDictionary<string, string>? environment, params string[] args)
+        : this(display.Name, dir, environment, args)
+    {
+    }
+
+    private WindowRun(string display, TempFolder dir, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         SavePath = dir.File("save.db");
         LogPath = dir.File("pasture.log");
@@ -30,6 +40,7 @@ public sealed class WindowRun : IDisposable
             UseShellExecute = false,
         };
         info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pasture.Desktop.dll"));
         foreach (var arg in args.Concat(["--save", SavePath, "--log", LogPath])) info.ArgumentList.Add(arg);
         _process = Process.Start(info)!;

@@ -15,6 +15,7 @@ public static class DecorCatalog
         ("Tree", PlantModels.Tree),
         ("PineTree", PlantModels.PineTree),
         ("Rock", FarmModels.Rock),
+        ("Scarecrow", FarmModels.Scarecrow),
         ("FencePost", FarmModels.FencePost),
         ("FenceRail", FarmModels.FenceRail),
         ("Hut", BuildingModels.Hut),

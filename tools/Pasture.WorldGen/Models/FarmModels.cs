@@ -24,6 +24,14 @@ public static class FarmModels
         Sphere("Big", Palette.Stone, V(0, 0.25f, 0), V(1.0f, 0.7f, 0.85f), V(0, 30, 8)),
         Sphere("Small", Palette.LightStone, V(0.5f, 0.12f, -0.25f), V(0.45f, 0.35f, 0.4f)));
 
+    /// <summary>A scarecrow in a red shirt and straw hat, about 2 high.</summary>
+    public static GenNode Scarecrow() => Group("Scarecrow").Add(
+        Cylinder("Pole", Palette.DarkWood, V(0, 0.8f, 0), V(0.1f, 1.6f, 0.1f)),
+        Box("Shirt", Palette.Roof, V(0, 1.25f, 0), V(0.45f, 0.55f, 0.25f)),
+        Box("Arms", Palette.Roof, V(0, 1.4f, 0), V(1.2f, 0.14f, 0.14f)),
+        Sphere("Head", "#F1D9A8", V(0, 1.72f, 0), V(0.32f, 0.32f, 0.32f)),
+        Cone("Hat", Palette.Hay, V(0, 1.98f, 0), V(0.6f, 0.3f, 0.6f)));
+
     /// <summary>A fence post, 0.7 high.</summary>
     public static GenNode FencePost() => Group("FencePost").Add(
         Box("Post", Palette.Post, V(0, 0.35f, 0), V(0.16f, 0.7f, 0.16f)));

@@ -9,7 +9,7 @@ namespace Pasture.WorldGen;
 /// </summary>
 public static class Border
 {
-    private static readonly string[] Hedge = { "Bush", "Bush", "Flowers", "Bush" };
+    private static readonly string[] Hedge = { "Bush" };
     private static readonly string[] Mixed = { "Tree", "PineTree", "Tree", "Tree", "PineTree" };
     private static readonly string[] Firs = { "PineTree", "PineTree", "Tree" };
 
@@ -53,6 +53,7 @@ public static class Border
         yield return CropField.Build("WheatNorth", new(12.5f, 34f), 8f, 5f, Palette.Hay);
         yield return CropField.Build("CropsSouth", new(-6f, -20f), 14f, 5f, "#5DAE4B");
         yield return CropField.Build("WheatEast", new(23.5f, 3f), 6f, 8f, Palette.Hay);
+        yield return Decor("Scarecrow", "Scarecrow", V(-1.5f, 0, 32.5f), 180);
         yield return CropField.Build("CropsWest", new(-23.5f, 15f), 6f, 8f, "#5DAE4B");
         (string Model, float X, float Z, float Scale)[] giants =
         {

@@ -25,6 +25,9 @@ public static class FarmLayout
 
     public const float RingWest = -10.5f, RingEast = 10.5f, RingSouth = -6.5f, RingNorth = 21f, RingWidth = 1.6f;
 
+    /// <summary>The walkable ground inside the fence.</summary>
+    public const float GroundWest = -12f, GroundEast = 12f, GroundSouth = -8f, GroundNorth = 22f;
+
     /// <summary>The farm's outer fence line.</summary>
     public const float FenceWest = -13f, FenceEast = 13f, FenceSouth = -8.6f, FenceNorth = 22.6f;
 

@@ -10,15 +10,17 @@ public static class Walkable
     public static GenNode Build()
     {
         var walkable = Group("Walkable").Add(
-            Area("Farm", 0, 7, 24, 30, false),
-            Area("GateCorridor", (FarmLayout.CorridorWestX - 12) / 2, (FarmLayout.CorridorMinZ + FarmLayout.CorridorMaxZ) / 2,
-                -12 - FarmLayout.CorridorWestX, FarmLayout.CorridorMaxZ - FarmLayout.CorridorMinZ, false));
+            Between("Farm", FarmLayout.GroundWest, FarmLayout.GroundSouth, FarmLayout.GroundEast, FarmLayout.GroundNorth),
+            Between("GateCorridor", FarmLayout.CorridorWestX, FarmLayout.CorridorMinZ, FarmLayout.GroundWest, FarmLayout.CorridorMaxZ));
         walkable.Add(FarmLayout.Pens().Select(p => Area($"Pen{p.Number}", p.Centre.X, p.Centre.Y, PenHole, PenHole, true)));
         return walkable.Add(
             Area("Gym", FarmLayout.Gym.X, FarmLayout.Gym.Y, BuildingModels.GymWidth + BodyMargin, BuildingModels.GymDepth + BodyMargin, true),
             Area("HRHut", FarmLayout.Hut.X, FarmLayout.Hut.Y, BuildingModels.HutWidth + BodyMargin, BuildingModels.HutDepth + BodyMargin, true),
             Area("MarketStall", FarmLayout.Stall.X, FarmLayout.Stall.Y, BuildingModels.StallWidth, BuildingModels.StallDepth, true));
     }
+
+    private static GenNode Between(string name, float x1, float z1, float x2, float z2) =>
+        Area(name, (x1 + x2) / 2, (z1 + z2) / 2, x2 - x1, z2 - z1, false);
 
     private static GenNode Area(string name, float x, float z, float width, float depth, bool blocks)
     {

@@ -75,4 +75,21 @@ public sealed class CameraTests
         plain.Enabled = false;
         Assert.Null(Camera.Main);
     }
+
+    [Fact]
+    public void A_camera_shown_again_keeps_its_place_and_a_destroyed_one_is_forgotten()
+    {
+        var first = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var second = MakeCamera(Vector3.Zero, Vector3.Zero);
+        first.Node.SetActive(false);
+        Assert.Same(second, Camera.Main);
+
+        first.Node.SetActive(true);
+        Assert.Same(first, Camera.Main);
+        Assert.Equal(new[] { first, second }, Scene.Active.Cameras);
+
+        Node.Destroy(first.Node);
+        Assert.Same(second, Camera.Main);
+        Assert.Single(Scene.Active.Cameras);
+    }
 }
