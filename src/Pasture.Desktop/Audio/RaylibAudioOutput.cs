@@ -13,6 +13,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const string NoDeviceText = "No audio device could be opened; Pasture plays without sound";
     private const string Extension = ".wav";
+    private const int MusicBufferFrames = 8192;
 
     private readonly string _folder;
     private readonly Dictionary<string, EffectVoices?> _effects = new();
@@ -118,6 +119,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         string path = PathOf(name);
         if (File.Exists(path))
         {
+            // Raylib's default stream buffer lasts about one frame; a slow frame (a busy software
+            // renderer, a minimised window's slow steps) would then break the music up.
+            Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
             _music = Raylib.LoadMusicStream(path);
             if (Raylib.IsMusicValid(_music))
             {
