@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Pasture.Autoplay;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
 using Pasture.Engine;
@@ -62,6 +63,7 @@ public sealed class GameSession : IGameSession
             SDKBundle.EventLog = analytics;
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
+            if (options.Autoplay) AutoPlayer.Install();
             return new GameSession(saveLock, sink, store, analytics, options.LogPath);
         }
         catch
