@@ -19,6 +19,13 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     public void Init() => m_camera = Node.Find("Camera")?.GetComponent<Camera>();
 
+    /// <summary>Points the camera-facing parts under <paramref name="root"/> at the game camera, sparing them a search for it.</summary>
+    public void Bind(Node root)
+    {
+        if (m_camera == null) return;
+        foreach (var face in root.GetComponentsInChildren<FaceCamera>(true)) face.ViewCamera = m_camera;
+    }
+
     public void SetTarget(Node? node)
     {
         target = node;
