@@ -13,6 +13,7 @@ namespace Pasture.App;
 /// </summary>
 public sealed class SoundMgr : Component
 {
+    private static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
     private static SoundMgr? _current;
 
     public Node? bgSource;
@@ -23,8 +24,6 @@ public sealed class SoundMgr : Component
 
     /// <summary>The sound component of the running game; null before start-up made one.</summary>
     public static SoundMgr? Current => _current is { IsDestroyed: false } ? _current : null;
-
-    private static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
 
     /// <summary>Plays an effect of the running game, if sound effects are on; with no game it does nothing.</summary>
     public static void Play(string name) => Current?.PlayEffect(name, 1f);
