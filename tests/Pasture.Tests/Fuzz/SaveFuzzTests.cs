@@ -32,6 +32,32 @@ public sealed class SaveFuzzTests
             print: d => string.Join("; ", d.Select(x => x.ToString())));
     }
 
+    [Theory]
+    [InlineData("1000_HR_1_Lv", PrefValueKind.Int, "2147483647")] // hired two billion workers: the start-up never ended
+    [InlineData("1000_Manager_2_Lv", PrefValueKind.Int, "-3")]
+    [InlineData("1000_Nest_1_Lv", PrefValueKind.Int, "-5")] // each unlock raised it by one and the pen stayed locked
+    [InlineData("1000_Nest_1_Lv", PrefValueKind.Int, "2147483647")]
+    [InlineData("1000_Cash", PrefValueKind.String, "-400")]
+    [InlineData("1000_Cash", PrefValueKind.String, "NaN")]
+    [InlineData("1000_Nest_1_CurCash", PrefValueKind.String, "-1")]
+    [InlineData("1000_Nest_1_CurCount", PrefValueKind.Float, "NaN")]
+    public void A_saved_value_the_game_cannot_use_is_logged_with_its_key_and_play_goes_on(string key, PrefValueKind kind, string text)
+    {
+        var value = kind switch
+        {
+            PrefValueKind.Int => PrefValue.OfInt(int.Parse(text, CultureInfo.InvariantCulture)),
+            PrefValueKind.Float => PrefValue.OfFloat(float.Parse(text, CultureInfo.InvariantCulture)),
+            _ => PrefValue.OfString(text),
+        };
+
+        StartsDespite([new SaveDamage(key, value)]);
+
+        using var game = Scenario.Game(new PersistedStore().WithSaved(key, value));
+        game.Boot();
+        var named = game.Problems.Where(p => p.Contains($"\"{key}\"", StringComparison.Ordinal)).ToList();
+        Assert.True(named.Count == 1, $"{key} = {text}: expected one problem naming the key, got:\n{string.Join("\n", game.Problems)}");
+    }
+
     private static void StartsDespite(SaveDamage[] damages)
     {
         var store = new PersistedStore();

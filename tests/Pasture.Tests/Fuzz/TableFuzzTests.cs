@@ -46,6 +46,8 @@ public sealed class TableFuzzTests : IDisposable
     {
         // The first number suffix lost: every amount shown asked for it each frame, logging each time.
         new TableDamage("units", TableDamageKind.DeleteLine, 3, 1, 0, "", []),
+        // A negative highest level of a keeper upgrade: reading its saved level threw.
+        new TableDamage("manager", TableDamageKind.Cell, 4, 1, 4, "-7", []),
     };
 
     private void StartsDespite(TableDamage damage)
