@@ -145,7 +145,7 @@ public sealed class Customer : Component
         if (!done)
         {
             curDis = Math.Clamp(curDis + Time.deltaTime * speed, 0f, pathLength);
-            curPoint = MyBezier.InterpCurvePath(bezierPath, curDis);
+            MyBezier.InterpCurvePath(bezierPath, curDis, curPoint);
             Node.Position = curPoint.pos;
             Node.EulerAngles = curPoint.euler;
             done = curDis >= pathLength;
