@@ -61,7 +61,7 @@ public static class Program
 
         var figures = FigureBench.Run(people: 40, coins: 60, warmupFrames: 120, frames: 1200);
         Console.WriteLine($"Figures: {figures.Figures} posed models ({figures.Shapes} shapes with their shadows), {figures.Frames} frames");
-        Console.WriteLine($"  posing mean {figures.MeanMs:F4} ms, p99 {figures.P99Ms:F4} ms per frame (target < 1 ms)");
+        Console.WriteLine($"  posing mean {figures.MeanMs:F4} ms (target under 1 ms), p99 {figures.P99Ms:F4} ms per frame");
         Console.WriteLine($"  allocated {figures.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
     }
 

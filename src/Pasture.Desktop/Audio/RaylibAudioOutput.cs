@@ -40,14 +40,14 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return output;
     }
 
-    public void PlayEffect(string name, float volume)
+    public void PlayEffect(string name, float volume, float pitch)
     {
         if (!_effects.TryGetValue(name, out var voices))
         {
             voices = Load(name);
             _effects[name] = voices;
         }
-        voices?.Play(Math.Clamp(volume, 0f, 1f));
+        voices?.Play(Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, 0.25f, 4f));
     }
 
     public void PlayMusic(string name, float volume)
