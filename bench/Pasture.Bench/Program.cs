@@ -67,9 +67,9 @@ public static class Program
 
     private static void RunFarm()
     {
-        var farm = FullFarmBench.Run(warmupFrames: 330 * 60, frames: 3000);
-        Console.WriteLine($"Full farm: {farm.Pens} pens at level 25, {farm.Visitors} visitors, {farm.Workers} workers, {farm.CoinsBefore} coins on the ground ({farm.CoinsAfter} at the end), {farm.Nodes} nodes; {farm.Frames} frames of 1/60 s headless, SQLite save");
-        Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p99 {farm.P99Ms:F4} ms per frame: {farm.RealTimes:F0} x real time (target at least 500)");
+        var farm = FarmBench.Run(warmupFrames: 3600, frames: 3000);
+        Console.WriteLine($"Full farm: nine pens at level 25, {farm.Workers} workers, {farm.Visitors} visitors, {farm.Coins} coins on the ground, {farm.Nodes} nodes, {farm.Frames} frames, SQLite save");
+        Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p99 {farm.P99Ms:F4} ms per frame; {farm.RealTimeFactor:F0} times real time (target 500)");
         Console.WriteLine($"  allocated {farm.BytesPerFrame:F1} bytes per steady-state frame (target 0); {farm.Commits} save commits while measured");
     }
 

@@ -37,7 +37,7 @@ public static class MyBezier
     public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis) =>
         InterpCurvePath(samples, dis, new PointData());
 
-    /// <summary>As the other overload, into a pose the caller keeps: a visitor walks its curve every frame.</summary>
+    /// <summary>As above, written into <paramref name="data"/> (a walker's own pose, so a step allocates nothing).</summary>
     public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis, PointData data)
     {
         data.Reset();

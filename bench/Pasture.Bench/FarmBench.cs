@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Pasture.Engine;
+
+namespace Pasture.Bench;
+
+/// <summary>
+/// The game itself, headless, on the full farm (<see cref="FullFarm"/>): nine pens at their last
+/// level, the most workers the tables allow, two visitors per pen at most and 300 coins on the
+/// ground, stepped at 1/60 s as the host does, the SQLite save's gathered commits inside the step.
+/// </summary>
+public static class FarmBench
+{
+    public sealed record Result(int Nodes, int Visitors, int Workers, int Coins, int Frames, double MeanMs, double P99Ms,
+        double BytesPerFrame, double RealTimeFactor, int Commits);
+
+    public static Result Run(int warmupFrames, int frames)
+    {
+        using var farm = FullFarm.Start();
+        for (int i = 0; i < warmupFrames; i++) GameLoop.Step(1f / 60);
+        farm.StrewCoins();
+        int coins = FullFarm.LyingCoins, visitors = FullFarm.Visitors, nodes = FullFarm.Nodes;
+        int commits = farm.Store.TransactionCount;
+
+        var times = new FrameTimes(frames);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            GameLoop.Step(1f / 60);
+            times.Add(start, Stopwatch.GetTimestamp());
+        }
+        total.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return new Result(nodes, visitors, FullFarm.Workers, coins, frames, times.Mean, times.P99, (double)bytes / frames,
+            frames / 60.0 / total.Elapsed.TotalSeconds, farm.Store.TransactionCount - commits);
+    }
+}
