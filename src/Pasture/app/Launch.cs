@@ -7,6 +7,7 @@ using Pasture.Engine;
 using Pasture.Extras;
 using Pasture.Platform;
 using Pasture.Refdata;
+using Pasture.UI;
 using Pasture.World;
 
 namespace Pasture.App;
@@ -39,6 +40,8 @@ public sealed class Launch : SingletonComponent<Launch>
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
         if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
+        if (GetComponent<GamepadSteerProxy>() == null) AddComponent<GamepadSteerProxy>();
+        if (GetComponent<GamepadFocusProxy>() == null) AddComponent<GamepadFocusProxy>();
         // A host with its own advertisements installs them first; otherwise the reward break serves.
         AdManager.Instance.Bridge ??= new RewardBreakBridge();
         Node.Persistent = true;
