@@ -3,17 +3,28 @@ using Raylib_cs;
 
 namespace Pasture.Desktop.Input;
 
-/// <summary>Reports the window's key presses and releases to the engine's keyboard before each step.</summary>
+/// <summary>
+/// Reports the window's key presses and releases to the engine's keyboard before each step. A key
+/// tapped so quickly that it is up again by the frame still counts: the window's queue of presses
+/// has it, and the game sees it go down and up in that one frame.
+/// </summary>
 public sealed class KeyboardFeed
 {
     private static readonly (Key Key, KeyboardKey Window)[] Keys = BuildKeys();
 
+    private readonly HashSet<KeyboardKey> _pressed = new();
+
+    /// <summary>Whether the key went down since the last frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => _pressed.Contains(key) || Raylib.IsKeyPressed(key);
+
     public void Poll()
     {
+        _pressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)key);
         foreach (var (key, window) in Keys)
         {
-            if (Raylib.IsKeyPressed(window)) Engine.Keyboard.Press(key);
-            if (Raylib.IsKeyReleased(window)) Engine.Keyboard.Release(key);
+            if (WasPressed(window)) Engine.Keyboard.Press(key);
+            if (!Raylib.IsKeyDown(window)) Engine.Keyboard.Release(key);
         }
     }
 

@@ -241,7 +241,8 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         button.Interactable = usable;
         var image = button.GetComponent<Image>();
         if (image != null) image.Color = on ? OnColor : OffColor;
-        Util.SetText(Util.GetChildControl<Text>(button.Node, "txt"), on ? "On" : "Off");
+        var label = Util.GetChildControl<Text>(button.Node, "txt");
+        if (label != null) label.Value = on ? "On" : "Off";
     }
 
     private static void ShowVolume(Image? fill, float volume, bool on)
@@ -250,6 +251,6 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         fill.FillAmount = volume;
         fill.Color = on ? OnColor : OffColor;
         var label = Util.GetChildControl<Text>(fill.Node.Parent!, "txt");
-        Util.SetText(label, ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+        if (label != null) label.Value = ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
     }
 }
