@@ -5,8 +5,8 @@ namespace Pasture.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints their figures: the engine step on the bench scene, route
-/// planning on a fenced farm ground, an hour of play writing the save, then our renderer against
-/// a plain Raylib program drawing the same scene.
+/// planning on a fenced farm ground, an hour of play writing the save, posing a farm's figures,
+/// then our renderer against a plain Raylib program drawing the same scene.
 /// </summary>
 public static class Program
 {
@@ -34,6 +34,11 @@ public static class Program
             string bytes = save.BytesPerMinute is double perMinute ? $"{perMinute / 1024:F0} KiB written per minute of play" : "bytes written not measurable here";
             Console.WriteLine($"  {save.Policy}: {save.Seconds:F2} s, {save.Transactions} transactions, {bytes}");
         }
+
+        var figures = FigureBench.Run(people: 40, coins: 60, warmupFrames: 120, frames: 1200);
+        Console.WriteLine($"Figures: {figures.Figures} posed models ({figures.Shapes} shapes with their shadows), {figures.Frames} frames");
+        Console.WriteLine($"  posing mean {figures.MeanMs:F4} ms (target under 1 ms), p99 {figures.P99Ms:F4} ms per frame");
+        Console.WriteLine($"  allocated {figures.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
 
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);

@@ -11,6 +11,7 @@ namespace Pasture.Testing;
 /// game.Boot();                        // steps until the loading screen switches to play
 /// game.Walk(new Vector2(1, 0), 2f);   // the keeper, by joystick messages only
 /// game.StepUntil("the first pen has feed", () => ..., seconds: 30);
+/// game.Sound.EffectNames              // the sounds the game played, in order
 /// game.Restart().Boot();              // closed and started again on what the save holds
 /// using var engine = Scenario.Engine();  // the bare engine, or a start-up of the test's own
 /// </code>

@@ -22,11 +22,12 @@ public sealed class EffectVoices : IDisposable
         for (int i = 1; i < Count; i++) _voices[i] = Raylib.LoadSoundAlias(sound);
     }
 
-    public void Play(float volume)
+    public void Play(float volume, float pitch)
     {
         var voice = _voices[_next];
         _next = (_next + 1) % Count;
         Raylib.SetSoundVolume(voice, volume);
+        Raylib.SetSoundPitch(voice, pitch);
         Raylib.PlaySound(voice);
     }
 

@@ -13,6 +13,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const string NoDeviceText = "No audio device could be opened; Pasture plays without sound";
     private const string Extension = ".wav";
+    private const int MusicBufferFrames = 8192;
 
     private readonly string _folder;
     private readonly Dictionary<string, EffectVoices?> _effects = new();
@@ -39,14 +40,14 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return output;
     }
 
-    public void PlayEffect(string name, float volume)
+    public void PlayEffect(string name, float volume, float pitch)
     {
         if (!_effects.TryGetValue(name, out var voices))
         {
             voices = Load(name);
             _effects[name] = voices;
         }
-        voices?.Play(Math.Clamp(volume, 0f, 1f));
+        voices?.Play(Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, 0.25f, 4f));
     }
 
     public void PlayMusic(string name, float volume)
@@ -118,6 +119,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         string path = PathOf(name);
         if (File.Exists(path))
         {
+            // Raylib's default stream buffer lasts about one frame; a slow frame (a busy software
+            // renderer, a minimised window's slow steps) would then break the music up.
+            Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
             _music = Raylib.LoadMusicStream(path);
             if (Raylib.IsMusicValid(_music))
             {

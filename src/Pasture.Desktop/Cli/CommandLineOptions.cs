@@ -7,4 +7,8 @@ public sealed record CommandLineOptions(
     string LogPath,
     bool Headless,
     float? Seconds,
-    string? ScreenshotPath);
+    string? ScreenshotPath)
+{
+    /// <summary>The autoplay bot steers the keeper.</summary>
+    public bool Autoplay { get; init; }
+}

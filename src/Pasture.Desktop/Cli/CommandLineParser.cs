@@ -31,7 +31,7 @@ public sealed class CommandLineParser
         if (args.Contains("--help")) return ParseResult.Help();
         string? save = null, resources = null, log = null, screenshot = null;
         float? seconds = null;
-        bool headless = false;
+        bool headless = false, autoplay = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -43,6 +43,11 @@ public sealed class CommandLineParser
             if (option == "--headless")
             {
                 headless = true;
+                continue;
+            }
+            if (option == "--autoplay")
+            {
+                autoplay = true;
                 continue;
             }
 
@@ -85,7 +90,7 @@ public sealed class CommandLineParser
             log,
             headless,
             seconds,
-            screenshot != null ? Path.GetFullPath(screenshot) : null));
+            screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay });
     }
 
     // The XDG data folder counts only when absolute, as the base-directory rules ask.

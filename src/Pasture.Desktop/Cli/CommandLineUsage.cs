@@ -5,7 +5,7 @@ public static class CommandLineUsage
 {
     public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal)
     {
-        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot",
+        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot", "--autoplay",
     };
 
     public const string Text = """
@@ -25,6 +25,7 @@ public static class CommandLineUsage
                               without --seconds it runs until interrupted (Ctrl+C or SIGTERM)
           --seconds N         stop after N seconds of game time and exit
           --screenshot PATH   with a window and --seconds, save the last frame as PNG before exiting
+          --autoplay          a bot plays: it steers the keeper with the joystick as a person would
           --help              show this text
 
         Ctrl+C or SIGTERM ends a run (window or headless) like closing the window: saved, exit 0.

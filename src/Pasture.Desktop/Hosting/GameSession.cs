@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Pasture.Autoplay;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
@@ -18,13 +19,13 @@ public sealed class GameSession : IGameSession
     private readonly SaveFileLock _lock;
     private readonly LogFileSink _logSink;
     private readonly AnalyticsLogFile _analytics;
-    private readonly string? _resourcesDir;
+    private readonly CommandLineOptions _options;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, string logPath, string? resourcesDir)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options)
     {
-        LogPath = logPath;
-        _resourcesDir = resourcesDir;
+        LogPath = options.LogPath;
+        _options = options;
         _lock = saveLock;
         _logSink = logSink;
         _analytics = analytics;
@@ -66,7 +67,8 @@ public sealed class GameSession : IGameSession
             SDKBundle.EventLog = analytics;
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
-            return new GameSession(saveLock, sink, store, analytics, options.LogPath, options.ResourcesDir);
+            if (options.Autoplay) AutoPlayer.Install();
+            return new GameSession(saveLock, sink, store, analytics, options);
         }
         catch
         {
@@ -157,9 +159,10 @@ public sealed class GameSession : IGameSession
         Store.DeleteAllExcept(KeptOnReset);
         PlayerPrefs.Save();
         SDKBundle.EventLog = _analytics;
-        if (_resourcesDir != null) Resources.Root = _resourcesDir;
+        if (_options.ResourcesDir != null) Resources.Root = _options.ResourcesDir;
         Log.Info($"Progress reset: the old save is kept as {backup}");
         StartScene.Build();
+        if (_options.Autoplay) AutoPlayer.Install();
     }
 
     /// <summary>What a reset of the progress keeps: the sound settings and the window's.</summary>

@@ -11,7 +11,7 @@ namespace Pasture.Desktop.Rendering;
 public static class FigureMotion
 {
     /// <summary>Stride cycles per second at animator speed 1: two bobs per cycle.</summary>
-    public const float StrideRate = 1.2f;
+    public const float StrideRate = 1f;
 
     /// <summary>Breaths per second of a still figure.</summary>
     public const float BreathRate = 0.35f;

@@ -5,47 +5,42 @@ using Pasture.Engine;
 namespace Pasture.Desktop.Rendering;
 
 /// <summary>
-/// The scene as drawn this frame: every moving part's pose offset, gathered once per frame, and
-/// the world matrices of nodes below them. The scene's own transforms are never touched.
+/// The scene as drawn this frame. One walk down the node tree works out each node's world matrix
+/// once, with the pose offsets of its moving parts applied, and hands the shapes to the batches;
+/// the nearest animator and particle burst ride along the walk, so no part looks upward. The
+/// scene's own transforms are never touched.
 /// </summary>
 public sealed class PosedScene
 {
     private readonly Dictionary<Node, PartPose> _poses = new();
     private readonly Dictionary<Animator, MotionState> _states = new();
+    private float _time;
+    private Quaternion _camera;
+    private ShapeBatches? _batches;
 
     /// <summary>
-    /// Poses every active motion part of the scene for the given game time; popping parts turn to
-    /// face a camera of that world rotation.
+    /// Poses the scene for the given game time and adds every drawn shape to the batches (when
+    /// given); popping parts turn to face a camera of that world rotation.
     /// </summary>
-    public void Capture(IReadOnlyList<Component> components, float time, Quaternion cameraRotation)
+    public void Gather(Scene scene, float time, Quaternion cameraRotation, ShapeBatches? batches)
     {
         _poses.Clear();
         _states.Clear();
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not MotionPart { IsActiveAndEnabled: true } part) continue;
-            var pose = FigureMotion.Pose(part, StateFor(part, time));
-            if (part.Role == MotionRole.Pop) pose = pose with { Turn = Facing(part.Node, cameraRotation) };
-            _poses[part.Node] = pose;
-        }
+        _time = time;
+        _camera = cameraRotation;
+        _batches = batches;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, 1f, null, null);
+        _batches = null;
     }
 
-    /// <summary>The turn that points the node's +z back at the camera, its up along the camera's up.</summary>
-    public static Quaternion Facing(Node node, Quaternion cameraRotation)
-    {
-        var parent = node.Parent?.Rotation ?? Quaternion.Identity;
-        var wanted = cameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        return Quaternion.Inverse(parent * node.LocalRotation) * wanted;
-    }
-
-    /// <summary>The pose offset of a node, or none when it is not a moving part.</summary>
+    /// <summary>The pose offset of a node from the last gather, or none when it is not a moving part.</summary>
     public bool TryGetPose(Node node, out PartPose pose) => _poses.TryGetValue(node, out pose);
 
-    /// <summary>The node's world matrix with the poses of it and its ancestors, and their combined opacity.</summary>
+    /// <summary>A node's world matrix as drawn at the last gather, and its opacity.</summary>
     public Matrix4x4 World(Node node, out float alpha)
     {
         alpha = 1f;
-        if (_poses.Count == 0) return node.LocalToWorld;
         var world = Matrix4x4.Identity;
         for (var n = node; n != null; n = n.Parent)
         {
@@ -62,14 +57,79 @@ public sealed class PosedScene
         return world;
     }
 
-    private MotionState StateFor(MotionPart part, float time)
+    /// <summary>The turn that points the node's +z back at the camera, its up along the camera's up.</summary>
+    public static Quaternion Facing(Node node, Quaternion cameraRotation)
     {
-        var animator = part.Node.GetComponentInParent<Animator>();
+        var parent = node.Parent?.Rotation ?? Quaternion.Identity;
+        var wanted = cameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        return Quaternion.Inverse(parent * node.LocalRotation) * wanted;
+    }
+
+    private void Visit(Node node, in Matrix4x4 parentWorld, float parentAlpha, Animator? animator, ParticleBurst? burst)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        // Indexed loops: a foreach over the read-only lists would box their enumerators.
+        var components = node.Components;
+        MotionPart? part = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Animator { Enabled: true } a:
+                    animator = a;
+                    break;
+                case ParticleBurst { Enabled: true } b:
+                    burst = b;
+                    break;
+                case MotionPart { Enabled: true } p:
+                    part = p;
+                    break;
+            }
+        }
+
+        float alpha = parentAlpha;
+        Matrix4x4 world;
+        if (part == null)
+        {
+            world = node.LocalMatrix * parentWorld;
+        }
+        else
+        {
+            var pose = Pose(part, animator, burst);
+            _poses[node] = pose;
+            world = pose.Apply(node) * parentWorld;
+            alpha *= pose.Alpha;
+        }
+
+        if (_batches != null && alpha > 0f)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not MeshRenderer { Visible: true, Enabled: true, IsDestroyed: false } mesh) continue;
+                var tint = mesh.Color;
+                _batches.Add(mesh.Shape, world, alpha < 1f ? tint.WithAlpha(tint.A * alpha) : tint);
+            }
+        }
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], world, alpha, animator, burst);
+    }
+
+    private PartPose Pose(MotionPart part, Animator? animator, ParticleBurst? burst)
+    {
         if (part.Role == MotionRole.Pop)
-            return MotionState.Of(animator, time, Seed(part.Node)).Popping(part.Node.GetComponentInParent<ParticleBurst>(), animator);
-        if (animator == null) return MotionState.Of(null, time, Seed(part.Node));
+        {
+            var popping = MotionState.Of(animator, _time, Seed(part.Node)).Popping(burst, animator);
+            return FigureMotion.Pose(part, popping) with { Turn = Facing(part.Node, _camera) };
+        }
+        return FigureMotion.Pose(part, StateOf(animator, part));
+    }
+
+    private MotionState StateOf(Animator? animator, MotionPart part)
+    {
+        if (animator == null) return MotionState.Of(null, _time, Seed(part.Node));
         if (_states.TryGetValue(animator, out var known)) return known;
-        var state = MotionState.Of(animator, time, Seed(animator));
+        var state = MotionState.Of(animator, _time, Seed(animator));
         _states[animator] = state;
         return state;
     }

@@ -73,17 +73,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawShapes(DrawingCamera view, Camera camera, FrameStats stats)
     {
         _batches.Clear();
-        // Indexed loops: a foreach over the read-only list would box its enumerator every frame.
-        var components = Scene.Active.AllComponents;
-        _posed.Capture(components, Time.time, camera.Node.Rotation);
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not MeshRenderer { IsDrawn: true } mesh) continue;
-            var world = _posed.World(mesh.Node, out float alpha);
-            var tint = mesh.Color;
-            _batches.Add(mesh.Shape, world, alpha < 1f ? tint.WithAlpha(tint.A * alpha) : tint);
-        }
-        ShadowDiscs.AddAll(components, _batches);
+        _posed.Gather(Scene.Active, Time.time, camera.Node.Rotation, _batches);
+        ShadowDiscs.AddAll(Scene.Active.AllComponents, _batches);
         if (_batches.Count == 0) return;
         stats.Shapes += _batches.Count;
 

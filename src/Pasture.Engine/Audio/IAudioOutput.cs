@@ -6,8 +6,8 @@ namespace Pasture.Engine;
 /// </summary>
 public interface IAudioOutput
 {
-    /// <summary>Plays a short effect once; effects may overlap.</summary>
-    void PlayEffect(string name, float volume);
+    /// <summary>Plays a short effect once, faster and higher by <paramref name="pitch"/> (1 as recorded); effects may overlap.</summary>
+    void PlayEffect(string name, float volume, float pitch);
 
     /// <summary>Plays a track in a loop, replacing another; the track already playing goes on where it is.</summary>
     void PlayMusic(string name, float volume);

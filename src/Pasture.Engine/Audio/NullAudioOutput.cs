@@ -5,7 +5,7 @@ public sealed class NullAudioOutput : IAudioOutput
 {
     public static readonly NullAudioOutput Instance = new();
 
-    public void PlayEffect(string name, float volume)
+    public void PlayEffect(string name, float volume, float pitch)
     {
     }
 

@@ -50,6 +50,15 @@ public sealed class NavigationSystem
     /// <summary>Whether a straight walk from a to b stays on the ground without crossing a hole.</summary>
     public bool IsClear(Vector3 a, Vector3 b) => LineOfSight.IsClear(_ground, a, b);
 
+    /// <summary>
+    /// Plans a route for a walker that is not an agent (a player steering by hand, say): fills
+    /// <paramref name="corners"/> with the corners after <paramref name="from"/> and returns where
+    /// the route ends, at the walkable point nearest to <paramref name="to"/> or, when that cannot
+    /// be reached, at the reachable point nearest to it. The last corner is that end.
+    /// </summary>
+    public Vector3 PlanRoute(Vector3 from, Vector3 to, List<Vector3> corners) =>
+        _planner.Plan(_ground, from, _ground.Clamp(to), corners);
+
     /// <summary>Plans the route from a position to the path's target, clamped to the ground.</summary>
     internal void Plan(Vector3 from, NavPath path)
     {

@@ -22,6 +22,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>The per-frame hooks of this component's type.</summary>
+    internal FrameHook Hooks { get; set; }
+
     /// <summary>Whether OnEnable ran last (and OnDisable not since).</summary>
     internal bool EnabledNotified { get; set; }
 

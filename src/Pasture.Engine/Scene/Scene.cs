@@ -14,6 +14,10 @@ public sealed class Scene
     // hooks lists after it and takes its own part off again before the outer walk goes on.
     private readonly List<Component> _walk = new();
     private readonly List<Camera> _cameras = new();
+
+    // The components whose type has a per-frame hook, in creation order; the rest are never visited.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private long _nextOrder;
     private bool _needsCompaction;
 
@@ -92,7 +96,10 @@ public sealed class Scene
     internal void RegisterComponent(Component c)
     {
         c.Order = _nextOrder++;
+        c.Hooks = FrameHooks.Of(c.GetType());
         _components.Add(c);
+        if (c.Hooks != FrameHook.None) _updaters.Add(c);
+        if ((c.Hooks & FrameHook.LateUpdate) != 0) _lateUpdaters.Add(c);
         if (c.Node.ActiveInHierarchy) Activate(c);
     }
 
@@ -211,16 +218,17 @@ public sealed class Scene
 
     internal void RunUpdate()
     {
-        int count = _components.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (!c.IsActiveAndEnabled) continue;
+            var c = _updaters[i];
+            bool update = (c.Hooks & FrameHook.Update) != 0;
+            if ((c.Started && !update) || !c.IsActiveAndEnabled) continue;
             if (!c.Started)
             {
                 c.Started = true;
-                c.Start();
-                if (!c.IsActiveAndEnabled) continue;
+                if ((c.Hooks & FrameHook.Start) != 0) c.Start();
+                if (!update || !c.IsActiveAndEnabled) continue;
             }
             c.Update();
         }
@@ -228,15 +236,17 @@ public sealed class Scene
 
     internal void RunLateUpdate()
     {
-        int count = _components.Count;
+        int count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
         if (_needsCompaction)
         {
             _components.RemoveAll(static c => c.IsDestroyed);
+            _updaters.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
             _needsCompaction = false;
         }
     }

@@ -17,7 +17,21 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     public Node? lastClickGo;
     public PointerEventData? eventData;
 
+    // Found at creation too: the world's areas bind their canvases to it before Init runs.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsDestroyed) Init();
+    }
+
     public void Init() => m_camera = Node.Find("Camera")?.GetComponent<Camera>();
+
+    /// <summary>Points the camera-facing parts under <paramref name="root"/> at the game camera, sparing them a search for it.</summary>
+    public void Bind(Node root)
+    {
+        if (m_camera == null) return;
+        foreach (var face in root.GetComponentsInChildren<FaceCamera>(true)) face.ViewCamera = m_camera;
+    }
 
     public void SetTarget(Node? node)
     {

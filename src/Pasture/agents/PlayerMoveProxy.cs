@@ -53,6 +53,7 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         maxTr = Node.Find("Play/upper");
         srTargetTip?.SetActive(false);
         maxTr?.SetActive(false);
+        CameraCtrl.Instance.Bind(Node);
         RefreshTutorial();
     }
 
@@ -113,7 +114,7 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
             float a = ToolMgr.SignedAngleBetween(Vector3.UnitZ, targetTipPos - Node.Position, Vector3.UnitY);
             srTargetTip.EulerAngles = new Vector3(90, a, 0);
         }
-        if (maxTr is { ActiveSelf: true } && Camera.Main is { } cam)
+        if (maxTr is { ActiveSelf: true } && CameraCtrl.Instance.m_camera is { } cam)
             maxTr.Rotation = MathUtil.LookRotation(cam.Node.Forward);
         checkCount = PlayerMgr.Instance.speedMul == 1f ? 1 : 2;
         if (!limitIdle || state == PlayerState.Idle) areaTimeCheck.m_Update(checkCount);

@@ -13,6 +13,7 @@ namespace Pasture.App;
 /// </summary>
 public sealed class SoundMgr : Component
 {
+    private static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
     private static SoundMgr? _current;
 
     public Node? bgSource;
@@ -25,7 +26,16 @@ public sealed class SoundMgr : Component
     public static SoundMgr? Current => _current is { IsDestroyed: false } ? _current : null;
 
     /// <summary>Plays an effect of the running game, if sound effects are on; with no game it does nothing.</summary>
-    public static void Play(string name) => Current?.PlayEffect(name);
+    public static void Play(string name) => Current?.PlayEffect(name, 1f);
+
+    /// <summary>Plays an effect raised by <paramref name="pitch"/> (1 as recorded).</summary>
+    public static void Play(string name, float pitch) => Current?.PlayEffect(name, pitch);
+
+    /// <summary>
+    /// The pitch of a step of the major pentatonic, going round one octave's five notes: a stack
+    /// that grows plucks up the scale and one that empties plucks down, never out of tune.
+    /// </summary>
+    public static float StepPitch(int step) => MathF.Pow(2f, Pentatonic[((step % 5) + 5) % 5] / 12f);
 
     /// <summary>Applies the music settings: plays the loop at the set volume, or stops it.</summary>
     public static void RefreshMusic() => Current?.ApplyMusic();
@@ -45,14 +55,14 @@ public sealed class SoundMgr : Component
         if (_current == this) _current = null;
     }
 
-    public void PlayEffect(string name)
+    public void PlayEffect(string name, float pitch)
     {
         var settings = SettingsMgr.Instance;
         if (!settings.OpenSound || settings.SoundVolume <= 0f) return;
         float now = Time.unscaledTime;
         if (_lastPlayed.TryGetValue(name, out float last) && now - last < SoundName.MinGap(name)) return;
         _lastPlayed[name] = now;
-        Audio.Output.PlayEffect(name, settings.SoundVolume);
+        Audio.Output.PlayEffect(name, settings.SoundVolume, pitch);
     }
 
     public void ApplyMusic()
@@ -89,18 +99,18 @@ public sealed class SoundMgr : Component
         Button.Clicked -= OnButtonClicked;
     }
 
-    private void OnNestUnlock(object[] _) => PlayEffect(SoundName.PenUnlock);
+    private void OnNestUnlock(object[] _) => Play(SoundName.PenUnlock);
 
-    private void OnNestUpgrade(object[] _) => PlayEffect(SoundName.PenUpgrade);
+    private void OnNestUpgrade(object[] _) => Play(SoundName.PenUpgrade);
 
-    private void OnPurchase(object[] _) => PlayEffect(SoundName.Purchase);
+    private void OnPurchase(object[] _) => Play(SoundName.Purchase);
 
-    private void OnTutorial(object[] _) => PlayEffect(SoundName.TutorialStep);
+    private void OnTutorial(object[] _) => Play(SoundName.TutorialStep);
 
     // Payload: the reward type and whether its boost started (true) or ran out (false).
     private void OnRewardState(object[] payload)
     {
-        if (payload.Length > 1 && payload[1] is bool started) PlayEffect(started ? SoundName.BoostStart : SoundName.BoostEnd);
+        if (payload.Length > 1 && payload[1] is bool started) Play(started ? SoundName.BoostStart : SoundName.BoostEnd);
     }
 
     // Static, so the subscription stays single however often a game starts; it plays through the current one.

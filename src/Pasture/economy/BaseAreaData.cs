@@ -4,7 +4,7 @@ namespace Pasture.Economy;
 
 /// <summary>
 /// Record of a payable area: its level (0 = locked) and the amount paid in towards the next step.
-/// The paid-in amount is stored whenever it changes, so it is committed in the same frame as the
+/// The paid-in amount is stored whenever it changes, so it is committed in the same transaction as the
 /// balance it came from and a crash cannot lose money between the two.
 /// </summary>
 public class BaseAreaData

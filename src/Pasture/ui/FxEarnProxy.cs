@@ -46,6 +46,8 @@ public sealed class FxEarnProxy : Component
         animEarn = GetComponent<Animator>();
         txtEarn = Util.GetChildControl<Text>(Node, "Quantity");
         srIcon = Util.GetChildControl<Image>(Node, "Quantity/icon");
+        var face = GetComponent<FaceCamera>();
+        if (face != null) face.ViewCamera ??= Camera.Main;
     }
 
     public void Use(double gain, string iconStr, float mul)

@@ -21,6 +21,7 @@ public class BaseAreaUI
         {
             canvas = go.GetComponent<Canvas>();
             if (canvas != null) canvas.EventCamera = CameraCtrl.Instance.m_camera;
+            CameraCtrl.Instance.Bind(go);
             lockTr = go.Find("lock");
             imgFill = Util.GetChildControl<Image>(go, "lock/imgFill");
             txtCost = Util.GetChildControl<Text>(go, "lock/txtCost");

@@ -76,6 +76,7 @@ public sealed class NestView : BaseAreaView
             nestUI = new NestUI(this, Node.Find("Canvas"));
             animAnimal = animalPoint?.GetComponentInChildren<Animator>(true);
             idea = Node.Find("Root/idea");
+            CameraCtrl.Instance.Bind(Node);
             collectProxy = Util.GetChildControl<AreaTriggerProxy>(Node, "Root/CollectArea");
             collectProxy?.Init(CollectEvent);
             upgradeProxy = Util.GetChildControl<AreaTriggerProxy>(Node, "Root/UpgradeArea");
@@ -264,7 +265,7 @@ public sealed class NestView : BaseAreaView
                     new Vector3(GameRandom.Range(-0.5f, 0.5f), GameRandom.Range(2.5f, 3.5f), -0.5f);
         FxEarnProxy.Show(fxPos, nestInfo.GetProductCoin(), FxEarnProxy.ProductCoinIcon, mul);
         CurrencyMgr.Instance.AddProductCoin(mul * nestInfo.GetProductCoin());
-        SoundMgr.Play(SoundName.FeedDeliver);
+        SoundMgr.Play(SoundName.FeedDeliver, SoundMgr.StepPitch(collectPlayer.productList.Count));
     }
 
     public override void AreaCheck() => AddCash(productPlatform?.Position ?? Node.Position, false);

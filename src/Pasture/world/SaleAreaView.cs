@@ -95,7 +95,7 @@ public sealed class SaleAreaView : BaseAreaView
         var item = kind == ProductType.Meat ? GetMeat() : GetGrass();
         if (item == null) return;
         carrier.AddProduct(item);
-        if (carrier is PlayerMoveProxy) SoundMgr.Play(SoundName.FeedTake);
+        if (carrier is PlayerMoveProxy) SoundMgr.Play(SoundName.FeedTake, SoundMgr.StepPitch(carrier.productList.Count - 1));
     }
 
     public ProductView? GetGrass() => Take("Hay", grassProxy, Vector3.Zero, ProductType.Grass);

@@ -47,6 +47,19 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("--autoplay", false)]
+    [InlineData("--headless --autoplay --seconds 3600", true)]
+    [InlineData("--autoplay --seconds 180 --screenshot a.png", false)]
+    public void Autoplay_is_a_switch_for_the_window_and_the_headless_run(string args, bool headless)
+    {
+        var options = Parser().Parse(args.Split(' ')).Options!;
+
+        Assert.True(options.Autoplay);
+        Assert.Equal(headless, options.Headless);
+        Assert.False(Parser().Parse(new[] { "--headless" }).Options!.Autoplay);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("--headless --help")]
     [InlineData("--bogus --help")]
@@ -75,6 +88,8 @@ public class CommandLineParserTests
     [InlineData("--seconds 1,5", "positive number")]
     [InlineData("--headless --headless", "more than once")]
     [InlineData("--seconds 1 --seconds 2", "more than once")]
+    [InlineData("--autoplay --autoplay", "more than once")]
+    [InlineData("--autoplay yes", "unknown option 'yes'")]
     [InlineData("--screenshot a.png", "--screenshot needs --seconds")]
     [InlineData("--headless --seconds 1 --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--resources /nowhere", "the resources folder '/nowhere' does not exist")]

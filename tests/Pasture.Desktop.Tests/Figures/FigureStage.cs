@@ -108,7 +108,7 @@ public sealed class FigureStage : IGameSession
     public static PosedScene Pose()
     {
         var posed = new PosedScene();
-        posed.Capture(Scene.Active.AllComponents, Time.time, Camera.Main?.Node.Rotation ?? Quaternion.Identity);
+        posed.Gather(Scene.Active, Time.time, Camera.Main?.Node.Rotation ?? Quaternion.Identity, null);
         return posed;
     }
 

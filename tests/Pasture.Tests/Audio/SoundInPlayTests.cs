@@ -26,14 +26,19 @@ public sealed class SoundInPlayTests
 
         farm.WalkTo(GrassZone, "the keeper reaches the grass zone");
         game.StepUntil("the keeper's stack is full", () => Keeper.productList.Count == Keeper.capacity, seconds: 3);
-        var plucks = sound.Effects.Where(e => e.Name == SoundName.FeedTake).Select(e => e.At).ToList();
-        Assert.InRange(plucks.Count, 1, Keeper.capacity - 1);
-        Assert.All(plucks.Zip(plucks.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 0.2f - 1e-4f));
+        var plucks = sound.Effects.Where(e => e.Name == SoundName.FeedTake).ToList();
+        Assert.InRange(plucks.Count, 2, Keeper.capacity - 1);
+        Assert.All(plucks.Zip(plucks.Skip(1)), pair => Assert.True(pair.Second.At - pair.First.At >= 0.2f - 1e-4f));
+        // The plucks walk the pentatonic as the stack grows, so a pick-up is a tune, not one note again.
+        Assert.All(plucks, p => Assert.Contains(p.Pitch, Pentatonic));
+        Assert.True(plucks.Select(p => p.Pitch).Distinct().Count() > 1);
 
         farm.WalkTo(CollectPad(1), "the keeper reaches pen 1's collect zone");
         game.StepUntil("pen 1 takes the whole stack", () => Keeper.productList.Count == 0, seconds: 3);
         game.StepSeconds(0.5f);
-        Assert.InRange(sound.Count(SoundName.FeedDeliver), 1, Keeper.capacity - 1);
+        var drops = sound.Effects.Where(e => e.Name == SoundName.FeedDeliver).ToList();
+        Assert.InRange(drops.Count, 1, Keeper.capacity - 1);
+        Assert.All(drops, p => Assert.Contains(p.Pitch, Pentatonic));
 
         game.StepUntil("a visitor watching pen 1 drops a coin", () => Nest(1).productPlatform!.ChildCount > 0, seconds: 40);
         farm.WalkTo(Nest(1).productPlatform!.GetChild(0).Position, "the keeper walks over the coin", within: 0.6f);
@@ -62,6 +67,8 @@ public sealed class SoundInPlayTests
         var gaps = ticks.Zip(ticks.Skip(1), (a, b) => b - a).ToList();
         Assert.True(gaps[^1] > 3 * gaps[0], $"first gap {gaps[0]:0.000} s, last {gaps[^1]:0.000} s");
     }
+
+    private static readonly float[] Pentatonic = new[] { 0, 2, 4, 7, 9 }.Select(s => MathF.Pow(2f, s / 12f)).ToArray();
 
     private static void Press(Scenario game, Button button)
     {

@@ -7,7 +7,7 @@ public sealed class WavCheckTests
 {
     private const int Rate = 22050;
 
-    // A quarter second of 440 Hz with soft edges, then one fault applied to it.
+    // A quarter second of 440 Hz with soft edges, then one fault applied to it (the square: a 1 kHz square wave under the same edges).
     private static WavFile Tone(string fault)
     {
         var samples = Enumerable.Range(0, Rate / 4).Select(i => 0.5 * Math.Sin(2 * Math.PI * 440 * i / Rate)).ToArray();
@@ -18,6 +18,7 @@ public sealed class WavCheckTests
             case "offset": for (int i = 100; i < samples.Length - 100; i++) samples[i] += 0.01; break;
             case "abrupt start": for (int i = 0; i < 200; i++) samples[i] = 0.5 * Math.Sin(2 * Math.PI * 440 * (i + 30) / Rate); break;
             case "cut off": Array.Resize(ref samples, samples.Length / 2); break;
+            case "square": for (int i = 0; i < samples.Length; i++) samples[i] *= Math.Sign(Math.Sin(2 * Math.PI * 1000 * i / Rate)) * Math.Sign(Math.Sin(2 * Math.PI * 440 * i / Rate)); break;
         }
         return WavFile.From(Rate, samples);
     }
@@ -28,6 +29,7 @@ public sealed class WavCheckTests
     [InlineData("offset", "offset")]
     [InlineData("abrupt start", "fade-in")]
     [InlineData("cut off", "ends at")]
+    [InlineData("square", "harsh")]
     public void An_effect_fails_the_check_for_exactly_its_fault(string fault, string? problem)
     {
         var problems = WavCheck.Problems("tone", Tone(fault), loop: false);

@@ -48,13 +48,14 @@ public sealed class SmallWindowTests : IDisposable
     [Fact]
     public void A_new_pen_shows_only_its_animal_idling_also_when_the_window_is_already_open()
     {
-        EconomyScreens.Instance.Screens!.ShowNewAnimal(3);
+        var pen = NestMgr.Instance.GetGroup(1000)!.GetInfo(3)!;
+        pen.AddCash(pen.GetUnlockCost());
         _game.Settle();
         var window = NewChickenWindow.Instance!;
         Assert.Equal(["3"], window.chickenList.Where(n => n.ActiveSelf).Select(n => n.Name));
         Assert.True(window.animChicken!.GetBool("IsIdle"));
 
-        EconomyScreens.Instance.Screens.ShowNewAnimal(4);
+        EconomyScreens.Instance.Screens!.ShowNewAnimal(4);
         Assert.Equal(["4"], window.chickenList.Where(n => n.ActiveSelf).Select(n => n.Name));
         Assert.True(window.animChicken!.GetBool("IsIdle"));
         _game.Click(window.btnOK!.Node);

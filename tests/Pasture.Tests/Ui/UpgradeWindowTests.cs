@@ -45,6 +45,19 @@ public sealed class UpgradeWindowTests : IDisposable
         Assert.True(Row(HRUpgradeType.Speed).btnUpgrade!.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void Standing_in_the_opened_manager_area_opens_the_keeper_window_with_its_two_lines()
+    {
+        ManagerMgr.Instance.GetInfo(1000)!.Unlock();
+        FarmDriver.View.RefreshManagerArea();
+        new FarmDriver(_game).WalkTo(FarmDriver.View.managerAreaView!.Node.Position with { Y = 0 }, "the keeper reaches the manager area", within: 0.4f);
+        _game.StepUntil("the keeper window opens", () => WindowMgr.Instance.IsOpen(nameof(ManagerUpgradeWindow)), 2f);
+
+        var rows = ManagerUpgradeWindow.Instance!.viewList;
+        Assert.Equal(["Speed", "Capacity"], rows.Select(r => r.txtTitle!.Value));
+        Assert.All(rows, r => Assert.True(r.btnUpgrade!.Node.ActiveSelf));
+    }
+
     private static Color ToolMgrColor(string hex) => Pasture.Core.ToolMgr.HexToColor(hex);
 
     [Fact]

@@ -74,6 +74,25 @@ public sealed class PathFindingTests
     }
 
     [Fact]
+    public void A_route_planned_without_an_agent_goes_round_the_fence_and_ends_at_the_target()
+    {
+        Farm();
+        var corners = new List<Vector3>();
+
+        Vector3 end = Ground.PlanRoute(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), corners);
+
+        Assert.Equal(new Vector3(5, 0, 0), end);
+        Assert.Equal(end, corners[^1]);
+        Assert.True(corners.Count >= 2);
+        var from = new Vector3(-5, 0, 0);
+        foreach (var corner in corners)
+        {
+            Assert.True(Ground.IsClear(from, corner), $"the leg to {corner} crosses the fence");
+            from = corner;
+        }
+    }
+
+    [Fact]
     public void A_straight_route_has_the_destination_as_its_only_corner()
     {
         Farm();

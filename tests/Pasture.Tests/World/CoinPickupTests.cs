@@ -1,0 +1,30 @@
+using System.Numerics;
+using Pasture.Agents;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Testing;
+using Xunit;
+
+namespace Pasture.Tests.World;
+
+public sealed class CoinPickupTests
+{
+    [Fact]
+    public void A_coin_lying_on_the_ground_is_paid_when_the_keeper_walks_over_it()
+    {
+        using var game = Scenario.Game().Boot();
+        var farm = new FarmDriver(game);
+        Vector3 start = FarmDriver.Keeper.Node.Position;
+        var coin = ObjectPool.Instance.Get("CollectCoin", false)!.GetComponent<CoinView>()!;
+        coin.Node.Position = start + new Vector3(4f, 0.5f, 0f);
+        coin.Init(7, 5, null);
+        double before = CurrencyMgr.Instance.Cash;
+        game.StepSeconds(1f);
+
+        farm.WalkTo(start + new Vector3(6f, 0f, 0f), "the keeper walks past the coin");
+        game.StepSeconds(0.5f);
+
+        Assert.Equal(before + 7, CurrencyMgr.Instance.Cash);
+        Assert.True(coin.paid);
+    }
+}

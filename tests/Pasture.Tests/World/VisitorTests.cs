@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pasture.Agents;
+using Pasture.Economy;
+using Pasture.Testing;
+using Pasture.World;
+using Xunit;
+using static Pasture.Tests.World.FarmDriver;
+
+namespace Pasture.Tests.World;
+
+public sealed class VisitorTests
+{
+    private static Customer Watching(NestView nest)
+    {
+        var customer = View.GetCustomer()!;
+        customer.Node.Position = nest.GetWatchPos();
+        customer.SetTarget(nest);
+        customer.ChangeState(CustomerState.Watch);
+        return customer;
+    }
+
+    private static int Coins(NestView nest) => nest.productPlatform!.Children.Count(c => c.ActiveSelf);
+
+    [Fact]
+    public void A_visitor_at_a_fed_nest_makes_exactly_ten_coins_and_leaves_on_the_tenth_tick()
+    {
+        using var game = Scenario.Game().Boot();
+        var nest = FarmSetup.OpenNest(1, feed: 25);
+        var customer = Watching(nest);
+
+        for (int tick = 1; tick <= 10; tick++)
+        {
+            Assert.Equal(CustomerState.Watch, customer.state);
+            nest.nestInfo!.CurCount = 25;
+            nest.Product();
+            game.StepSeconds(0.2f);
+            Assert.Equal(tick, Coins(nest));
+        }
+        Assert.Equal(CustomerState.ToLeave, customer.state);
+        nest.Product();
+        game.StepSeconds(0.2f);
+        Assert.Equal(10, Coins(nest));
+    }
+
+    [Fact]
+    public void A_visitor_at_an_empty_nest_shows_its_first_emoji_and_leaves_without_a_coin()
+    {
+        using var game = Scenario.Game().Boot();
+        var nest = FarmSetup.OpenNest(1, feed: 0);
+        var customer = Watching(nest);
+
+        nest.Product();
+        game.StepSeconds(0.2f);
+
+        Assert.Equal(CustomerState.ToLeave, customer.state);
+        Assert.Equal(0, Coins(nest));
+        Assert.True(customer.psEmojiList[0].IsPlaying);
+    }
+
+    [Fact]
+    public void No_visitor_comes_before_the_first_nest_is_open_and_a_nest_never_gets_a_third()
+    {
+        using var game = Scenario.Game().Boot();
+        game.StepSeconds(10);
+        Assert.All(View.nestViews, n => Assert.Empty(n.customers));
+
+        var nest = FarmSetup.OpenNest(1, feed: 30);
+        TutorialMgr.Instance.SetTutorialID((int)TutorialType.PickUpEgg);
+        game.StepUntil("two visitors head for pen 1", () => nest.customers.Count == 2, seconds: 10);
+        for (int i = 0; i < 600; i++)
+        {
+            game.Step();
+            Assert.InRange(nest.customers.Count, 0, 2);
+        }
+    }
+
+    [Fact]
+    public void A_visitor_sent_to_a_watch_spot_off_the_ground_still_arrives_watches_and_goes_home()
+    {
+        using var game = Scenario.Game().Boot();
+        var nest = FarmSetup.OpenNest(1, feed: 30);
+        nest.watchOffset = Vector3.Zero;
+        nest.watchRange = 0;
+        TutorialMgr.Instance.SetTutorialID((int)TutorialType.PickUpEgg);
+
+        game.StepUntil("a visitor watches from the nearest ground", () => nest.customers.Any(c => c.state == CustomerState.Watch), seconds: 40);
+        var customer = nest.customers.First(c => c.state == CustomerState.Watch);
+        customer.ChangeState(CustomerState.ToLeave);
+        game.StepUntil("the visitor is back in the pool", () => !customer.Node.ActiveSelf, seconds: 40);
+        Assert.DoesNotContain(customer, nest.customers);
+        Assert.Contains(customer, View.customerPool[customer.id]);
+    }
+}
