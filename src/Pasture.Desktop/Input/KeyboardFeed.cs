@@ -5,8 +5,8 @@ namespace Pasture.Desktop.Input;
 
 /// <summary>
 /// Reports the window's key presses and releases to the engine's keyboard before each step. A key
-/// tapped so quickly that it is up again by the frame still counts: the window's queue of presses
-/// has it, and the game sees it go down and up in that one frame.
+/// tapped so quickly that it is up again by the frame still counts, and so does one let go and
+/// pressed again between two frames: the window's queue of presses has them.
 /// </summary>
 public sealed class KeyboardFeed
 {
@@ -23,6 +23,8 @@ public sealed class KeyboardFeed
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)key);
         foreach (var (key, window) in Keys)
         {
+            // Let go and pressed again between two frames: the game sees the new press.
+            if (_pressed.Contains(window) && Engine.Keyboard.GetKey(key)) Engine.Keyboard.Release(key);
             if (WasPressed(window)) Engine.Keyboard.Press(key);
             if (!Raylib.IsKeyDown(window)) Engine.Keyboard.Release(key);
         }

@@ -65,7 +65,7 @@ public static class WindowIcon
         discs.Add((51, 36, 6.5f, ear));
         discs.Add((32, 38, 12, face));
         discs.Add((32, 47, 9.5f, face));
-        discs.Add((32, 27, 10, wool));
+        discs.Add((32, 25, 9, wool));
         discs.Add((27, 38, 3.4f, eye));
         discs.Add((37, 38, 3.4f, eye));
         discs.Add((27.5f, 38.5f, 1.8f, pupil));
