@@ -40,6 +40,11 @@ public static class Program
         Console.WriteLine($"  posing mean {figures.MeanMs:F4} ms (target under 1 ms), p99 {figures.P99Ms:F4} ms per frame");
         Console.WriteLine($"  allocated {figures.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
 
+        var farm = FarmBench.Run(warmupFrames: 3600, frames: 3000);
+        Console.WriteLine($"Full farm: nine pens at level 25, {farm.Workers} workers, {farm.Visitors} visitors, {farm.Coins} coins on the ground, {farm.Nodes} nodes, {farm.Frames} frames");
+        Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p99 {farm.P99Ms:F4} ms per frame; {farm.RealTimeFactor:F0} times real time (target 500)");
+        Console.WriteLine($"  allocated {farm.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
+
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);
         if (display == null)

@@ -16,6 +16,7 @@ public static class FigureMotion
     /// <summary>Breaths per second of a still figure.</summary>
     public const float BreathRate = 0.35f;
 
+    /// <summary>How much a still body swells at each breath, upward; sideways a little less.</summary>
     public const float BreathScale = 0.015f;
 
     /// <summary>Arms held out forward, carrying, in degrees.</summary>

@@ -82,7 +82,7 @@ public sealed class NavAgent : Component
     /// <summary>True once within <see cref="StoppingDistance"/> of the destination, or without one.</summary>
     public bool HasArrived => RemainingDistance <= MathF.Max(StoppingDistance, ArrivalEpsilon);
 
-    /// <summary>The corners of the route still ahead, the destination last; empty without one.</summary>
+    /// <summary>The corners of the route as last planned (passed ones too), the destination last; empty without one.</summary>
     public IReadOnlyList<Vector3> PathCorners => _hasDestination ? _path.Corners : Array.Empty<Vector3>();
 
     /// <summary>

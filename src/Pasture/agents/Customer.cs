@@ -33,6 +33,12 @@ public sealed class Customer : Component
     public int productCount;
     public int maxCount = 10;
 
+    /// <summary>Seconds until the coin of the last reaction drops; it follows the reaction by 0.15 s.</summary>
+    private const float CoinDelay = 0.15f;
+
+    private float coinTimer;
+    private NestView? coinNest;
+
     protected override void Awake()
     {
         m_agent = GetComponent<NavAgent>();
@@ -113,6 +119,7 @@ public sealed class Customer : Component
 
     protected override void Update()
     {
+        DropPendingCoin();
         switch (state)
         {
             case CustomerState.Enter:
@@ -145,7 +152,7 @@ public sealed class Customer : Component
         if (!done)
         {
             curDis = Math.Clamp(curDis + Time.deltaTime * speed, 0f, pathLength);
-            curPoint = MyBezier.InterpCurvePath(bezierPath, curDis);
+            MyBezier.InterpCurvePath(bezierPath, curDis, curPoint);
             Node.Position = curPoint.pos;
             Node.EulerAngles = curPoint.euler;
             done = curDis >= pathLength;
@@ -165,8 +172,8 @@ public sealed class Customer : Component
             if (targetNest != null && targetNest.nestInfo != null && targetNest.nestInfo.CurCount > 0)
             {
                 if (psEmojiList.Count > 1) psEmojiList[ToolMgr.Range(1, psEmojiList.Count)].Play();
-                var nest = targetNest;
-                ToolMgr.DelayCallBack(() => nest.CreateCoin(Node.Position + new Vector3(0, 0.5f, 0)), 0.15f);
+                coinNest = targetNest;
+                coinTimer = CoinDelay;
             }
             else
             {
@@ -175,6 +182,17 @@ public sealed class Customer : Component
             }
         }
         if (productCount >= maxCount) ChangeState(CustomerState.ToLeave);
+    }
+
+    // Kept on the visitor rather than a delayed call, so a coin costs no task of its own.
+    private void DropPendingCoin()
+    {
+        if (coinNest == null) return;
+        coinTimer -= Time.deltaTime;
+        if (coinTimer > 0) return;
+        var nest = coinNest;
+        coinNest = null;
+        nest.CreateCoin(Node.Position + new Vector3(0, 0.5f, 0));
     }
 
     public void SetWalk() => m_anim?.SetBool("Idle", false);

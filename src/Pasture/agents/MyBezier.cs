@@ -34,9 +34,13 @@ public static class MyBezier
         return result.ToArray();
     }
 
-    public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis)
+    public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis) =>
+        InterpCurvePath(samples, dis, new PointData());
+
+    /// <summary>As above, written into <paramref name="data"/> (a walker's own pose, so a step allocates nothing).</summary>
+    public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis, PointData data)
     {
-        var data = new PointData();
+        data.Reset();
         int n = samples.Count;
         if (n == 0) return data;
         if (n == 1)

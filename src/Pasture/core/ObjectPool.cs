@@ -21,6 +21,8 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// <summary>Reusable objects of any kind by name, for <see cref="GetObj{T}"/> / <see cref="RecycleObj"/>.</summary>
     public readonly Dictionary<string, List<object>> allPoolDic = new();
 
+    private readonly Dictionary<string, string> instanceNames = new();
+
     private Node? poolTrans;
 
     /// <summary>Where recycled nodes are parked.</summary>
@@ -46,7 +48,12 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public Node? GetGO(string? path, object name, Node? parent, bool isResetPos)
     {
         string key = Convert.ToString(name, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
-        string instanceName = key + CloneSuffix;
+        // Kept per name: items, coins and labels are taken many times a second.
+        if (!instanceNames.TryGetValue(key, out var instanceName))
+        {
+            instanceName = key + CloneSuffix;
+            instanceNames[key] = instanceName;
+        }
         Node? node = TakeParked(instanceName);
         if (node != null)
         {

@@ -67,13 +67,13 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         {
             case ADRewardType.IncomeBoost:
                 Util.SetText(txtTitle, "Income Boost");
-                Util.SetText(txtDesc, "INCREASE COINS ACQUIRED BY 5 MIN!");
+                ShowDesc("INCREASE COINS ACQUIRED BY 5 MIN!");
                 Util.SetText(txtBoostMul, "x2");
                 Util.SetSprite(imgIcon, "incom", "UI", false);
                 break;
             case ADRewardType.FlySpeedUp:
                 Util.SetText(txtTitle, "Speed Boost");
-                Util.SetText(txtDesc, "SPEED UP YOUR AND WORKERS AND CHICKENS FOR 5 MIN!");
+                ShowDesc("SPEED UP YOUR AND WORKERS AND CHICKENS FOR 5 MIN!");
                 Util.SetText(txtBoostMul, "x1.5");
                 Util.SetSprite(imgIcon, "energy", "UI", false);
                 break;
@@ -179,6 +179,22 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
             return;
         }
         ADRewardMgr.Instance.GetInfo(curRewardType)?.Use();
+    }
+
+    /// <summary>
+    /// The boost descriptions are language keys with slips in their English; where no translation
+    /// replaces a key, the screen shows it mended.
+    /// </summary>
+    private static readonly Dictionary<string, string> Mended = new()
+    {
+        ["INCREASE COINS ACQUIRED BY 5 MIN!"] = "INCREASE COINS ACQUIRED FOR 5 MIN!",
+        ["SPEED UP YOUR AND WORKERS AND CHICKENS FOR 5 MIN!"] = "SPEED UP YOU, YOUR WORKERS AND ANIMALS FOR 5 MIN!",
+    };
+
+    private void ShowDesc(string key)
+    {
+        Util.SetText(txtDesc, key);
+        if (txtDesc != null && txtDesc.Value == key && Mended.TryGetValue(key, out var shown)) txtDesc.Value = shown;
     }
 
     private static void SetShown(Node? node, bool shown)

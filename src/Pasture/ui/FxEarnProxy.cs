@@ -27,6 +27,7 @@ public sealed class FxEarnProxy : Component
     public float waitTime = 2f;
 
     private bool bound;
+    private string? shownIcon;
 
     /// <summary>Takes a label from the pool, places it and shows the gain; nothing when the pool has none.</summary>
     public static void Show(Vector3 position, double gain, string icon, float mul)
@@ -63,7 +64,11 @@ public sealed class FxEarnProxy : Component
         }
         curTime = 0;
         canUse = false;
-        Util.SetSprite(srIcon, iconStr, "UI", false);
+        if (iconStr != shownIcon)
+        {
+            shownIcon = iconStr;
+            Util.SetSprite(srIcon, iconStr, "UI", false);
+        }
         Node.SetActive(true);
         Tween.Move(Node, Node.Position + new Vector3(0, RiseHeight, 0), waitTime);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Extras;
 
 namespace Pasture.UI;
 
@@ -14,6 +15,9 @@ namespace Pasture.UI;
 /// </summary>
 public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
 {
+    /// <summary>Share of the music's set volume that plays during a break.</summary>
+    public const float MusicDuck = 0.3f;
+
     /// <summary>Seconds the break lasts.</summary>
     public float duration = 5f;
 
@@ -86,6 +90,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     {
         _savedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
+        Audio.Output.SetMusicVolume(SettingsMgr.Instance.MusicVolume * MusicDuck);
         BattleWindow.ReleaseSteer();
         ShowCount();
     }
@@ -120,6 +125,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         _done = null;
         _failed = null;
         Time.timeScale = _savedTimeScale;
+        Audio.Output.SetMusicVolume(SettingsMgr.Instance.MusicVolume);
         WindowMgr.Instance.CloseWindow<RewardBreakWindow>();
         Log.Info((success ? "Reward break granted: " : "Reward break skipped: ") + _adName);
         if (success) SoundMgr.Play(SoundName.RewardDone);

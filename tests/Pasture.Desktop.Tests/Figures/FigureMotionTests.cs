@@ -77,6 +77,17 @@ public sealed class FigureMotionTests
         Assert.All(carrying, a => Assert.InRange(a, FigureMotion.CarryAngle - 2.1f, FigureMotion.CarryAngle + 2.1f));
     }
 
+    [Fact]
+    public void A_bobbing_part_floats_within_its_amplitude_once_every_two_seconds()
+    {
+        var bob = Part(MotionRole.Bob, 0.1f);
+        var heights = Times(2f).Select(t => FigureMotion.Pose(bob, Standing with { Clock = t }).Shift.Y).ToList();
+
+        Assert.InRange(heights.Max(), 0.099f, 0.1f);
+        Assert.InRange(heights.Min(), -0.1f, -0.099f);
+        Assert.Equal(heights[0], FigureMotion.Pose(bob, Standing with { Clock = 2f }).Shift.Y, 4);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, -55f)]

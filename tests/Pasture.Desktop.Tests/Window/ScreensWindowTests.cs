@@ -16,7 +16,6 @@ namespace Pasture.Desktop.Tests.Window;
 [Collection(DisplayCollection.Name)]
 public sealed class ScreensWindowTests : IDisposable
 {
-    private const int Width = 450;
     private const int Height = 800;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -31,17 +30,21 @@ public sealed class ScreensWindowTests : IDisposable
         _dir.Dispose();
     }
 
-    [Fact]
-    public void With_the_mouse_alone_a_returning_player_takes_the_offline_reward_and_spins_the_wheel_through_a_reward_break()
+    /// <summary>The 9:16 window the game opens with, and one made 3:4 by the player.</summary>
+    [Theory]
+    [InlineData(450)]
+    [InlineData(600)]
+    public void With_the_mouse_alone_a_returning_player_takes_the_offline_reward_and_spins_the_wheel_through_a_reward_break(int width)
     {
-        var offlineClose = Centre("OfflineWindow", "Root/BG/btnClose");
-        var spinButton = Centre("BattleWindow", "Root/Top/RightBtn/btnSpin");
-        var spinStart = Centre("SpinWindow", "Root/BG/layout/btnHire");
+        var offlineClose = Centre("OfflineWindow", "Root/BG/btnClose", width);
+        var spinButton = Centre("BattleWindow", "Root/Top/RightBtn/btnSpin", width);
+        var spinStart = Centre("SpinWindow", "Root/BG/layout/btnHire", width);
         string save = _dir.File("save.db");
         Prepare(save, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 120);
 
         using var run = new WindowRun(_display, _dir, "--seconds", "90");
         string window = Xdotool.WindowOf(_display, run.Id);
+        if (width != 450) Xdotool.Resize(_display, window, width, Height);
         ClickUntil(run, window, "Offline reward collected x1", offlineClose);
         ClickUntil(run, window, "Reward break: Spin", spinButton, spinStart);
         run.WaitForLog("Reward break granted: Spin");
@@ -91,10 +94,10 @@ public sealed class ScreensWindowTests : IDisposable
     }
 
     /// <summary>Where the window layout built in this process draws a node's centre, in window pixels from the top left.</summary>
-    private static (int X, int Y) Centre(string windowName, string path)
+    private static (int X, int Y) Centre(string windowName, string path, int width)
     {
         GameLoop.Reset();
-        DeviceSettings.ScreenWidth = Width;
+        DeviceSettings.ScreenWidth = width;
         DeviceSettings.ScreenHeight = Height;
         StartScene.Build();
         var node = WindowMgr.Instance.GetWindow(windowName)!.Node.Find(path)!;

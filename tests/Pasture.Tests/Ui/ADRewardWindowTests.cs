@@ -118,13 +118,14 @@ public sealed class ADRewardWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ADRewardType.IncomeBoost, "x2", "incom")]
-    [InlineData(ADRewardType.FlySpeedUp, "x1.5", "energy")]
-    public void A_boost_shows_its_factor_and_its_timer_row_starts_at_five_minutes(ADRewardType type, string factor, string icon)
+    [InlineData(ADRewardType.IncomeBoost, "x2", "incom", "INCREASE COINS ACQUIRED FOR 5 MIN!")]
+    [InlineData(ADRewardType.FlySpeedUp, "x1.5", "energy", "SPEED UP YOU, YOUR WORKERS AND ANIMALS FOR 5 MIN!")]
+    public void A_boost_shows_its_factor_and_its_timer_row_starts_at_five_minutes(ADRewardType type, string factor, string icon, string desc)
     {
         InstantAdBridge.Install();
         ADRewardWindow.OpenWindow(type, false);
         Assert.Equal(factor, Window.txtBoostMul!.Value);
+        Assert.Equal(desc, Window.txtDesc!.Value);
         Assert.Equal(icon, Window.imgIcon!.Sprite!.Name);
         Window.OnAdClick();
 

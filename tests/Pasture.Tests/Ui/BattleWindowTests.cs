@@ -19,7 +19,10 @@ public sealed class BattleWindowTests
     {
         using var game = ScreenGame.Play(tutorialDone: false, income: false);
         var messages = game.RecordMessages();
+        var guide = Battle.Node.Find("Root/Guide/FingerGuide")!;
+        Assert.True(guide.ActiveInHierarchy);
         game.PointerDown(0, -100);
+        Assert.False(guide.ActiveInHierarchy);
         Assert.True(Battle.joystick!.Node.ActiveSelf);
         Assert.True(SteerMgr.Instance.IsHeld(SteerSource.Pointer));
         Assert.Equal(TutorialType.UnlockNest, TutorialMgr.Instance.curTutorialType);

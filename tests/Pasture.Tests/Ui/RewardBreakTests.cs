@@ -13,10 +13,21 @@ public sealed class RewardBreakTests : IDisposable
     private readonly Scenario _game = ScreenGame.Play();
     private readonly List<string> _calls = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        Pasture.Engine.Audio.Output = NullAudioOutput.Instance;
+        _game.Dispose();
+    }
+
+    private readonly RecordingAudioOutput _audio = new();
+
+    public RewardBreakTests() => Pasture.Engine.Audio.Output = _audio;
 
     private void Ask(string name = "IncomeBoost") => AdManager.Instance.ShowRewardAD(name,
-        () => _calls.Add($"done at scale {Time.timeScale}"), () => _calls.Add($"failed at scale {Time.timeScale}"));
+        () => _calls.Add($"done at scale {Time.timeScale}, music {_audio.MusicVolume}"),
+        () => _calls.Add($"failed at scale {Time.timeScale}, music {_audio.MusicVolume}"));
+
+    private static float Music => Pasture.Extras.SettingsMgr.Instance.MusicVolume;
 
     [Fact]
     public void A_break_names_the_reward_stops_the_farm_counts_five_seconds_and_then_reports_success_once()
@@ -27,6 +38,7 @@ public sealed class RewardBreakTests : IDisposable
 
         Assert.True(RewardBreakWindow.Running);
         Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(Music * RewardBreakWindow.MusicDuck, _audio.MusicVolume, 4);
         Assert.Equal("Income Boost", window.txtReward!.Value);
         Assert.Equal("5", window.txtCount!.Value);
         Assert.NotNull(window.mask);
@@ -36,7 +48,7 @@ public sealed class RewardBreakTests : IDisposable
 
         _game.StepSeconds(0.7f);
         _game.StepSeconds(5f);
-        Assert.Equal(["done at scale 1"], _calls);
+        Assert.Equal([$"done at scale 1, music {Music}"], _calls);
         Assert.False(RewardBreakWindow.Running);
         Assert.False(window.hasOpen);
     }
@@ -58,7 +70,7 @@ public sealed class RewardBreakTests : IDisposable
         }
         _game.StepSeconds(6f);
 
-        Assert.Equal(["failed at scale 1"], _calls);
+        Assert.Equal([$"failed at scale 1, music {Music}"], _calls);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(window.hasOpen);
     }
@@ -71,7 +83,7 @@ public sealed class RewardBreakTests : IDisposable
         AdManager.Instance.ShowRewardAD("Spin", () => _calls.Add("second done"), () => _calls.Add("second failed"));
         _game.StepSeconds(6f);
 
-        Assert.Equal(["done at scale 1"], _calls);
+        Assert.Equal([$"done at scale 1, music {Music}"], _calls);
     }
 
     [Fact]

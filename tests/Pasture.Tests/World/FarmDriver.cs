@@ -50,9 +50,9 @@ public sealed class FarmDriver(Scenario game)
 
     public static Vector3 UpgradePad(int index) => Nest(index).upgradeProxy!.Node.Position;
 
-    /// <summary>Errors other than the ones of the play screen and its sprites, which come with the screens.</summary>
-    public IEnumerable<string> UnexpectedErrors() =>
-        Game.Problems.Where(p => p.StartsWith("Error", StringComparison.Ordinal) && !p.Contains("BattleWindow") && !p.Contains("UI/"));
+    /// <summary>Every error logged so far.</summary>
+    public IEnumerable<string> Errors() =>
+        Game.Problems.Where(p => p.StartsWith("Error", StringComparison.Ordinal));
 
     public static Vector3 GrassZone => View.saleAreaView!.grassProxy!.Node.Position;
 }

@@ -45,7 +45,7 @@ public sealed class FirstPlayScenarioTests
         farm.WalkVia("the keeper reaches pen 2's pay pad", new Vector3(-1.3f, 0, 1.2f), UnlockPad(2));
         game.StepUntil("pen 2 is paid open", () => Nest(2).nestInfo!.IsUnlock(), seconds: 3);
         Assert.Equal(0, CurrencyMgr.Instance.Cash);
-        Assert.Empty(farm.UnexpectedErrors());
+        Assert.Empty(farm.Errors());
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class FirstPlayScenarioTests
         game.StepUntil("the worker heads back to the sale area", () => worker.state is HRAIState.ToSale or HRAIState.WaitSale, seconds: 2);
         Assert.InRange(Nest(1).nestInfo!.CurCount, feed + worker.capacity - 1, feed + worker.capacity);
         Assert.DoesNotContain(worker, Nest(1).aiList);
-        Assert.Empty(farm.UnexpectedErrors());
+        Assert.Empty(farm.Errors());
     }
 
     [Fact]
@@ -104,6 +104,6 @@ public sealed class FirstPlayScenarioTests
         Assert.Equal(3, View.managerAreaView!.managerInfo!.CurCash);
         Assert.InRange(Nest(1).nestInfo!.CurCount, feed - 3, feed);
         Assert.Equal(tutorial, TutorialMgr.Instance.TutorialID);
-        Assert.Empty(farm.UnexpectedErrors());
+        Assert.Empty(farm.Errors());
     }
 }

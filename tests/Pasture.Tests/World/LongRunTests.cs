@@ -36,7 +36,7 @@ public sealed class LongRunTests
         game.StepSeconds(60);
 
         Assert.InRange(CountNodes(), 0, settled + settled / 20);
-        Assert.Empty(new FarmDriver(game).UnexpectedErrors());
+        Assert.Empty(new FarmDriver(game).Errors());
     }
 
     private const float CoinLifetime = Pasture.Agents.CoinView.WaitTime;

@@ -129,7 +129,7 @@ public sealed class WorldTemplateTests
         Assert.NotNull(view.leaveZooPoint);
         Assert.NotNull(view.leavePoint);
         Assert.Equal("MainCamera", CameraCtrl.Instance.m_camera?.Node.Tag);
-        Assert.Empty(new FarmDriver(game).UnexpectedErrors());
+        Assert.Empty(new FarmDriver(game).Errors());
     }
 
     [Fact]
