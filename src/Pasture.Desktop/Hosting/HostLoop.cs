@@ -1,5 +1,6 @@
 using Pasture.Desktop.Cli;
 using Pasture.Engine;
+using Pasture.Platform;
 
 namespace Pasture.Desktop.Hosting;
 
@@ -45,6 +46,8 @@ public static class HostLoop
     private static void Play(IGameSession session, IFrontEnd front, float? seconds, CancellationToken stop)
     {
         var focus = new FocusRelay(session, front.IsFocused);
+        var controls = new DesktopControls(front as IWindowControls);
+        HostControls.Current = controls;
         double elapsed = 0;
         while (!front.CloseRequested && !stop.IsCancellationRequested)
         {
@@ -54,7 +57,12 @@ public static class HostLoop
             elapsed += dt;
             bool last = seconds is float limit && elapsed >= limit - TimeTolerance;
             front.EndFrame(last);
-            if (last) break;
+            if (last || controls.QuitRequested) break;
+            if (!controls.TakeReset()) continue;
+            // The scene is rebuilt between frames, never inside its own step.
+            front.ReleaseInput();
+            session.ResetProgress();
+            HostControls.Current = controls;
         }
         // Ending the run counts as leaving the game.
         front.ReleaseInput();

@@ -52,7 +52,7 @@ public sealed class ButtonLook : Component
     {
         var events = EventSystem.Current;
         bool enabled = _button == null || _button.Interactable;
-        bool over = events.HoverNode == Node;
+        bool over = events.HoverNode == Node || GamepadFocusProxy.FocusedNode == Node;
         State = !enabled ? ButtonState.Disabled
             : events.PressedNode == Node ? (over ? ButtonState.Pressed : ButtonState.Hover)
             : over ? ButtonState.Hover : ButtonState.Normal;
