@@ -58,6 +58,17 @@ public static class Program
             Console.WriteLine($"Drawing: skipped ({unreachable})");
             return 0;
         }
+        Console.WriteLine("The game's window at rest in play, 450 x 800, fresh save, 20 s measured after 5 s:");
+        foreach (bool? multisampling in new bool?[] { null, true })
+        {
+            if (IdleWindowBench.Run(multisampling, settleSeconds: 5, measureSeconds: 20) is not { } idle)
+            {
+                Console.WriteLine("  the window run did not reach play; skipped");
+                continue;
+            }
+            Console.WriteLine($"  {idle.Setting} ({idle.Renderer}): {idle.CorePercent:F0}% of a core, {idle.FramesPerSecond:F1} frames a second");
+        }
+
         var draw = RenderBench.Run(rounds: 5, framesPerRound: 120);
         Console.WriteLine($"Drawing the same scene at {RenderBench.Width} x {RenderBench.Height} ({draw.Renderer}), {5 * 120} frames each:");
         Console.WriteLine($"  ours:      mean {draw.OursMeanMs:F3} ms, p99 {draw.OursP99Ms:F3} ms, {draw.OursDrawCalls} draw calls per frame");
