@@ -5,8 +5,9 @@ namespace Pasture.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints their figures: the engine step on the bench scene, route
-/// planning on a fenced farm ground, an hour of play writing the save, posing a farm's figures,
-/// then our renderer against a plain Raylib program drawing the same scene.
+/// planning on a fenced farm ground, an hour of play writing the save, the full farm stepped
+/// headless, posing a farm's figures, then our renderer against a plain Raylib program drawing
+/// the same scene, the full farm played in the window and the game's own window at rest.
 /// </summary>
 public static class Program
 {
@@ -16,8 +17,32 @@ public static class Program
         if (Array.IndexOf(args, "--kill9") is int at and >= 0)
             return KillNineBench.Run(at + 1 < args.Length && int.TryParse(args[at + 1], out int rounds) ? rounds : 100, seed: 11);
         bool drawing = !args.Contains("--no-draw");
+        bool farmOnly = args.Contains("--farm");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
 
+        if (!farmOnly) RunEngineBenches();
+        RunFarm();
+        if (!drawing) return 0;
+        using var display = BenchDisplay.Open(out string? problem);
+        if (display == null)
+        {
+            Console.WriteLine($"Drawing: skipped ({problem})");
+            return 0;
+        }
+        using var held = Desktop.Window.DisplayConnection.Open(out string unreachable);
+        if (held == null)
+        {
+            Console.WriteLine($"Drawing: skipped ({unreachable})");
+            return 0;
+        }
+        if (!farmOnly) RunRenderer();
+        RunFarmDrawing();
+        if (!farmOnly) RunIdleWindow();
+        return 0;
+    }
+
+    private static void RunEngineBenches()
+    {
         var step = EngineStepBench.Run(warmupFrames: 600, frames: 3000);
         Console.WriteLine($"Engine step: {step.Scene.Nodes} nodes, {step.Scene.Colliders} trigger colliders, {step.Scene.Tweens} running tweens, {step.Frames} frames of 1/60 s");
         Console.WriteLine($"  mean {step.MeanMs:F4} ms, p99 {step.P99Ms:F4} ms per frame (target < 0.5 ms)");
@@ -41,30 +66,43 @@ public static class Program
         Console.WriteLine($"Figures: {figures.Figures} posed models ({figures.Shapes} shapes with their shadows), {figures.Frames} frames");
         Console.WriteLine($"  posing mean {figures.MeanMs:F4} ms (target under 1 ms), p99 {figures.P99Ms:F4} ms per frame");
         Console.WriteLine($"  allocated {figures.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
+    }
 
+    private static void RunFarm()
+    {
         var farm = FarmBench.Run(warmupFrames: 3600, frames: 3000);
-        Console.WriteLine($"Full farm: nine pens at level 25, {farm.Workers} workers, {farm.Visitors} visitors, {farm.Coins} coins on the ground, {farm.Nodes} nodes, {farm.Frames} frames");
+        Console.WriteLine($"Full farm: nine pens at level 25, {farm.Workers} workers, {farm.Visitors} visitors, {farm.Coins} coins on the ground, {farm.Nodes} nodes, {farm.Frames} frames, SQLite save");
         Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p99 {farm.P99Ms:F4} ms per frame; {farm.RealTimeFactor:F0} times real time (target 500)");
-        Console.WriteLine($"  allocated {farm.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
+        Console.WriteLine($"  allocated {farm.BytesPerFrame:F1} bytes per steady-state frame (target 0); {farm.Commits} save commits while measured");
+    }
 
-        if (!drawing) return 0;
-        using var display = BenchDisplay.Open(out string? problem);
-        if (display == null)
+    private static void RunIdleWindow()
+    {
+        Console.WriteLine("The game's window at rest in play, 450 x 800, fresh save, 20 s measured after 5 s:");
+        foreach (bool? multisampling in new bool?[] { null, true })
         {
-            Console.WriteLine($"Drawing: skipped ({problem})");
-            return 0;
+            if (IdleWindowBench.Run(multisampling, settleSeconds: 5, measureSeconds: 20) is not { } idle)
+            {
+                Console.WriteLine("  the window run did not reach play; skipped");
+                continue;
+            }
+            Console.WriteLine($"  {idle.Setting} ({idle.Renderer}): {idle.CorePercent:F0}% of a core, {idle.FramesPerSecond:F1} frames a second");
         }
-        using var held = Desktop.Window.DisplayConnection.Open(out string unreachable);
-        if (held == null)
-        {
-            Console.WriteLine($"Drawing: skipped ({unreachable})");
-            return 0;
-        }
+    }
+
+    private static void RunRenderer()
+    {
         var draw = RenderBench.Run(rounds: 5, framesPerRound: 120);
         Console.WriteLine($"Drawing the same scene at {RenderBench.Width} x {RenderBench.Height} ({draw.Renderer}), {5 * 120} frames each:");
         Console.WriteLine($"  ours:      mean {draw.OursMeanMs:F3} ms, p99 {draw.OursP99Ms:F3} ms, {draw.OursDrawCalls} draw calls per frame");
         Console.WriteLine($"  raw Raylib: mean {draw.RawMeanMs:F3} ms, p99 {draw.RawP99Ms:F3} ms, {draw.RawDrawCalls} draw calls per frame");
         Console.WriteLine($"  ours / raw = {draw.Ratio:F2} (target at most 1.25)");
-        return 0;
+    }
+
+    private static void RunFarmDrawing()
+    {
+        var farmDraw = FullFarmDrawBench.Run(warmupFrames: 120, frames: 600);
+        Console.WriteLine($"Full farm played in the {RenderBench.Width} x {RenderBench.Height} window, step and draw, no frame cap, {farmDraw.Frames} frames:");
+        Console.WriteLine($"  mean {farmDraw.MeanMs:F3} ms, p99 {farmDraw.P99Ms:F3} ms per frame: {farmDraw.FramesPerSecond:F0} frames per second (target at least 60); {farmDraw.DrawCalls} draw calls per frame");
     }
 }

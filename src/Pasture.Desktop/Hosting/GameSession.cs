@@ -2,7 +2,9 @@ using Microsoft.Data.Sqlite;
 using Pasture.Autoplay;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
+using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Extras;
 using Pasture.Platform;
 
 namespace Pasture.Desktop.Hosting;
@@ -17,11 +19,13 @@ public sealed class GameSession : IGameSession
     private readonly SaveFileLock _lock;
     private readonly LogFileSink _logSink;
     private readonly AnalyticsLogFile _analytics;
+    private readonly CommandLineOptions _options;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, string logPath)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options)
     {
-        LogPath = logPath;
+        LogPath = options.LogPath;
+        _options = options;
         _lock = saveLock;
         _logSink = logSink;
         _analytics = analytics;
@@ -64,7 +68,7 @@ public sealed class GameSession : IGameSession
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
             if (options.Autoplay) AutoPlayer.Install();
-            return new GameSession(saveLock, sink, store, analytics, options.LogPath);
+            return new GameSession(saveLock, sink, store, analytics, options);
         }
         catch
         {
@@ -131,6 +135,39 @@ public sealed class GameSession : IGameSession
     public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
+
+    /// <summary>
+    /// Keeps the save as a dated backup beside it, then starts a fresh game on the same file in
+    /// this process: every value but the player's settings and the window's is forgotten. When the
+    /// backup cannot be written nothing is reset, so no progress is ever lost to it.
+    /// </summary>
+    public void ResetProgress()
+    {
+        PlayerPrefs.Save();
+        string backup;
+        try
+        {
+            backup = SaveBackup.Write(Store, DateTimeOffset.UtcNow);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Progress was not reset: the save {Store.FilePath} could not be backed up ({e.Message})");
+            return;
+        }
+        GameLoop.Reset(Environment.TickCount, Store);
+        Log.AddSink(_logSink);
+        Store.DeleteAllExcept(KeptOnReset);
+        PlayerPrefs.Save();
+        SDKBundle.EventLog = _analytics;
+        if (_options.ResourcesDir != null) Resources.Root = _options.ResourcesDir;
+        Log.Info($"Progress reset: the old save is kept as {backup}");
+        StartScene.Build();
+        if (_options.Autoplay) AutoPlayer.Install();
+    }
+
+    /// <summary>What a reset of the progress keeps: the sound settings and the window's.</summary>
+    public static readonly IReadOnlySet<string> KeptOnReset =
+        new HashSet<string>(SettingsMgr.Keys.Concat(WindowPlacement.Keys).Concat(MultisamplingSetting.Keys), StringComparer.Ordinal);
 
     /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once.</summary>
     public void Shutdown()

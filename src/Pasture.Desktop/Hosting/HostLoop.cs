@@ -1,5 +1,7 @@
+using System.Globalization;
 using Pasture.Desktop.Cli;
 using Pasture.Engine;
+using Pasture.Platform;
 
 namespace Pasture.Desktop.Hosting;
 
@@ -45,6 +47,10 @@ public static class HostLoop
     private static void Play(IGameSession session, IFrontEnd front, float? seconds, CancellationToken stop)
     {
         var focus = new FocusRelay(session, front.IsFocused);
+        var controls = new DesktopControls(front as IWindowControls);
+        HostControls.Current = controls;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        long frames = 0;
         double elapsed = 0;
         while (!front.CloseRequested && !stop.IsCancellationRequested)
         {
@@ -54,8 +60,16 @@ public static class HostLoop
             elapsed += dt;
             bool last = seconds is float limit && elapsed >= limit - TimeTolerance;
             front.EndFrame(last);
-            if (last) break;
+            frames++;
+            if (last || controls.QuitRequested) break;
+            if (!controls.TakeReset()) continue;
+            // The scene is rebuilt between frames, never inside its own step.
+            front.ReleaseInput();
+            session.ResetProgress();
+            HostControls.Current = controls;
         }
+        double took = wall.Elapsed.TotalSeconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames in {took:F1} s ({frames / Math.Max(took, 1e-9):F1} a second)"));
         // Ending the run counts as leaving the game.
         front.ReleaseInput();
         focus.Close();

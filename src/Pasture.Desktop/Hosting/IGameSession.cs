@@ -12,6 +12,9 @@ public interface IGameSession
     /// <summary>The window gained (true) or lost (false) focus.</summary>
     void SetFocus(bool focused);
 
+    /// <summary>Keeps the save as a backup and starts a fresh game; called between frames.</summary>
+    void ResetProgress();
+
     /// <summary>Commits the store and releases the save file; called once before exit.</summary>
     void Shutdown();
 }

@@ -3,17 +3,30 @@ using Raylib_cs;
 
 namespace Pasture.Desktop.Input;
 
-/// <summary>Reports the window's key presses and releases to the engine's keyboard before each step.</summary>
+/// <summary>
+/// Reports the window's key presses and releases to the engine's keyboard before each step. A key
+/// tapped so quickly that it is up again by the frame still counts, and so does one let go and
+/// pressed again between two frames: the window's queue of presses has them.
+/// </summary>
 public sealed class KeyboardFeed
 {
     private static readonly (Key Key, KeyboardKey Window)[] Keys = BuildKeys();
 
+    private readonly HashSet<KeyboardKey> _pressed = new();
+
+    /// <summary>Whether the key went down since the last frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => _pressed.Contains(key) || Raylib.IsKeyPressed(key);
+
     public void Poll()
     {
+        _pressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)key);
         foreach (var (key, window) in Keys)
         {
-            if (Raylib.IsKeyPressed(window)) Engine.Keyboard.Press(key);
-            if (Raylib.IsKeyReleased(window)) Engine.Keyboard.Release(key);
+            // Let go and pressed again between two frames: the game sees the new press.
+            if (_pressed.Contains(window) && Engine.Keyboard.GetKey(key)) Engine.Keyboard.Release(key);
+            if (WasPressed(window)) Engine.Keyboard.Press(key);
+            if (!Raylib.IsKeyDown(window)) Engine.Keyboard.Release(key);
         }
     }
 

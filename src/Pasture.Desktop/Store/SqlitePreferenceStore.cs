@@ -210,6 +210,23 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         _failing = true;
     }
 
+    /// <summary>Writes a complete, consistent copy of what is committed to a new file.</summary>
+    /// <exception cref="SqliteException">The copy cannot be written.</exception>
+    public void CopyTo(string path)
+    {
+        if (_connection == null) throw new InvalidOperationException("the save file is already closed");
+        using var command = _connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $path;";
+        command.Parameters.AddWithValue("$path", path);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Forgets every value but those of the given keys; the next commit writes that.</summary>
+    public void DeleteAllExcept(IReadOnlySet<string> kept)
+    {
+        foreach (string key in Values.Keys.Where(k => !kept.Contains(k)).ToList()) DeleteKey(key);
+    }
+
     /// <summary>Commits what is pending (trying once more if the last write failed) and closes the file.</summary>
     public void Shutdown()
     {

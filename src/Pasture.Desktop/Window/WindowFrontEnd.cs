@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pasture.Desktop.Audio;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Input;
@@ -8,21 +9,38 @@ using Raylib_cs;
 namespace Pasture.Desktop.Window;
 
 /// <summary>
-/// The native window: each frame hands the mouse and keys to the engine, steps by the frame's
-/// real time and draws the scene and UI into the portrait game view.
+/// The native window: each frame hands the mouse, keys and gamepad to the engine, steps by the
+/// frame's real time and draws the scene and UI into the portrait game view. It opens where the
+/// save remembers it, paces itself (vertical sync where the driver has it, at most 60 frames a
+/// second), stops drawing while minimised and toggles fullscreen on F11 and Alt+Enter.
 /// </summary>
-public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd
+public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowControls
 {
     /// <summary>Longest frame step; a stall (window drag, breakpoint) must not jump the game ahead.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    public const int FramesPerSecond = 60;
+
+    /// <summary>Steps a second while minimised: nothing is drawn, and the farm goes on at this pace.</summary>
+    public const int MinimisedStepsPerSecond = 10;
+
     private readonly PointerInput _pointer = new();
     private readonly KeyboardFeed _keys = new();
+    private readonly GamepadFeed _pad = new();
+    private readonly Stopwatch _clock = new();
     private DisplayConnection? _display;
     private FrameRenderer? _renderer;
     private RaylibAudioOutput? _audio;
     private GameViewport _viewport;
+    private WindowPlacement _placement = new(options.Width, options.Height, null, null, false);
+    private TimeSpan _lastFrame;
     private bool? _shot;
+
+    public bool MultisamplingNow { get; private set; }
+
+    public string? Renderer { get; private set; }
+
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public string? Open()
     {
@@ -30,15 +48,74 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd
         _display = DisplayConnection.Open(out string problem);
         if (_display == null) return problem;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        _placement = WindowPlacement.Load(options.Width, options.Height);
+        bool multisample = MultisamplingSetting.Wanted(MultisamplingSetting.LastRenderer);
+        if (OpenWindow(multisample) is { } failure) return failure;
+        Renderer = GlRenderer.Read();
+        MultisamplingSetting.Remember(Renderer);
+        if (MultisamplingSetting.Wanted(Renderer) != multisample)
+        {
+            // The driver is not the one the last start saw: open again as this one wants.
+            Raylib.CloseWindow();
+            multisample = !multisample;
+            if (OpenWindow(multisample) is { } again) return again;
+        }
+        MultisamplingNow = multisample;
+        Log.Info($"Renderer: {Renderer ?? "unknown"}; multisampling {(multisample ? "on" : "off")}");
+        if (_placement.Fullscreen) ToggleFullscreen();
+        _renderer = new FrameRenderer();
+        _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
+        _clock.Start();
+        return null;
+    }
+
+    private string? OpenWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, _placement.Width), Math.Max(1, _placement.Height), options.Title);
         if (!Raylib.IsWindowReady()) return "no OpenGL 3.3 context";
         // The game has its own use for Esc; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        _renderer = new FrameRenderer();
-        _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
+        // With vertical sync the swap waits already; where the driver has none, this caps the rate.
+        Raylib.SetTargetFPS(FramesPerSecond);
+        SetIcon();
+        if (_placement.PlaceOn(Monitors()) is { } place)
+        {
+            Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return null;
+    }
+
+    private static List<ScreenRect> Monitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    private static unsafe void SetIcon()
+    {
+        byte[] pixels = WindowIcon.Pixels();
+        fixed (byte* data = pixels)
+        {
+            // The window system copies the pixels; the image is only borrowed for the call.
+            Raylib.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = data,
+                Width = WindowIcon.Size,
+                Height = WindowIcon.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -47,27 +124,65 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd
 
     public float BeginFrame()
     {
+        _keys.Poll();
+        if (_keys.WasPressed(KeyboardKey.F11) || (_keys.WasPressed(KeyboardKey.Enter) &&
+            (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            ToggleFullscreen();
+        RememberPlacement();
         _viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         DeviceSettings.ScreenWidth = _viewport.Width;
         DeviceSettings.ScreenHeight = _viewport.Height;
         _pointer.Poll(_viewport);
-        _keys.Poll();
+        _pad.Poll();
         _audio?.Update();
-        return Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+        var now = _clock.Elapsed;
+        float dt = (float)(now - _lastFrame).TotalSeconds;
+        _lastFrame = now;
+        return Math.Clamp(dt, 0f, MaxFrameSeconds);
     }
 
     public void EndFrame(bool last)
     {
+        if (Raylib.IsWindowMinimized() && !last)
+        {
+            // Nothing shows, so nothing is drawn; the farm steps on at a low rate meanwhile.
+            Raylib.PollInputEvents();
+            double wait = 1.0 / MinimisedStepsPerSecond - (_clock.Elapsed - _lastFrame).TotalSeconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            return;
+        }
         Raylib.BeginDrawing();
         _renderer!.Draw(_viewport);
         if (last && options.ScreenshotPath != null) _shot = ScreenCapture.Save(options.ScreenshotPath);
         Raylib.EndDrawing();
     }
 
+    /// <summary>Borderless fullscreen on the window's monitor, and back to the window as it was.</summary>
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _placement = _placement with { Fullscreen = Fullscreen };
+        _placement.Save();
+        Log.Info(_placement.Fullscreen ? "Fullscreen on" : "Fullscreen off");
+    }
+
+    // The size and place of the window as the player left it: not while fullscreen or minimised,
+    // where the window's own size and place are not the ones to come back to.
+    private void RememberPlacement()
+    {
+        if (Fullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        var now = _placement with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), X = (int)at.X, Y = (int)at.Y };
+        if (now == _placement) return;
+        _placement = now;
+        _placement.Save();
+    }
+
     public void ReleaseInput()
     {
         _pointer.Release();
         _keys.ReleaseAll();
+        _pad.ReleaseAll();
     }
 
     public int Finish()

@@ -21,6 +21,7 @@ public static class GameLoop
         scene.Navigation.Step();
         scene.RunLateUpdate();
         Keyboard.EndFrame();
+        Gamepad.EndFrame();
         PlayerPrefs.Tick(Time.unscaledDeltaTime);
     }
 
@@ -48,6 +49,7 @@ public static class GameLoop
         Scene.Active = new Scene();
         Time.Reset();
         Keyboard.Reset();
+        Gamepad.Reset();
         DeviceSettings.Reset();
         GameRandom.InitState(seed);
         PlayerPrefs.Store = store ?? new MemoryPreferenceStore();

@@ -7,6 +7,7 @@ using Pasture.Engine;
 using Pasture.Extras;
 using Pasture.Platform;
 using Pasture.Refdata;
+using Pasture.UI;
 using Pasture.World;
 
 namespace Pasture.App;
@@ -39,6 +40,8 @@ public sealed class Launch : SingletonComponent<Launch>
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
         if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
+        if (GetComponent<GamepadSteerProxy>() == null) AddComponent<GamepadSteerProxy>();
+        if (GetComponent<GamepadFocusProxy>() == null) AddComponent<GamepadFocusProxy>();
         // A host with its own advertisements installs them first; otherwise the reward break serves.
         AdManager.Instance.Bridge ??= new RewardBreakBridge();
         Node.Persistent = true;
@@ -48,13 +51,20 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void Update()
     {
-        if (GameStateMgr.Instance.curState == GameState.Battle) ADRewardMgr.Instance.m_Update();
+        if (GameStateMgr.Instance.curState != GameState.Battle) return;
+        ADRewardMgr.Instance.m_Update();
+        OfflineMgr.Instance.m_Update();
     }
 
+    /// <summary>
+    /// A focus loss saves the pens and the stamp, since the player may not come back; it is not an
+    /// absence, as the farm goes on running behind other windows, so regaining focus pays nothing.
+    /// </summary>
     protected override void OnApplicationFocus(bool focused)
     {
-        OfflineMgr.Instance.OnPause(!focused);
-        if (!focused) BattleMgr.Instance.SaveData();
+        if (focused) return;
+        OfflineMgr.Instance.OnPause(true);
+        BattleMgr.Instance.SaveData();
     }
 
     /// <summary>The start-up task: basic tables, loading screen, the other tables, then the managers.</summary>

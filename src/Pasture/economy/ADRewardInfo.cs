@@ -60,6 +60,15 @@ public sealed class ADRewardInfo
     {
         long now = TimeMgr.GetTimeStamp(true);
         curTimeStamp = now;
+        // An end beyond a whole boost from now was stamped by a clock that ran ahead (or was
+        // edited); left alone it would hold the boost at full for as long as the clock is behind.
+        var ahead = (Int128)m_adRewardTime - now;
+        if (ahead > maxRewardTime)
+        {
+            Log.Info(Key + " ended " + ahead.ToString(CultureInfo.InvariantCulture) +
+                     " s from now, beyond a whole boost; it ends in " + maxRewardTime.ToString(CultureInfo.InvariantCulture) + " s");
+            ADRewardTime = now + maxRewardTime;
+        }
         progress = Math.Clamp((float)(m_adRewardTime - now) / maxRewardTime, 0f, 1f);
         return progress;
     }

@@ -6,8 +6,11 @@ using Pasture.Engine;
 namespace Pasture.Economy;
 
 /// <summary>
-/// Remembers when the game was last paused and settles the time away on return: at least a
-/// minute away offers the offline reward, counted up to five minutes.
+/// Remembers when the game last ran and settles the time away on return: at least a minute away
+/// offers the offline reward, counted up to five minutes. The farm runs whenever the game is open,
+/// focused or not, so once play has started the stamp follows the wall clock frame by frame: a
+/// closed or killed game is measured from its last running second, and a leap of the wall clock
+/// between two frames (the machine slept) is settled as a return after that absence.
 /// </summary>
 public sealed class OfflineMgr : Singleton<OfflineMgr>
 {
@@ -20,6 +23,9 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     private long m_offlineDate;
 
     public bool hasInit { get; private set; }
+
+    /// <summary>Play has started and settled the absence before it; from then on the stamp follows the clock.</summary>
+    public bool watching { get; private set; }
 
     public long OfflineDate
     {
@@ -41,6 +47,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             m_offlineDate = 0;
         }
         hasInit = true;
+        watching = false;
     }
 
     public void OnPause(bool pause)
@@ -52,12 +59,31 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             OfflineDate = now;
             return;
         }
-        long away = CountOffTime(now);
-        Log.Info("OffTime :" + away.ToString(CultureInfo.InvariantCulture));
-        OfflineDate = now;
-        if (away < showWindowTime) return;
-        var reward = OfflineReward.For(away);
-        if (reward.IsPayable) EconomyScreens.Instance.Screens?.OpenOfflineReward(reward);
+        Settle(now);
+        watching = true;
+    }
+
+    /// <summary>
+    /// Once a frame during play: keeps the stamp on the running second, so a game that is killed
+    /// loses no absence, and settles a leap of the wall clock of a minute or more as time away.
+    /// A clock set back only moves the stamp back with it: nothing is paid, now or twice later.
+    /// </summary>
+    public void m_Update()
+    {
+        if (!hasInit || !watching) return;
+        long now = TimeMgr.GetTimeStamp(true);
+        if (now == m_offlineDate) return;
+        var leap = (Int128)now - m_offlineDate;
+        if (leap >= showWindowTime)
+        {
+            Log.Info("The clock leapt " + leap.ToString(CultureInfo.InvariantCulture) + " s between two frames: settled as time away");
+            Settle(now);
+        }
+        else
+        {
+            if (leap < 0) Log.Info("The clock went back " + (-leap).ToString(CultureInfo.InvariantCulture) + " s: nothing is paid for it");
+            OfflineDate = now;
+        }
     }
 
     /// <summary>Seconds away since the last pause, at most five minutes; negative when the clock was set back.</summary>
@@ -75,6 +101,16 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 
     public void Clear()
     {
+    }
+
+    private void Settle(long now)
+    {
+        long away = CountOffTime(now);
+        Log.Info("OffTime :" + away.ToString(CultureInfo.InvariantCulture));
+        OfflineDate = now;
+        if (away < showWindowTime) return;
+        var reward = OfflineReward.For(away);
+        if (reward.IsPayable) EconomyScreens.Instance.Screens?.OpenOfflineReward(reward);
     }
 
     private long CountOffTime(long now)

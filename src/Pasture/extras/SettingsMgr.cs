@@ -14,6 +14,9 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string SOUND_VOLUME_KEY = "SoundVolume";
     public const string MUSIC_VOLUME_KEY = "MusicVolume";
 
+    /// <summary>Every key of the settings: a reset of the progress keeps them.</summary>
+    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY];
+
     public const float DefaultSoundVolume = 1f;
     public const float DefaultMusicVolume = 0.8f;
 

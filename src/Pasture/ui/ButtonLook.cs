@@ -52,9 +52,10 @@ public sealed class ButtonLook : Component
     {
         var events = EventSystem.Current;
         bool enabled = _button == null || _button.Interactable;
-        bool over = events.HoverNode == Node;
+        bool over = events.HoverNode == Node || GamepadFocusProxy.FocusedNode == Node;
+        // A held pointer only presses the button it went down on, and only while it is over it.
         State = !enabled ? ButtonState.Disabled
-            : events.PressedNode == Node ? (over ? ButtonState.Pressed : ButtonState.Hover)
+            : events.IsPointerDown ? (events.PressedNode == Node && over ? ButtonState.Pressed : ButtonState.Normal)
             : over ? ButtonState.Hover : ButtonState.Normal;
         float scale = State switch
         {

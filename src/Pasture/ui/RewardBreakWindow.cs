@@ -37,9 +37,6 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     /// <summary>A break is under way; input meant for the farm waits until it ends.</summary>
     public static bool Running => Instance is { _running: true };
 
-    /// <summary>Seconds left in the running break.</summary>
-    public float Remaining => _remaining;
-
     /// <summary>Starts a break for the reward of <paramref name="adName"/>; false when one is already running or the screen is missing.</summary>
     public static bool Begin(string adName, Action? done, Action? failed)
     {

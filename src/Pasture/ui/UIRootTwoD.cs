@@ -44,7 +44,7 @@ public sealed class UIRootTwoD : Component
 
     protected override void Update()
     {
-        if (Keyboard.GetKeyDown(Key.Escape)) WindowMgr.Instance.CloseTopEscWindow();
+        if (Keyboard.GetKeyDown(Key.Escape)) PauseMenuWindow.Back();
     }
 
     /// <summary>Moves a window node into the layer of its type; an unknown type leaves it where it is.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Extras;
 
 namespace Pasture.UI;
 
@@ -12,7 +13,7 @@ public sealed class UiScreens : IEconomyScreens
     {
         var windows = WindowMgr.Instance;
         return windows.IsOpen(nameof(ADRewardWindow)) || windows.IsOpen(nameof(OfflineWindow)) ||
-               windows.IsOpen("SpinWindow") || windows.IsOpen(nameof(RewardBreakWindow));
+               windows.IsOpen(nameof(SpinWindow)) || windows.IsOpen(nameof(RewardBreakWindow));
     }
 
     public void ShowNewAnimal(int nestIndex) => NewChickenWindow.ShowWindow(nestIndex);

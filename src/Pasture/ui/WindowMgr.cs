@@ -62,15 +62,19 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         }
     }
 
-    /// <summary>Esc: the most recently opened window that closes on Esc closes the way its close button would.</summary>
-    public void CloseTopEscWindow()
+    /// <summary>
+    /// Esc: the most recently opened window that closes on Esc closes the way its close button
+    /// would; false when no such window is open.
+    /// </summary>
+    public bool CloseTopEscWindow()
     {
         for (int i = openList.Count - 1; i >= 0; i--)
         {
             if (!allList.TryGetValue(openList[i], out var window) || window == null || !window.windowInfo.escClose) continue;
             window.CloseWindow();
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Whether an open window dims the farm behind it (a modal pop-up or a break): steering waits then.</summary>

@@ -51,6 +51,28 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_minute_of_autoplay_leaves_the_first_pen_open_and_the_tutorial_past_its_pick_up_in_the_save()
+    {
+        string save = _dir.File("save.db");
+
+        var (exit, _, stderr) = PastureProcess.Run("--headless", "--autoplay", "--seconds", "60", "--save", save);
+
+        Assert.True(exit == 0, stderr);
+        using var connection = new SqliteConnection($"Data Source={save};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        Assert.True(Saved(connection, "1000_Nest_1_Lv") >= 1);
+        Assert.True(Saved(connection, "TutorialID") > 2);
+    }
+
+    private static long Saved(SqliteConnection connection, string key)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        return Convert.ToInt64(command.ExecuteScalar() ?? 0L, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
     public void A_second_process_on_the_same_save_exits_3_and_the_first_stops_cleanly_on_sigterm()
     {
         string save = _dir.File("save.db");

@@ -128,6 +128,10 @@ public sealed class FigureStage : IGameSession
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
+    public void ResetProgress()
+    {
+    }
+
     public void Shutdown()
     {
     }

@@ -1,5 +1,6 @@
 using Pasture.Desktop.Hosting;
 using Pasture.Engine;
+using Pasture.Platform;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Hosting;
@@ -33,6 +34,28 @@ public sealed class HostLoopTests
 
         Assert.Equal(0, exit);
         Assert.Equal(new[] { "step", "step", "step", "step", "step", "focus False", "shutdown" }, session.Calls);
+    }
+
+    [Fact]
+    public void Quit_from_the_menu_ends_the_run_after_that_frame_like_a_close()
+    {
+        var session = new RecordingSession { OnStep = n => { if (n == 2) HostControls.Current!.Quit(); } };
+
+        int exit = HostLoop.Run(session, new ScriptedFrontEnd(session), 30f, CancellationToken.None);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { "step", "draw", "step", "draw", "release", "focus False", "dispose", "shutdown" }, session.Calls);
+    }
+
+    [Fact]
+    public void A_reset_from_the_menu_happens_after_the_frame_that_asked_with_the_input_let_go()
+    {
+        var session = new RecordingSession { OnStep = n => { if (n == 1) HostControls.Current!.ResetProgress(); } };
+
+        HostLoop.Run(session, new ScriptedFrontEnd(session, closeAfter: 2), 30f, CancellationToken.None);
+
+        Assert.Equal(new[] { "step", "draw", "release", "reset", "step", "draw" }, session.Calls.Take(6));
+        Assert.Single(session.Calls, c => c == "reset");
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public sealed class RecordingSession : IGameSession
 
     public void SetFocus(bool focused) => Calls.Add("focus " + focused);
 
+    public void ResetProgress() => Calls.Add("reset");
+
     public void Shutdown() => Calls.Add("shutdown");
 
     /// <summary>The calls other than steps, in order.</summary>

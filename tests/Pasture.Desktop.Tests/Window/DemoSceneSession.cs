@@ -24,5 +24,9 @@ public sealed class DemoSceneSession : IGameSession
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
+    public void ResetProgress()
+    {
+    }
+
     public void Shutdown() => ShutDown = true;
 }

@@ -100,6 +100,10 @@ public sealed class WindowInputTests : IDisposable
 
         public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
+        public void ResetProgress()
+        {
+        }
+
         public void Shutdown()
         {
         }

@@ -30,6 +30,27 @@ public static class Xdotool
 
     public static void Key(XvfbDisplay display, string window, string key) => Run(display, "key", "--window", window, key);
 
+    /// <summary>
+    /// Presses a key as a person does, held for a tenth of a second, with the modifiers (e.g.
+    /// "alt") held around it; through the X test extension, to the window with the focus.
+    /// </summary>
+    public static void Press(XvfbDisplay display, string key, params string[] modifiers)
+    {
+        var commands = new List<string>();
+        foreach (var modifier in modifiers) commands.AddRange(["keydown", modifier]);
+        commands.AddRange(["keydown", key, "sleep", "0.1", "keyup", key]);
+        foreach (var modifier in modifiers) commands.AddRange(["keyup", modifier]);
+        Run(display, commands.ToArray());
+    }
+
+    /// <summary>The window's place and size on the screen.</summary>
+    public static (int X, int Y, int Width, int Height) Geometry(XvfbDisplay display, string window)
+    {
+        var values = Run(display, "getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
     private static string Run(XvfbDisplay display, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool")

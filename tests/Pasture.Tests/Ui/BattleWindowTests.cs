@@ -54,6 +54,9 @@ public sealed class BattleWindowTests
         Assert.Equal(ButtonState.Pressed, look.State);
         Assert.False(SteerMgr.Instance.IsSteering);
         game.PointerMove(0, -300);
+        EventSystem.Current.PointerHover(Scenario.Screen(0, -300));
+        game.Step();
+        Assert.Equal(ButtonState.Normal, look.State);
         game.PointerUp(0, -300);
         game.Settle();
         Assert.False(WindowMgr.Instance.IsOpen("SpinWindow"));

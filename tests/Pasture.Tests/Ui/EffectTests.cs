@@ -104,4 +104,18 @@ public sealed class EffectTests : IDisposable
         _game.StepSeconds(FxCoinProxy.MaxBurstSeconds + FxCoinProxy.MaxHomeSeconds + 0.05f);
         Assert.Empty(layer.GetComponentsInChildren<FxCoinProxy>());
     }
+
+    [Theory]
+    [InlineData(CurrencyType.Cash, "Gold coins")]
+    [InlineData(CurrencyType.ProductCoin, "productcoin")]
+    public void Paying_an_area_sends_one_coin_from_the_counter_toward_the_area(CurrencyType type, string icon)
+    {
+        var counter = type == CurrencyType.Cash ? BattleWindow.Instance!.imgCash! : BattleWindow.Instance!.imgProductCoin!;
+        CurrencyMgr.Instance.ShowFlyCash(Vector3.Zero, type);
+
+        var coin = Assert.Single(UIRootTwoD.Instance!.systemCanvas!.Node.GetComponentsInChildren<FxCoinProxy>());
+        Assert.Equal(icon, coin.imgCoin!.Sprite!.Name);
+        Assert.Equal(GainCoinCtrl.UIPoint(counter.Node), coin.spawnPos);
+        Assert.Equal(UIMath.WorldToUI(Vector3.Zero, Camera.Main), coin.targetPos);
+    }
 }

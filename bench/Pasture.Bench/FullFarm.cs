@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Pasture.App;
+using Pasture.Core;
+using Pasture.Desktop.Store;
+using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.World;
+
+namespace Pasture.Bench;
+
+/// <summary>
+/// The real game on a finished farm: a save with every pen open at level 25 and fed, the worker
+/// area with the most workers the table allows, trained to the top, the manager area bought and
+/// the tutorial done. It starts like a run of the game, is played until the visitors have filled
+/// the pens, and gets coins strewn by the pens until 300 lie on the ground.
+/// </summary>
+public sealed class FullFarm : IDisposable
+{
+    public const int WorldID = 1000;
+    public const int Coins = 300;
+
+    private readonly string _folder;
+    private readonly SqlitePreferenceStore _store;
+
+    private FullFarm(string folder, SqlitePreferenceStore store)
+    {
+        _folder = folder;
+        _store = store;
+    }
+
+    public SqlitePreferenceStore Store => _store;
+
+    public static FullFarm Start(int seed = 1234)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pasture-farm-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var store = SqlitePreferenceStore.Open(Path.Combine(folder, "save.db"));
+        GameLoop.Reset(seed, store);
+        Seed();
+        FirstScene.Build();
+        var farm = new FullFarm(folder, store);
+        for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) GameLoop.Step(1f / 60f);
+        if (GameStateMgr.Instance.curState != GameState.Battle) throw new InvalidOperationException("the game did not reach play");
+        // Long enough for visitors to fill every pen and for the workers to be on their rounds.
+        for (int i = 0; i < 60 * 60; i++) GameLoop.Step(1f / 60f);
+        farm.StrewCoins();
+        return farm;
+    }
+
+    public static WorldView View => WorldCtrl.Instance.curWorldView ?? throw new InvalidOperationException("no world view");
+
+    public static int OpenPens => View.nestViews.Count(n => n.nestInfo?.IsUnlock() == true);
+
+    public static int Visitors => View.nestViews.Sum(n => n.customers.Count);
+
+    public static int Workers => View.hrAreaView?.aiList.Count(a => a.Node.ActiveInHierarchy) ?? 0;
+
+    public static int LyingCoins => View.nestViews.Sum(n => n.productPlatform == null ? 0 : n.productPlatform.Children.Count(c => c.ActiveSelf));
+
+    public static int Nodes => Count(Scene.Active.Roots);
+
+    /// <summary>Drops coins by the pens, where the visitors stand, until 300 lie on the ground.</summary>
+    public void StrewCoins()
+    {
+        var pens = View.nestViews;
+        for (int i = 0; LyingCoins < Coins && i < Coins * 2; i++)
+        {
+            var pen = pens[i % pens.Count];
+            pen.CreateCoin(pen.GetWatchPos() + new Vector3(0, 0.5f, 0));
+        }
+        for (int i = 0; i < 30; i++) GameLoop.Step(1f / 60f);
+    }
+
+    public void Dispose()
+    {
+        _store.Shutdown();
+        GameLoop.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private static void Seed()
+    {
+        LocalSave.SetInt(TutorialMgr.TUTORIAL_ID_KEY, TutorialMgr.Finished);
+        LocalSave.SetDouble(CurrencyMgr.CASH, 1e15);
+        for (int pen = 1; pen <= 9; pen++)
+        {
+            LocalSave.SetInt(Key(NestInfo.NEST_LV_KEY, pen), 25);
+            LocalSave.SetFloat(Key(NestInfo.NEST_CUR_COUNT_KEY, pen), (1 + (pen - 1) * 0.2f) * 30);
+        }
+        LocalSave.SetInt(Key(HRInfo.HR_AREA_LV_KEY), 1);
+        LocalSave.SetInt(Key(ManagerInfo.MANAGER_AREA_LV_KEY), 1);
+        // The highest levels of refdata/hr (hire 5, speed 20, capacity 10) and refdata/manager (speed 20, capacity 10).
+        foreach (var (row, max) in new[] { (1, 5), (2, 20), (3, 10) }) LocalSave.SetInt(Key(HRData.HR_UPGRADE_KEY, row), max);
+        foreach (var (row, max) in new[] { (1, 20), (2, 10) }) LocalSave.SetInt(Key(ManagerData.MANAGER_UPGRADE_KEY, row), max);
+        PlayerPrefs.Save();
+    }
+
+    private static string Key(string pattern, int index = 0) => string.Format(CultureInfo.InvariantCulture, pattern, WorldID, index);
+
+    private static int Count(IEnumerable<Node> nodes)
+    {
+        int n = 0;
+        foreach (var node in nodes) n += 1 + Count(node.Children);
+        return n;
+    }
+}

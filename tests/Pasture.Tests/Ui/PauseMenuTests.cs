@@ -1,0 +1,174 @@
+using Pasture.Agents;
+using Pasture.Core;
+using Pasture.App;
+using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.Extras;
+using Pasture.Testing;
+using Pasture.UI;
+using Xunit;
+
+namespace Pasture.Tests.Ui;
+
+/// <summary>Esc pauses the farm behind a menu of settings; Esc again, or Resume, goes on.</summary>
+public sealed class PauseMenuTests : IDisposable
+{
+    private readonly Scenario _game = ScreenGame.Play();
+
+    public void Dispose() => _game.Dispose();
+
+    private static PauseMenuWindow Menu => PauseMenuWindow.Instance!;
+
+    private void PressEsc()
+    {
+        Keyboard.Press(Key.Escape);
+        _game.Step();
+        Keyboard.Release(Key.Escape);
+        _game.Settle();
+    }
+
+    [Fact]
+    public void Esc_opens_the_menu_and_stops_the_farm_and_Esc_again_lets_it_go_on()
+    {
+        PressEsc();
+        Assert.True(PauseMenuWindow.IsOpen);
+        float frozen = Time.time;
+        Keyboard.Press(Key.D);
+        _game.StepSeconds(2);
+        Assert.Equal(frozen, Time.time);
+        Assert.False(SteerMgr.Instance.IsSteering);
+        Keyboard.Release(Key.D);
+
+        PressEsc();
+        Assert.False(PauseMenuWindow.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Time.time > frozen);
+    }
+
+    [Theory]
+    [InlineData("resume")]
+    [InlineData("close")]
+    public void Resume_and_the_close_button_close_the_menu(string button)
+    {
+        PauseMenuWindow.Open();
+        _game.Settle();
+        _game.Click((button == "resume" ? Menu.btnResume : Menu.btnClose)!.Node);
+        _game.Settle();
+
+        Assert.False(PauseMenuWindow.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void With_a_pop_up_open_Esc_first_closes_it_as_its_close_button_would()
+    {
+        OfflineWindow.OpenWindow(300);
+        _game.Settle();
+        double cash = CurrencyMgr.Instance.Cash;
+
+        PressEsc();
+        Assert.False(OfflineWindow.Instance!.hasOpen);
+        Assert.True(CurrencyMgr.Instance.Cash > cash);
+        Assert.False(PauseMenuWindow.IsOpen);
+
+        PressEsc();
+        Assert.True(PauseMenuWindow.IsOpen);
+    }
+
+    [Fact]
+    public void The_sound_and_music_switches_and_volumes_are_stored_and_hold_after_a_restart()
+    {
+        PauseMenuWindow.Open();
+        _game.Settle();
+        _game.Click(Menu.btnSound!.Node);
+        _game.Click(Menu.btnMusicDown!.Node);
+        _game.Click(Menu.btnMusicDown.Node);
+        _game.Click(Menu.btnSoundDown!.Node);
+        Assert.Equal("60%", Util.GetChildControl<Text>(Menu.imgMusicVolume!.Node.Parent!, "txt")!.Value);
+
+        _game.Restart().Boot();
+        var settings = SettingsMgr.Instance;
+        Assert.False(settings.OpenSound);
+        Assert.True(settings.OpenMusic);
+        Assert.Equal(0.6f, settings.MusicVolume, 3);
+        Assert.Equal(0.9f, settings.SoundVolume, 3);
+    }
+
+    [Fact]
+    public void Ten_presses_take_a_volume_to_either_end_and_no_further()
+    {
+        PauseMenuWindow.Open();
+        _game.Settle();
+        for (int i = 0; i < 12; i++) _game.Click(Menu.btnMusicUp!.Node);
+        Assert.Equal(1f, SettingsMgr.Instance.MusicVolume);
+        for (int i = 0; i < 12; i++) _game.Click(Menu.btnMusicDown!.Node);
+        Assert.Equal(0f, SettingsMgr.Instance.MusicVolume);
+    }
+
+    [Fact]
+    public void Without_a_host_window_the_window_rows_reset_and_quit_cannot_be_pressed()
+    {
+        PauseMenuWindow.Open();
+        _game.Settle();
+
+        Assert.All(new[] { Menu.btnFullscreen, Menu.btnMultisampling, Menu.btnReset, Menu.btnQuit }, b => Assert.False(b!.Interactable));
+        Assert.True(Menu.btnSound!.Interactable);
+    }
+
+    [Fact]
+    public void Fullscreen_multisampling_and_quit_go_to_the_host()
+    {
+        var host = RecordingHostControls.Install();
+        PauseMenuWindow.Open();
+        _game.Settle();
+        _game.Click(Menu.btnFullscreen!.Node);
+        _game.Click(Menu.btnMultisampling!.Node);
+        Assert.Equal("from the next start", Menu.txtMultisamplingNote!.Value);
+        _game.Click(Menu.btnQuit!.Node);
+
+        Assert.Equal(["fullscreen on", "multisampling off", "quit"], host.Calls);
+    }
+
+    [Fact]
+    public void Reset_progress_asks_first_and_only_its_confirmation_resets()
+    {
+        var host = RecordingHostControls.Install();
+        PauseMenuWindow.Open();
+        _game.Settle();
+        _game.Click(Menu.btnReset!.Node);
+        Assert.True(Menu.Confirming);
+        _game.Click(Menu.btnCancelReset!.Node);
+        Assert.False(Menu.Confirming);
+        Assert.Empty(host.Calls);
+
+        _game.Click(Menu.btnReset.Node);
+        _game.Click(Menu.btnConfirmReset!.Node);
+        Assert.Equal(["reset"], host.Calls);
+        _game.Settle();
+        Assert.False(PauseMenuWindow.IsOpen);
+    }
+
+    [Fact]
+    public void A_boost_runs_down_on_the_wall_clock_while_the_farm_is_paused()
+    {
+        var boost = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!;
+        boost.Use();
+        PauseMenuWindow.Open();
+        _game.StepSeconds(100);
+        PressEsc();
+
+        Assert.InRange(boost.GetTimeProgress(), 0.64f, 0.67f);
+    }
+
+    [Fact]
+    public void Esc_on_the_loading_screen_opens_no_menu()
+    {
+        using var loading = Scenario.Game();
+        loading.Step(5);
+        PauseMenuWindow.Back();
+        loading.Step();
+
+        Assert.NotEqual(GameState.Battle, GameStateMgr.Instance.curState);
+        Assert.False(PauseMenuWindow.IsOpen);
+    }
+}
