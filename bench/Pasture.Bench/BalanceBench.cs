@@ -97,7 +97,7 @@ public static class BalanceBench
         {
             var line = plot.Add.VerticalLine(penTimes[pen] / 60);
             line.LineColor = Colors.Gray.WithAlpha(0.5);
-            line.Text = $"pen {pen + 1}";
+            if (pen == 0) line.LegendText = "a pen unlocks (1 to 9)";
         }
         plot.Title("Autoplay from a fresh save: balances (log10) and pen unlocks");
         plot.XLabel("minutes of play");
