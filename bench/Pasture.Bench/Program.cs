@@ -7,7 +7,7 @@ namespace Pasture.Bench;
 /// Runs the benchmarks and prints their figures: the engine step on the bench scene, route
 /// planning on a fenced farm ground, an hour of play writing the save, the full farm stepped
 /// headless, posing a farm's figures, then our renderer against a plain Raylib program drawing
-/// the same scene and the full farm played in the window.
+/// the same scene, the full farm played in the window and the game's own window at rest.
 /// </summary>
 public static class Program
 {
@@ -35,6 +35,7 @@ public static class Program
         }
         if (!farmOnly) RunRenderer();
         RunFarmDrawing();
+        if (!farmOnly) RunIdleWindow();
         return 0;
     }
 
@@ -71,6 +72,20 @@ public static class Program
         Console.WriteLine($"Full farm: nine pens at level 25, {farm.Workers} workers, {farm.Visitors} visitors, {farm.Coins} coins on the ground, {farm.Nodes} nodes, {farm.Frames} frames, SQLite save");
         Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p99 {farm.P99Ms:F4} ms per frame; {farm.RealTimeFactor:F0} times real time (target 500)");
         Console.WriteLine($"  allocated {farm.BytesPerFrame:F1} bytes per steady-state frame (target 0); {farm.Commits} save commits while measured");
+    }
+
+    private static void RunIdleWindow()
+    {
+        Console.WriteLine("The game's window at rest in play, 450 x 800, fresh save, 20 s measured after 5 s:");
+        foreach (bool? multisampling in new bool?[] { null, true })
+        {
+            if (IdleWindowBench.Run(multisampling, settleSeconds: 5, measureSeconds: 20) is not { } idle)
+            {
+                Console.WriteLine("  the window run did not reach play; skipped");
+                continue;
+            }
+            Console.WriteLine($"  {idle.Setting} ({idle.Renderer}): {idle.CorePercent:F0}% of a core, {idle.FramesPerSecond:F1} frames a second");
+        }
     }
 
     private static void RunRenderer()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pasture.Desktop.Cli;
 using Pasture.Engine;
 using Pasture.Platform;
@@ -48,6 +49,8 @@ public static class HostLoop
         var focus = new FocusRelay(session, front.IsFocused);
         var controls = new DesktopControls(front as IWindowControls);
         HostControls.Current = controls;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        long frames = 0;
         double elapsed = 0;
         while (!front.CloseRequested && !stop.IsCancellationRequested)
         {
@@ -57,6 +60,7 @@ public static class HostLoop
             elapsed += dt;
             bool last = seconds is float limit && elapsed >= limit - TimeTolerance;
             front.EndFrame(last);
+            frames++;
             if (last || controls.QuitRequested) break;
             if (!controls.TakeReset()) continue;
             // The scene is rebuilt between frames, never inside its own step.
@@ -64,6 +68,8 @@ public static class HostLoop
             session.ResetProgress();
             HostControls.Current = controls;
         }
+        double took = wall.Elapsed.TotalSeconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames in {took:F1} s ({frames / Math.Max(took, 1e-9):F1} a second)"));
         // Ending the run counts as leaving the game.
         front.ReleaseInput();
         focus.Close();

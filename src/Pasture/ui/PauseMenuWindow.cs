@@ -129,15 +129,15 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         _savedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
         BattleWindow.ReleaseSteer();
-        Log.Info("Paused");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Paused at {Time.time:F3} s of farm time"));
         ShowConfirm(false);
         Refresh();
     }
 
     protected override void OnPreClose()
     {
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Resumed at {Time.time:F3} s of farm time"));
         Time.timeScale = _savedTimeScale;
-        Log.Info("Resumed");
     }
 
     public void OnSoundClick()

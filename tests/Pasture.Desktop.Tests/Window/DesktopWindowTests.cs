@@ -37,6 +37,13 @@ public sealed class DesktopWindowTests : IDisposable
         return (run, window);
     }
 
+    private static bool Paused(string text) => text.StartsWith("Paused at ", StringComparison.Ordinal);
+
+    private static bool Resumed(string text) => text.StartsWith("Resumed at ", StringComparison.Ordinal);
+
+    private static double FarmTime(string text) =>
+        double.Parse(text.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture);
+
     private void WaitForGeometry(string window, Func<(int X, int Y, int Width, int Height), bool> done, string what)
     {
         var deadline = Stopwatch.StartNew();
@@ -57,13 +64,19 @@ public sealed class DesktopWindowTests : IDisposable
         using (run)
         {
             Xdotool.Press(_display, "Escape");
-            run.WaitForLog("Paused");
+            run.WaitForLog(Paused, "the pause");
             Xdotool.Press(_display, "Escape");
-            run.WaitForLog("Resumed");
+            run.WaitForLog(Resumed, "the resumption");
             Xdotool.Press(_display, "Escape");
-            run.WaitForLog("Paused", times: 2);
+            run.WaitForLog(Paused, "the second pause", times: 2);
             run.AssertExit(0);
         }
+
+        // The farm's clock stood still while the menu was open and went on after it closed.
+        double[] at = run.LogTexts().Where(t => Paused(t) || Resumed(t)).Select(FarmTime).ToArray();
+        Assert.Equal(3, at.Length);
+        Assert.Equal(at[0], at[1]);
+        Assert.True(at[2] > at[1], $"the farm did not go on after the menu closed ({at[1]} s, then {at[2]} s)");
 
         // The last frame shows the menu's white panel over the dimmed farm.
         var picture = Picture.Load(shot);

@@ -61,13 +61,16 @@ public sealed class WindowRun : IDisposable
         File.Exists(LogPath) ? ReadShared(LogPath).Select(l => l.Split(' ', 3) is { Length: 3 } p ? p[2] : l).ToArray() : [];
 
     /// <summary>Waits until the log holds this text the given number of times.</summary>
-    public void WaitForLog(string text, int times = 1)
+    public void WaitForLog(string text, int times = 1) => WaitForLog(t => t == text, $"\"{text}\"", times);
+
+    /// <summary>Waits until the log holds a text that matches the given number of times.</summary>
+    public void WaitForLog(Func<string, bool> match, string what, int times = 1)
     {
         var deadline = Stopwatch.StartNew();
-        while (LogTexts().Count(t => t == text) < times)
+        while (LogTexts().Count(match) < times)
         {
-            Assert.False(_process.HasExited, $"the run ended before logging \"{text}\" {times} time(s); {Describe()}");
-            Assert.True(deadline.Elapsed < Patience, $"\"{text}\" was not logged {times} time(s) in {Patience}; {Describe()}");
+            Assert.False(_process.HasExited, $"the run ended before logging {what} {times} time(s); {Describe()}");
+            Assert.True(deadline.Elapsed < Patience, $"{what} was not logged {times} time(s) in {Patience}; {Describe()}");
             Thread.Sleep(20);
         }
     }

@@ -91,6 +91,10 @@ public sealed class FirstPlayScenarioTests
         var manager = View.managerAreaView!;
         farm.WalkVia("the keeper reaches the manager area", new Vector3(-3, 0, 0.5f), manager.Node.Position);
         game.StepUntil("the manager area takes the product coins", () => CurrencyMgr.Instance.ProductCoin == 0, seconds: 3);
+        CurrencyMgr.Instance.ProductCoin = 250;
+        var hr = View.hrAreaView!;
+        farm.WalkVia("the keeper reaches the worker area", new Vector3(3, 0, 0.5f), hr.Node.Position);
+        game.StepUntil("the worker area takes the product coins", () => CurrencyMgr.Instance.ProductCoin == 0, seconds: 3);
         CurrencyMgr.Instance.Cash = 123;
         float feed = Nest(1).nestInfo!.CurCount;
         int tutorial = TutorialMgr.Instance.TutorialID;
@@ -102,6 +106,7 @@ public sealed class FirstPlayScenarioTests
         Assert.Equal(1, Nest(1).nestInfo!.Lv);
         Assert.Equal(1000, Nest(2).nestInfo!.CurCash);
         Assert.Equal(3, View.managerAreaView!.managerInfo!.CurCash);
+        Assert.Equal(250, View.hrAreaView!.hrInfo!.CurCash);
         Assert.InRange(Nest(1).nestInfo!.CurCount, feed - 3, feed);
         Assert.Equal(tutorial, TutorialMgr.Instance.TutorialID);
         Assert.Empty(farm.Errors());
