@@ -16,10 +16,11 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         bool drawing = !args.Contains("--no-draw");
         bool farmOnly = args.Contains("--farm");
+        bool drawingOnly = args.Contains("--drawing");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
 
-        if (!farmOnly) RunEngineBenches();
-        RunFarm();
+        if (!farmOnly && !drawingOnly) RunEngineBenches();
+        if (!drawingOnly) RunFarm();
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);
         if (display == null)
@@ -34,6 +35,7 @@ public static class Program
             return 0;
         }
         if (!farmOnly) RunRenderer();
+        if (drawingOnly) return 0;
         RunFarmDrawing();
         if (!farmOnly) RunIdleWindow();
         return 0;
@@ -91,10 +93,13 @@ public static class Program
     private static void RunRenderer()
     {
         var draw = RenderBench.Run(rounds: 5, framesPerRound: 120);
-        Console.WriteLine($"Drawing the same scene at {RenderBench.Width} x {RenderBench.Height} ({draw.Renderer}), {5 * 120} frames each:");
-        Console.WriteLine($"  ours:      mean {draw.OursMeanMs:F3} ms, p99 {draw.OursP99Ms:F3} ms, {draw.OursDrawCalls} draw calls per frame");
-        Console.WriteLine($"  raw Raylib: mean {draw.RawMeanMs:F3} ms, p99 {draw.RawP99Ms:F3} ms, {draw.RawDrawCalls} draw calls per frame");
-        Console.WriteLine($"  ours / raw = {draw.Ratio:F2} (target at most 1.25)");
+        Console.WriteLine($"Drawing the same scene at {RenderBench.Width} x {RenderBench.Height} ({draw.Renderer}; multisampling {(draw.Multisampling ? "4x" : "off")}), {5 * 120} frames each:");
+        foreach (var c in draw.Contenders)
+        {
+            string triangles = c.Triangles > 0 ? $", {c.Triangles} triangles" : "";
+            Console.WriteLine($"  {c.Name}: mean {c.MeanMs:F3} ms, p99 {c.P99Ms:F3} ms, {c.DrawCalls} draw calls{triangles} per frame; ours / this = {draw.Ours.MeanMs / c.MeanMs:F2}");
+        }
+        Console.WriteLine("  target: ours at most 1.25 times the plain program");
     }
 
     private static void RunFarmDrawing()
