@@ -17,10 +17,11 @@ public static class Program
         bool drawing = !args.Contains("--no-draw");
         bool farmOnly = args.Contains("--farm");
         bool drawingOnly = args.Contains("--drawing");
+        int launch = Array.IndexOf(args, "--launch");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
 
-        if (!farmOnly && !drawingOnly) RunEngineBenches();
-        if (!drawingOnly) RunFarm();
+        if (launch < 0 && !farmOnly && !drawingOnly) RunEngineBenches();
+        if (launch < 0 && !drawingOnly) RunFarm();
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);
         if (display == null)
@@ -32,6 +33,11 @@ public static class Program
         if (held == null)
         {
             Console.WriteLine($"Drawing: skipped ({unreachable})");
+            return 0;
+        }
+        if (launch >= 0)
+        {
+            RunLaunch(launch + 1 < args.Length && !args[launch + 1].StartsWith("--") ? args[launch + 1] : AppContext.BaseDirectory);
             return 0;
         }
         if (!farmOnly) RunRenderer();
@@ -88,6 +94,26 @@ public static class Program
             }
             Console.WriteLine($"  {idle.Setting} ({idle.Renderer}): {idle.CorePercent:F0}% of a core, {idle.FramesPerSecond:F1} frames a second");
         }
+    }
+
+    private static void RunLaunch(string gameDirectory)
+    {
+        const int runs = 10;
+        Console.WriteLine($"Launch to the first drawn frame, {runs} runs of {Path.Combine(gameDirectory, "Pasture.Desktop")} in turn with the smallest .NET program (min / median / max):");
+        if (!File.Exists(Path.Combine(gameDirectory, "Pasture.Desktop")))
+        {
+            Console.WriteLine("  no such executable; skipped");
+            return;
+        }
+        if (LaunchBench.Run(gameDirectory, runs) is not { } launch)
+        {
+            Console.WriteLine("  the game drew no frame; skipped");
+            return;
+        }
+        Console.WriteLine($"  first frame drawn after  {launch.FirstFrame}");
+        Console.WriteLine($"  the game, whole process  {launch.GameWall}");
+        Console.WriteLine($"  the smallest program     {launch.TrivialWall}");
+        Console.WriteLine($"  first frame / smallest program = {launch.FirstFrame.Median / launch.TrivialWall.Median:F1} (medians)");
     }
 
     private static void RunRenderer()
