@@ -11,7 +11,8 @@ namespace Pasture.Autoplay;
 /// the button's place on the screen. In the upgrade windows it buys the blue rows it can spare
 /// product coins for (a hire first) and then closes the window; a new-animal window gets its OK,
 /// the rating prompt its "No", other pop-ups their close button. A tap waits a moment after a
-/// window appears, and a window that does not close after many taps is left to itself.
+/// window appears; an upgrade window is closed after a few purchases, and a window that does not
+/// close after many taps is left to itself.
 /// </summary>
 public sealed class AutoPresser
 {
@@ -23,7 +24,10 @@ public sealed class AutoPresser
     /// <summary>A line priced at most this share of the product coins is bought whatever the reserve.</summary>
     public const double SmallChange = 0.1;
 
-    private const int MaxTaps = 12;
+    /// <summary>Purchases per opening of an upgrade window; then it is closed, and the next visit buys on.</summary>
+    public const int MaxBuys = 8;
+
+    private const int MaxTaps = 16;
 
     private string? window;
     private float looked;
@@ -31,8 +35,11 @@ public sealed class AutoPresser
     private bool pressing;
     private Vector2 pressAt;
 
-    /// <summary>Whether a window is open that the bot deals with (or a tap is under way).</summary>
-    public bool Busy => pressing || Topmost() != null;
+    /// <summary>
+    /// Whether a window is open that the bot deals with (or a tap is under way). One that has had
+    /// all its taps and is still open holds the bot only if it covers the farm.
+    /// </summary>
+    public bool Busy => pressing || (Topmost() is { } top && (top != window || taps < MaxTaps || Covers(top)));
 
     /// <summary>One frame of the finger: lifts a tap begun last frame, or looks at the top window and taps.</summary>
     public void Step(float dt)
@@ -53,7 +60,7 @@ public sealed class AutoPresser
         if (top == null || taps >= MaxTaps) return;
         looked += dt;
         if (looked < ReadSeconds) return;
-        var button = Choose(top);
+        var button = Choose(top, taps < MaxBuys);
         if (button == null) return;
         Tap(button);
         looked = 0f;
@@ -85,16 +92,18 @@ public sealed class AutoPresser
         return null;
     }
 
-    private static Node? Choose(string name)
+    private static bool Covers(string name) => WindowMgr.Instance.GetWindow(name) is { windowInfo.mask: true };
+
+    private static Node? Choose(string name, bool buying)
     {
         var win = WindowMgr.Instance.GetWindow(name);
         if (win == null) return null;
         switch (win)
         {
             case HRUpgradeWindow hr:
-                return Buy(hr.viewList, Reserve()) ?? hr.btnClose?.Node;
+                return (buying ? Buy(hr.viewList, Reserve()) : null) ?? hr.btnClose?.Node;
             case ManagerUpgradeWindow manager:
-                return Buy(manager.viewList, Reserve()) ?? manager.btnClose?.Node;
+                return (buying ? Buy(manager.viewList, Reserve()) : null) ?? manager.btnClose?.Node;
         }
         string path = name switch
         {

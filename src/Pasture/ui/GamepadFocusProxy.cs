@@ -31,7 +31,8 @@ public sealed class GamepadFocusProxy : Component
             PauseMenuWindow.Back();
             return;
         }
-        var window = TopPopUp();
+        // Without a pad there is no focus to keep, and no button list to gather each frame.
+        var window = Gamepad.Connected ? TopPopUp() : null;
         if (window != _window)
         {
             _window = window;

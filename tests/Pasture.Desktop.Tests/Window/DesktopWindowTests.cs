@@ -86,6 +86,30 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [Fact]
+    public void Reset_progress_from_the_menu_keeps_a_backup_and_plays_a_fresh_farm_in_the_same_process()
+    {
+        var (run, window) = StartPlaying();
+        using (run)
+        {
+            Xdotool.Press(_display, "Escape");
+            run.WaitForLog(Paused, "the pause");
+            // Reset progress, then its confirmation, where the menu lays them out in a 450 x 800 window.
+            Click(window, 141, 610);
+            Click(window, 141, 622);
+            run.WaitForLog(t => t.StartsWith("Progress reset: the old save is kept as ", StringComparison.Ordinal), "the reset");
+            run.WaitForLog(PlayStarted, times: 2);
+            run.Terminate();
+            run.AssertExit(0);
+        }
+        string backup = Assert.Single(Directory.GetFiles(_dir.Path, "save.db.backup-*"));
+        using var old = SqlitePreferenceStore.Open(backup);
+        Assert.True(old.HasKey("OfflineDate"), "the backup holds no game");
+    }
+
+    private void Click(string window, int x, int y) =>
+        Xdotool.Chain(_display, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.2");
+
+    [Fact]
     public void F11_and_Alt_Enter_fill_the_screen_and_give_the_window_back_where_it_was()
     {
         var (run, window) = StartPlaying();

@@ -5,6 +5,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
+using Pasture.UI;
 using Pasture.World;
 using Xunit;
 
@@ -113,5 +114,25 @@ public sealed class AutoplayTests
         Assert.False(gym.managerInfo!.IsUnlock());
         Assert.True(CurrencyMgr.Instance.ProductCoin > 100, State());
         Assert.True(Nest(1).nestInfo!.Lv > 1, State());
+    }
+
+    [Fact]
+    public void A_worker_window_with_more_to_buy_than_one_visit_takes_is_closed_and_play_goes_on()
+    {
+        var store = new PersistedStore()
+            .WithSaved(TutorialMgr.TUTORIAL_ID_KEY, PrefValue.OfInt(TutorialMgr.Finished))
+            .WithSaved("1000_Nest_1_Lv", PrefValue.OfInt(1))
+            .WithSaved("1000_HR_Area_Lv", PrefValue.OfInt(1))
+            .WithSaved("1000_HR_1_Lv", PrefValue.OfInt(1))
+            .WithSaved(CurrencyMgr.PRODUCT_COIN_KEY, PrefValue.OfString("1000000"));
+        using var game = Scenario.Game(store);
+        AutoPlayer.Install();
+        game.Boot();
+        var area = WorldCtrl.Instance.curWorldView!.hrAreaView!;
+        Vector3 door = AutoPlanner.AreaSpot(area);
+
+        game.StepUntil("every worker line is bought", () => area.hrInfo!.dataDic.Values.All(line => line.IsMax()), 180, State);
+        game.StepUntil("the windows are closed and the keeper walks off on other errands",
+            () => WindowMgr.Instance.openList.Count == 1 && Vector3.Distance(Keeper.Node.Position, door) > 3f, 30, State);
     }
 }
