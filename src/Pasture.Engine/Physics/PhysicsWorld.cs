@@ -51,7 +51,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i];
             _live[i] = c.IsActiveAndEnabled;
             _trigger[i] = c.IsTrigger;
-            if (_live[i]) _shapes[i] = c.ComputeShape();
+            if (_live[i]) _shapes[i] = c.Shape;
         }
         SortByMinX(n);
         LinkTriggers(n);
@@ -194,7 +194,7 @@ public sealed class PhysicsWorld
         {
             var c = _colliders[i];
             if (!c.IsActiveAndEnabled || (filter != null && !filter(c))) continue;
-            if (!c.ComputeShape().Raycast(origin, dir, out float d)) continue;
+            if (!c.Shape.Raycast(origin, dir, out float d)) continue;
             if (best == null ? d <= bestDistance : d < bestDistance)
             {
                 best = c;
