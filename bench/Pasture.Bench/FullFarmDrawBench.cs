@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Pasture.Bench;
 
 /// <summary>
-/// The full farm played in the 450 x 800 window as the game runs it: each frame steps the game
-/// and draws the scene and the play screen, buffer swap included, with no frame cap.
+/// The full farm played in the 450 x 800 window as the game runs it on a software renderer
+/// (without multisampling): each frame steps the game and draws the scene and the play screen,
+/// buffer swap included, with no frame cap.
 /// </summary>
 public static class FullFarmDrawBench
 {
@@ -20,7 +21,6 @@ public static class FullFarmDrawBench
     public static Result Run(int warmupFrames, int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(RenderBench.Width, RenderBench.Height, "Pasture full farm");
         Raylib.SetTargetFPS(0);
         var times = new FrameTimes(frames);

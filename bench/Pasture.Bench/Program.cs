@@ -14,6 +14,8 @@ public static class Program
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (Array.IndexOf(args, "--kill9") is int at and >= 0)
+            return KillNineBench.Run(at + 1 < args.Length && int.TryParse(args[at + 1], out int rounds) ? rounds : 100, seed: 11);
         bool drawing = !args.Contains("--no-draw");
         bool farmOnly = args.Contains("--farm");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");

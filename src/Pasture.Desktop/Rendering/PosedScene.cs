@@ -122,6 +122,8 @@ public sealed class PosedScene
             var popping = MotionState.Of(animator, _time, Seed(part.Node)).Popping(burst, animator);
             return FigureMotion.Pose(part, popping) with { Turn = Facing(part.Node, _camera) };
         }
+        // A stack anchor hangs beside the carrier's model, not under it: it walks with the model's animator.
+        if (part.Role == MotionRole.Sway && animator == null) animator = part.Node.Parent?.GetComponentInChildren<Animator>();
         return FigureMotion.Pose(part, StateOf(animator, part));
     }
 

@@ -38,6 +38,9 @@ public enum MotionRole
     /// </summary>
     Pop,
 
-    /// <summary>A carried stack: rocks up to Amplitude degrees while the carrier walks.</summary>
+    /// <summary>
+    /// A carried stack: rocks up to Amplitude degrees while the carrier walks; with no animator at
+    /// or above it, the carrier's is the first one under its parent.
+    /// </summary>
     Sway,
 }

@@ -52,6 +52,28 @@ public static class LocalSave
         return 0;
     }
 
+    /// <summary>An amount that cannot be below zero (a balance, a paid-in sum): a negative one reads as 0.</summary>
+    public static double GetAmount(string key, string defaultText)
+    {
+        double value = GetDouble(key, defaultText);
+        if (value >= 0) return value;
+        Log.Warning($"LocalSave: key \"{key}\" holds the negative amount {DoubleToText(value)}; 0 is used");
+        return 0;
+    }
+
+    /// <summary>
+    /// A level between 0 and <paramref name="highest"/>; one outside is brought to the nearer end, as
+    /// a level the game never wrote would otherwise price, hire or loop beyond its tables.
+    /// </summary>
+    public static int GetLevel(string key, int highest)
+    {
+        int value = GetInt(key, 0);
+        // A damaged table may give a negative highest level.
+        int level = Math.Clamp(value, 0, Math.Max(0, highest));
+        if (level != value) Log.Warning($"LocalSave: key \"{key}\" holds the level {value}, outside 0 to {highest}; {level} is used");
+        return level;
+    }
+
     /// <summary>Lenient "en-US" parse: surrounding spaces, sign, group separators and exponent allowed.</summary>
     public static bool TryParseDouble(string? text, out double value) =>
         double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out value);

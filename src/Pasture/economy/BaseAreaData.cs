@@ -40,9 +40,12 @@ public class BaseAreaData
 
     public void Init(int defaultLv)
     {
-        m_lv = LocalSave.GetInt(LV_KEY, defaultLv);
-        m_curCash = LocalSave.GetDouble(CUR_CASH_KEY, "0");
+        m_lv = LocalSave.HasKey(LV_KEY) ? LocalSave.GetLevel(LV_KEY, HighestLv) : defaultLv;
+        m_curCash = LocalSave.GetAmount(CUR_CASH_KEY, "0");
     }
+
+    /// <summary>The last level the area can reach.</summary>
+    protected virtual int HighestLv => 1;
 
     public virtual bool IsUnlock() => m_lv > 0;
 

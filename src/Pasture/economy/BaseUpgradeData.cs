@@ -31,7 +31,7 @@ public class BaseUpgradeData
 
     public virtual void Init()
     {
-        m_lv = LocalSave.GetInt(LV_KEY, 0);
+        m_lv = LocalSave.GetLevel(LV_KEY, maxLv);
         RefreshData();
     }
 

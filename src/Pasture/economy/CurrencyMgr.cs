@@ -40,8 +40,8 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public void Init()
     {
-        m_cash = LocalSave.GetDouble(CASH, "400");
-        m_productCoin = LocalSave.GetDouble(PRODUCT_COIN_KEY, "0");
+        m_cash = LocalSave.GetAmount(CASH, "400");
+        m_productCoin = LocalSave.GetAmount(PRODUCT_COIN_KEY, "0");
     }
 
     /// <summary>A negative value spends; callers make sure the balance suffices.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pasture.Core;
+using Pasture.Engine;
 using Pasture.Platform;
 using Pasture.UI;
 
@@ -45,7 +46,7 @@ public sealed class NestInfo : BaseAreaData
         index = _index;
         LV_KEY = Key(NEST_LV_KEY);
         CUR_CASH_KEY = Key(NEST_CUR_CASH_KEY);
-        m_curCount = LocalSave.GetFloat(Key(NEST_CUR_COUNT_KEY), 0);
+        m_curCount = ReadFeedLevel(Key(NEST_CUR_COUNT_KEY));
         Init(0);
         stepLv = NestMgr.GetStepLv(m_lv, out preLv, out nextLv);
         Refresh(false);
@@ -70,6 +71,8 @@ public sealed class NestInfo : BaseAreaData
     public void AddCount(float count) => m_curCount += count;
 
     public bool IsMax() => m_lv > 24;
+
+    protected override int HighestLv => 25;
 
     /// <summary>A nest can be paid into only once the nest before it is unlocked.</summary>
     public bool IsLock() => group.GetInfo(index - 1) is { } previous && previous.Lv == 0;
@@ -128,6 +131,15 @@ public sealed class NestInfo : BaseAreaData
 
     /// <summary>Step bar of the nest's label: fifths up to level 15, then tenths up to 25.</summary>
     public float GetStarProgress() => m_lv < 16 ? (m_lv % 5) / 5f : (m_lv - 15) / 10f;
+
+    // NaN would stop the nest for good (it never compares as fed), a negative level starves it for ages.
+    private static float ReadFeedLevel(string key)
+    {
+        float value = LocalSave.GetFloat(key, 0);
+        if (float.IsFinite(value) && value >= 0) return value;
+        Log.Warning($"LocalSave: key \"{key}\" holds the feed level {value.ToString(CultureInfo.InvariantCulture)}; 0 is used");
+        return 0;
+    }
 
     private string Key(string pattern) =>
         string.Format(CultureInfo.InvariantCulture, pattern, group.worldID, index);

@@ -31,7 +31,7 @@ public sealed class RefHR : RefBase
     public static RefHR? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefHR key:" + key);
+        RefMisses.Report("error RefHR key:" + key);
         return null;
     }
 }

@@ -31,7 +31,7 @@ public sealed class RefManager : RefBase
     public static RefManager? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefManager key:" + key);
+        RefMisses.Report("error RefManager key:" + key);
         return null;
     }
 }

@@ -29,7 +29,7 @@ public sealed class RefShop : RefBase
     public static RefShop? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefShop key:" + key);
+        RefMisses.Report("error RefShop key:" + key);
         return null;
     }
 }

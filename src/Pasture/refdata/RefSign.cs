@@ -27,7 +27,7 @@ public sealed class RefSign : RefBase
     public static RefSign? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefSign key:" + key);
+        RefMisses.Report("error RefSign key:" + key);
         return null;
     }
 }

@@ -29,7 +29,7 @@ public sealed class RefSpin : RefBase
     public static RefSpin? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefSpin key:" + key);
+        RefMisses.Report("error RefSpin key:" + key);
         return null;
     }
 }

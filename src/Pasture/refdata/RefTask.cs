@@ -27,7 +27,7 @@ public sealed class RefTask : RefBase
     public static RefTask? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefTask key:" + key);
+        RefMisses.Report("error RefTask key:" + key);
         return null;
     }
 }

@@ -25,7 +25,7 @@ public sealed class RefUnits : RefBase
     public static RefUnits? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefUnits key:" + key);
+        RefMisses.Report("error RefUnits key:" + key);
         return null;
     }
 }

@@ -29,7 +29,7 @@ public sealed class RefWorld : RefBase
     public static RefWorld? GetRef(int key)
     {
         if (cacheMap.TryGetValue(key, out var row)) return row;
-        Log.Error("error RefWorld key:" + key);
+        RefMisses.Report("error RefWorld key:" + key);
         return null;
     }
 }

@@ -8,6 +8,8 @@ namespace Pasture.UI;
 /// <summary>
 /// The floating earn label shown where money is made: "+" and the gain, with a multiplier mark
 /// while a boost doubles it. It rises for its two-second life, then goes back to the pool.
+/// Gains that come quickly at one place never print over each other: a gain of the same kind
+/// joins the fresh label there and the label shows the sum; any other label starts above it.
 /// </summary>
 public sealed class FxEarnProxy : Component
 {
@@ -15,6 +17,12 @@ public sealed class FxEarnProxy : Component
     public const string CashIcon = "Gold coins";
     public const string ProductCoinIcon = "productcoin";
     private const float RiseHeight = 1.2f;
+    /// <summary>How long after its last gain a label still takes in the next one of its kind.</summary>
+    public const float MergeWindow = 0.5f;
+    // The label's text box and the icon beside it, in world units, as the camera sees them.
+    private const float FootprintWidth = 3.1f;
+    private const float FootprintHeight = 0.75f;
+    private const float StackGap = 0.05f;
 
     public Animator? animEarn;
     public Text? txtEarn;
@@ -28,16 +36,63 @@ public sealed class FxEarnProxy : Component
 
     private bool bound;
     private string? shownIcon;
+    private Vector3 riseTop;
 
-    /// <summary>Takes a label from the pool, places it and shows the gain; nothing when the pool has none.</summary>
+    /// <summary>
+    /// Shows the gain at <paramref name="position"/>: added to a fresh label of the same kind that
+    /// stands there, else on a label from the pool placed clear of the others; nothing when the
+    /// pool has none.
+    /// </summary>
     public static void Show(Vector3 position, double gain, string icon, float mul)
     {
+        var live = LiveLabels();
+        var camera = Camera.Main;
+        Vector3 right = camera?.Node.Right ?? Vector3.UnitX;
+        Vector3 up = camera?.Node.Up ?? Vector3.UnitY;
+        foreach (var other in live)
+        {
+            if (!other.Takes(icon, mul) || !Overlap(other.Node.Position, position, right, up)) continue;
+            other.Use(other.lastGain!.Value + gain, icon, mul);
+            return;
+        }
+        position = ClearOf(live, position, right, up);
         var node = ObjectPool.Instance.Get(PoolName, false);
         if (node == null) return;
         var fx = node.GetComponent<FxEarnProxy>() ?? node.AddComponent<FxEarnProxy>();
         node.Position = position;
         fx.Init();
         fx.Use(gain, icon, mul);
+    }
+
+    private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == shownIcon && mul == lastMul && lastGain != null;
+
+    private static List<FxEarnProxy> LiveLabels()
+    {
+        var live = new List<FxEarnProxy>();
+        var pool = ObjectPool.Instance.PoolTrans;
+        if (pool == null) return live;
+        foreach (var child in pool.Children)
+            if (child.ActiveSelf && child.GetComponent<FxEarnProxy>() is { canUse: false } fx) live.Add(fx);
+        return live;
+    }
+
+    /// <summary>Moves the spot up, as the camera sees it, until no live label covers it.</summary>
+    private static Vector3 ClearOf(List<FxEarnProxy> live, Vector3 position, Vector3 right, Vector3 up)
+    {
+        for (int pass = 0; pass <= live.Count; pass++)
+        {
+            var below = live.Find(other => Overlap(other.Node.Position, position, right, up));
+            if (below == null) break;
+            float lift = Vector3.Dot(position - below.Node.Position, up);
+            position += up * (FootprintHeight + StackGap - lift);
+        }
+        return position;
+    }
+
+    private static bool Overlap(Vector3 a, Vector3 b, Vector3 right, Vector3 up)
+    {
+        var d = b - a;
+        return MathF.Abs(Vector3.Dot(d, right)) < FootprintWidth && MathF.Abs(Vector3.Dot(d, up)) < FootprintHeight;
     }
 
     public void Init()
@@ -53,6 +108,7 @@ public sealed class FxEarnProxy : Component
 
     public void Use(double gain, string iconStr, float mul)
     {
+        bool fresh = canUse;
         // Gain and multiplier are compared apart: 1500 x2 and 3000 x1 make the same product, not the same text.
         if (gain != lastGain || mul != lastMul)
         {
@@ -69,8 +125,12 @@ public sealed class FxEarnProxy : Component
             shownIcon = iconStr;
             Util.SetSprite(srIcon, iconStr, "UI", false);
         }
+        // A label taking in more keeps the top it set out for: a stream of gains never carries it
+        // off the screen, and fresh labels all climb at one pace, keeping their spacing.
+        if (fresh) riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
         Node.SetActive(true);
-        Tween.Move(Node, Node.Position + new Vector3(0, RiseHeight, 0), waitTime);
+        Tween.KillAll(Node);
+        Tween.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
     }
 
     protected override void Update()

@@ -103,6 +103,41 @@ public sealed class FigureModelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Player_01")]
+    [InlineData("AI_01")]
+    [InlineData("AI_02")]
+    [InlineData("AI_03")]
+    public void A_carriers_stack_sways_a_little_while_it_walks_and_holds_still_while_it_stands(string carrier)
+    {
+        var template = Resources.Load<NodeTemplate>("Prefab/Player/" + carrier)!;
+        var root = template.Instantiate();
+        var animator = root.GetComponentInChildren<Animator>()!;
+        var stack = root.Find("ProductPoint")!;
+
+        animator.SetBool("Idle", false);
+        float walking = LargestTilt(1f);
+        animator.SetBool("Idle", true);
+        FigureStage.Run(0.5f);
+        float standing = LargestTilt(1f);
+
+        Assert.InRange(walking, 1f, 3f);
+        Assert.True(standing < 0.05f, $"a standing carrier's stack tilts {standing} degrees");
+
+        float LargestTilt(float seconds)
+        {
+            float most = 0f;
+            for (float t = 0f; t < seconds; t += FigureStage.Frame)
+            {
+                FigureStage.Step1();
+                Assert.True(FigureStage.Pose().TryGetPose(stack, out var pose), "the stack has no motion");
+                var up = Vector3.Transform(Vector3.UnitY, pose.Turn);
+                most = MathF.Max(most, MathF.Acos(Math.Clamp(up.Y, -1f, 1f)) * MathUtil.Rad2Deg);
+            }
+            return most;
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Animals))]
     public void Animals_lie_low_after_Rest_and_stand_again_later(string model)
     {
