@@ -16,6 +16,13 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (Array.IndexOf(args, "--kill9") is int at and >= 0)
             return KillNineBench.Run(at + 1 < args.Length && int.TryParse(args[at + 1], out int rounds) ? rounds : 100, seed: 11);
+        if (Array.IndexOf(args, "--soak") is int soak and >= 0)
+            return SoakBench.Run(soak + 1 < args.Length && double.TryParse(args[soak + 1], out double hours) ? hours : 10);
+        if (Array.IndexOf(args, "--balance") is int balance and >= 0)
+        {
+            if (balance + 1 >= args.Length) return Usage("--balance needs the folder to write to");
+            return BalanceBench.Run(args[balance + 1], balance + 2 < args.Length && double.TryParse(args[balance + 2], out double h) ? h : 3);
+        }
         bool drawing = !args.Contains("--no-draw");
         bool farmOnly = args.Contains("--farm");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
@@ -104,5 +111,11 @@ public static class Program
         var farmDraw = FullFarmDrawBench.Run(warmupFrames: 120, frames: 600);
         Console.WriteLine($"Full farm played in the {RenderBench.Width} x {RenderBench.Height} window, step and draw, no frame cap, {farmDraw.Frames} frames:");
         Console.WriteLine($"  mean {farmDraw.MeanMs:F3} ms, p99 {farmDraw.P99Ms:F3} ms per frame: {farmDraw.FramesPerSecond:F0} frames per second (target at least 60); {farmDraw.DrawCalls} draw calls per frame");
+    }
+
+    private static int Usage(string problem)
+    {
+        Console.Error.WriteLine("Pasture.Bench: " + problem);
+        return 2;
     }
 }

@@ -76,13 +76,13 @@ public sealed partial class Scenario : IDisposable
     public void AdvanceClock(double seconds) => _clockBeforeThisRun += TimeSpan.FromSeconds(seconds);
 
     /// <summary>
-    /// The player closes the game (focus loss, last commit) and starts it again on the same save;
+    /// The player closes the game (focus loss, quit, last commit) and starts it again on the same save;
     /// the wall clock goes on from where it was.
     /// </summary>
     public Scenario Restart()
     {
         GameLoop.SetFocus(false);
-        PlayerPrefs.Save();
+        GameLoop.Quit();
         return Crash();
     }
 

@@ -136,6 +136,8 @@ public sealed class GameSession : IGameSession
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
+    public void Quit() => GameLoop.Quit();
+
     /// <summary>
     /// Keeps the save as a dated backup beside it, then starts a fresh game on the same file in
     /// this process: every value but the player's settings and the window's is forgotten. When the

@@ -8,8 +8,8 @@ namespace Pasture.Desktop.Hosting;
 /// <summary>
 /// The one loop every run goes through, with a window or without: feed input, step the game,
 /// show the frame, until the player closes, a stop is requested (SIGTERM, Ctrl+C) or the given
-/// game time has passed. However it ends, the game hears one focus loss (it saves on it) and the
-/// session is shut down once, which commits the store and lets go of the save.
+/// game time has passed. However it ends, the game hears one focus loss (it saves on it), then the
+/// quit, and the session is shut down once, which commits the store and lets go of the save.
 /// </summary>
 public static class HostLoop
 {
@@ -73,5 +73,6 @@ public static class HostLoop
         // Ending the run counts as leaving the game.
         front.ReleaseInput();
         focus.Close();
+        session.Quit();
     }
 }

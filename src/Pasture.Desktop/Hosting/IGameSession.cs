@@ -12,6 +12,9 @@ public interface IGameSession
     /// <summary>The window gained (true) or lost (false) focus.</summary>
     void SetFocus(bool focused);
 
+    /// <summary>The run ends: called once, after the last focus loss and before <see cref="Shutdown"/>.</summary>
+    void Quit();
+
     /// <summary>Keeps the save as a backup and starts a fresh game; called between frames.</summary>
     void ResetProgress();
 

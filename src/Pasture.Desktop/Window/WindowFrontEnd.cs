@@ -71,7 +71,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
 
     private string? OpenWindow(bool multisample)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Always run: the window library would otherwise hold the loop while minimised, and the farm with it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, _placement.Width), Math.Max(1, _placement.Height), options.Title);

@@ -120,4 +120,9 @@ public abstract class Component
     protected internal virtual void OnApplicationFocus(bool focused)
     {
     }
+
+    /// <summary>The application is about to end; what is written now is still committed.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
 }

@@ -36,6 +36,16 @@ public static class GameLoop
     }
 
     /// <summary>
+    /// Tells every active component that the application is quitting, then commits what they
+    /// saved. The host calls it once, at the end of a run, after the last focus loss.
+    /// </summary>
+    public static void Quit()
+    {
+        Scene.Active.BroadcastQuit();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
     /// A fresh engine, as a new process would have it: new scene, clock at zero, the given store
     /// (in memory by default), seeded random source, resources from the default folder with no
     /// overlays or cache, no log sinks, the machine's culture and default device settings.

@@ -260,4 +260,14 @@ public sealed class Scene
             if (c.IsActiveAndEnabled) c.OnApplicationFocus(focused);
         }
     }
+
+    internal void BroadcastQuit()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsActiveAndEnabled) c.OnApplicationQuit();
+        }
+    }
 }

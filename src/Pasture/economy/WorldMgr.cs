@@ -35,6 +35,12 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             worldDic.Add(row.Index, info);
             if (row.Index == FirstWorldID && !info.IsUnlock) info.IsUnlock = true;
         }
+        // A world the table does not know has no farm to load: play would start on empty ground.
+        if (m_curWorldID != FirstWorldID && !worldDic.ContainsKey(m_curWorldID))
+        {
+            Log.Warning($"LocalSave: key \"{CUR_WORLD_ID_KEY}\" holds the world {m_curWorldID}, which the world table does not list; world {FirstWorldID} is used");
+            m_curWorldID = FirstWorldID;
+        }
     }
 
     public WorldInfo? GetInfo(int _worldID) => worldDic.GetValueOrDefault(_worldID);

@@ -111,9 +111,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         GainCoinCtrl.FlyToCounter(Node, CurrencyType.ProductCoin, 0.5f);
     }
 
-    protected override void OnApplicationFocus(bool focused)
+    // Switching to another window is no absence: the offer stays open. Only quitting takes the plain reward.
+    protected override void OnApplicationQuit()
     {
-        if (!focused && hasOpen && !_collected) Collect(1);
+        if (hasOpen && !_collected) Collect(1);
     }
 
     private void SuccessFor(int offer)

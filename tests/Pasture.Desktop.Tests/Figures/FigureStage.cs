@@ -128,6 +128,8 @@ public sealed class FigureStage : IGameSession
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
+    public void Quit() => GameLoop.Quit();
+
     public void ResetProgress()
     {
     }

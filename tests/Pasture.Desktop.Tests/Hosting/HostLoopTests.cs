@@ -12,7 +12,7 @@ public sealed class HostLoopTests
     [InlineData(0.1f, 6)]
     [InlineData(1.01f, 61)]
     [InlineData(0.001f, 1)]
-    public void A_headless_run_steps_fixed_sixtieths_for_the_given_game_seconds_then_loses_focus_and_shuts_down(float seconds, int steps)
+    public void A_headless_run_steps_fixed_sixtieths_for_the_given_game_seconds_then_loses_focus_quits_and_shuts_down(float seconds, int steps)
     {
         var session = new RecordingSession();
 
@@ -21,7 +21,7 @@ public sealed class HostLoopTests
         Assert.Equal(0, exit);
         Assert.Equal(steps, session.Calls.Count(c => c == "step"));
         Assert.All(session.Steps, dt => Assert.Equal(1f / 60, dt));
-        Assert.Equal(new[] { "focus False", "shutdown" }, session.Calls.Skip(steps));
+        Assert.Equal(new[] { "focus False", "quit", "shutdown" }, session.Calls.Skip(steps));
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class HostLoopTests
         int exit = HostLoop.Run(session, new HeadlessFrontEnd(), null, stop.Token);
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "step", "step", "step", "step", "step", "focus False", "shutdown" }, session.Calls);
+        Assert.Equal(new[] { "step", "step", "step", "step", "step", "focus False", "quit", "shutdown" }, session.Calls);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class HostLoopTests
         int exit = HostLoop.Run(session, new ScriptedFrontEnd(session), 30f, CancellationToken.None);
 
         Assert.Equal(0, exit);
-        Assert.Equal(new[] { "step", "draw", "step", "draw", "release", "focus False", "dispose", "shutdown" }, session.Calls);
+        Assert.Equal(new[] { "step", "draw", "step", "draw", "release", "focus False", "quit", "dispose", "shutdown" }, session.Calls);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class HostLoopTests
         int exit = HostLoop.Run(session, new ScriptedFrontEnd(session, closeAfter: 2) { ExitCode = 7 }, 30f, CancellationToken.None);
 
         Assert.Equal(7, exit);
-        Assert.Equal(new[] { "step", "draw", "step", "draw", "release", "focus False", "dispose", "shutdown" }, session.Calls);
+        Assert.Equal(new[] { "step", "draw", "step", "draw", "release", "focus False", "quit", "dispose", "shutdown" }, session.Calls);
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using Pasture.Desktop.Hosting;
 
 namespace Pasture.Desktop.Tests.Hosting;
 
-/// <summary>A session that records what a front end asks of it: "step", "focus True/False", "shutdown".</summary>
+/// <summary>A session that records what a front end asks of it: "step", "focus True/False", "quit", "shutdown".</summary>
 public sealed class RecordingSession : IGameSession
 {
     public List<string> Calls { get; } = new();
@@ -19,6 +19,8 @@ public sealed class RecordingSession : IGameSession
     }
 
     public void SetFocus(bool focused) => Calls.Add("focus " + focused);
+
+    public void Quit() => Calls.Add("quit");
 
     public void ResetProgress() => Calls.Add("reset");
 

@@ -24,6 +24,8 @@ public sealed class DemoSceneSession : IGameSession
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
+    public void Quit() => GameLoop.Quit();
+
     public void ResetProgress()
     {
     }

@@ -110,6 +110,24 @@ public sealed class DesktopWindowTests : IDisposable
         Xdotool.Chain(_display, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.2");
 
     [Fact]
+    public void A_minimised_window_stops_drawing_and_the_farm_steps_on_slowly()
+    {
+        var (run, window) = StartPlaying("--seconds", "16");
+        using (run)
+        {
+            Iconic.Set(_display, window);
+            run.AssertExit(0);
+        }
+
+        // Ended by its own 16 s of farm time, so the farm went on; at a sixth of the frames or less once minimised.
+        var line = run.LogTexts().Single(t => t.Contains(" frames in ", StringComparison.Ordinal)).Split(' ');
+        int frames = int.Parse(line[0], System.Globalization.CultureInfo.InvariantCulture);
+        double seconds = double.Parse(line[3], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(frames < 16 * 60 / 2, $"{frames} frames were drawn in {seconds} s");
+        Assert.InRange(seconds, 15, 25);
+    }
+
+    [Fact]
     public void F11_and_Alt_Enter_fill_the_screen_and_give_the_window_back_where_it_was()
     {
         var (run, window) = StartPlaying();

@@ -100,6 +100,8 @@ public sealed class WindowInputTests : IDisposable
 
         public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
+        public void Quit() => GameLoop.Quit();
+
         public void ResetProgress()
         {
         }

@@ -34,7 +34,7 @@ public static partial class ProgressCheck
         double was = earlier.CashWorth();
         double now = later.CashWorth() + spent;
         // Amounts are kept as 15-digit decimal text, so large sums carry a rounding of that size.
-        double slack = 1 + 1e-12 * Math.Max(Math.Abs(was), Math.Abs(now));
+        double slack = 1e-6 + 1e-12 * Math.Max(Math.Abs(was), Math.Abs(now));
         if (now + slack < was)
             found.Add($"cash plus paid-in went from {was:R} to {later.CashWorth():R} with {spent:R} spent on pen levels in between " +
                       $"({later.Describe(CurrencyMgr.CASH)})");

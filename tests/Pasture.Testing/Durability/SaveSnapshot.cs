@@ -22,6 +22,9 @@ public sealed class SaveSnapshot
     /// <summary>What PRAGMA integrity_check answered, its lines joined.</summary>
     public string Integrity { get; }
 
+    /// <summary>A snapshot of given values, as a sound save holding them would read.</summary>
+    public static SaveSnapshot Of(IReadOnlyDictionary<string, string> values) => new(values, "ok");
+
     public static SaveSnapshot Read(string savePath)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder

@@ -37,6 +37,7 @@ public sealed class SaveFuzzTests
     [InlineData("1000_Manager_2_Lv", PrefValueKind.Int, "-3")]
     [InlineData("1000_Nest_1_Lv", PrefValueKind.Int, "-5")] // each unlock raised it by one and the pen stayed locked
     [InlineData("1000_Nest_1_Lv", PrefValueKind.Int, "2147483647")]
+    [InlineData("CurWorldID", PrefValueKind.Int, "99")] // no such world: play began on empty ground
     [InlineData("1000_Cash", PrefValueKind.String, "-400")]
     [InlineData("1000_Cash", PrefValueKind.String, "NaN")]
     [InlineData("1000_Nest_1_CurCash", PrefValueKind.String, "-1")]
@@ -80,6 +81,8 @@ public sealed class SaveFuzzTests
         Assert.True(Launch.Instance.isInit, $"{what}: start-up did not finish\n{game.RecentLog()}");
         var repeated = game.Problems.GroupBy(p => p).Where(g => g.Count() > 2).Select(g => $"{g.Count()} x {g.Key}").ToList();
         Assert.True(repeated.Count == 0, $"{what}: problems logged more than once a start:\n{string.Join("\n", repeated)}");
+        var unplaced = game.Problems.Where(p => !damages.Any(d => p.Contains($"\"{d.Key}\"", StringComparison.Ordinal))).ToList();
+        Assert.True(unplaced.Count == 0, $"{what}: problems that do not name the key:\n{string.Join("\n", unplaced)}");
     }
 
     private static string[] BuildKeys()

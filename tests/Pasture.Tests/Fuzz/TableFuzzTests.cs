@@ -73,12 +73,17 @@ public sealed class TableFuzzTests : IDisposable
             Assert.True(Launch.Instance.isInit && RefDataMgr.pendings == 0, $"{damage}: start-up did not finish\n{game.RecentLog()}");
             var repeated = game.Problems.GroupBy(p => p).Where(g => g.Count() > 1).Select(g => $"{g.Count()} x {g.Key}").ToList();
             Assert.True(repeated.Count == 0, $"{damage}: problems logged more than once:\n{string.Join("\n", repeated)}");
+            var unplaced = game.Problems.Where(p => !Names(p, damage.Table)).ToList();
+            Assert.True(unplaced.Count == 0, $"{damage}: problems that do not say which table:\n{string.Join("\n", unplaced)}");
         }
         finally
         {
             File.WriteAllText(file, original);
         }
     }
+
+    private static bool Names(string problem, string table) =>
+        problem.Contains(table, StringComparison.OrdinalIgnoreCase);
 
     private static void Copy(string from, string to)
     {

@@ -84,6 +84,24 @@ public sealed class OfflineWindowTests : IDisposable
     }
 
     [Fact]
+    public void Switching_to_another_window_keeps_the_offer_open_unpaid_and_quitting_pays_it_plain_once()
+    {
+        double cash = ComeBackAfter(200);
+        double reward = Window.rewardCash;
+        GameLoop.SetFocus(false);
+        _game.StepSeconds(1);
+        GameLoop.SetFocus(true);
+
+        Assert.True(Window.hasOpen);
+        Assert.Equal(cash, CurrencyMgr.Instance.Cash, 6);
+
+        GameLoop.Quit();
+        GameLoop.Quit();
+        Assert.False(Window.hasOpen);
+        Assert.Equal(cash + reward, CurrencyMgr.Instance.Cash, 6);
+    }
+
+    [Fact]
     public void A_short_absence_or_no_income_opens_nothing()
     {
         ComeBackAfter(45);
