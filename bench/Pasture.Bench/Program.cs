@@ -25,10 +25,12 @@ public static class Program
         }
         bool drawing = !args.Contains("--no-draw");
         bool farmOnly = args.Contains("--farm");
+        bool drawingOnly = args.Contains("--drawing");
+        int launch = Array.IndexOf(args, "--launch");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
 
-        if (!farmOnly) RunEngineBenches();
-        RunFarm();
+        if (launch < 0 && !farmOnly && !drawingOnly) RunEngineBenches();
+        if (launch < 0 && !drawingOnly) RunFarm();
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);
         if (display == null)
@@ -42,7 +44,13 @@ public static class Program
             Console.WriteLine($"Drawing: skipped ({unreachable})");
             return 0;
         }
+        if (launch >= 0)
+        {
+            RunLaunch(launch + 1 < args.Length && !args[launch + 1].StartsWith("--") ? args[launch + 1] : AppContext.BaseDirectory);
+            return 0;
+        }
         if (!farmOnly) RunRenderer();
+        if (drawingOnly) return 0;
         RunFarmDrawing();
         if (!farmOnly) RunIdleWindow();
         return 0;
@@ -97,13 +105,36 @@ public static class Program
         }
     }
 
+    private static void RunLaunch(string gameDirectory)
+    {
+        const int runs = 10;
+        Console.WriteLine($"Launch to the first drawn frame, {runs} runs of {Path.Combine(gameDirectory, "Pasture.Desktop")} in turn with the smallest .NET program (min / median / max):");
+        if (!File.Exists(Path.Combine(gameDirectory, "Pasture.Desktop")))
+        {
+            Console.WriteLine("  no such executable; skipped");
+            return;
+        }
+        if (LaunchBench.Run(gameDirectory, runs) is not { } launch)
+        {
+            Console.WriteLine("  the game drew no frame; skipped");
+            return;
+        }
+        Console.WriteLine($"  first frame drawn after  {launch.FirstFrame}");
+        Console.WriteLine($"  the game, whole process  {launch.GameWall}");
+        Console.WriteLine($"  the smallest program     {launch.TrivialWall}");
+        Console.WriteLine($"  first frame / smallest program = {launch.FirstFrame.Median / launch.TrivialWall.Median:F1} (medians)");
+    }
+
     private static void RunRenderer()
     {
         var draw = RenderBench.Run(rounds: 5, framesPerRound: 120);
-        Console.WriteLine($"Drawing the same scene at {RenderBench.Width} x {RenderBench.Height} ({draw.Renderer}), {5 * 120} frames each:");
-        Console.WriteLine($"  ours:      mean {draw.OursMeanMs:F3} ms, p99 {draw.OursP99Ms:F3} ms, {draw.OursDrawCalls} draw calls per frame");
-        Console.WriteLine($"  raw Raylib: mean {draw.RawMeanMs:F3} ms, p99 {draw.RawP99Ms:F3} ms, {draw.RawDrawCalls} draw calls per frame");
-        Console.WriteLine($"  ours / raw = {draw.Ratio:F2} (target at most 1.25)");
+        Console.WriteLine($"Drawing the same scene at {RenderBench.Width} x {RenderBench.Height} ({draw.Renderer}; multisampling {(draw.Multisampling ? "4x" : "off")}), {5 * 120} frames each:");
+        foreach (var c in draw.Contenders)
+        {
+            string triangles = c.Triangles > 0 ? $", {c.Triangles} triangles" : "";
+            Console.WriteLine($"  {c.Name}: mean {c.MeanMs:F3} ms, p99 {c.P99Ms:F3} ms, {c.DrawCalls} draw calls{triangles} per frame; ours / this = {draw.Ours.MeanMs / c.MeanMs:F2}");
+        }
+        Console.WriteLine("  target: ours at most 1.25 times the plain program");
     }
 
     private static void RunFarmDrawing()

@@ -16,9 +16,12 @@ public static partial class RenderBench
     public const int Width = 450;
     public const int Height = 800;
 
-    public sealed record Result(double OursMeanMs, double OursP99Ms, int OursDrawCalls, double RawMeanMs, double RawP99Ms, int RawDrawCalls, string Renderer)
+    /// <summary>One contender's frames: mean and 99th percentile, draw calls and shape triangles per frame.</summary>
+    public sealed record Figures(string Name, double MeanMs, double P99Ms, int DrawCalls, long Triangles);
+
+    public sealed record Result(IReadOnlyList<Figures> Contenders, string Renderer, bool Multisampling)
     {
-        public double Ratio => OursMeanMs / RawMeanMs;
+        public Figures Ours => Contenders[0];
     }
 
     public static Result Run(int rounds, int framesPerRound)
@@ -27,30 +30,47 @@ public static partial class RenderBench
         DeviceSettings.ScreenWidth = Width;
         DeviceSettings.ScreenHeight = Height;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling as the game chooses it: off where the driver renders in software.
         Raylib.InitWindow(Width, Height, "Pasture bench");
-        Raylib.SetTargetFPS(0);
         string renderer = DescribeRenderer();
+        bool multisampling = !Desktop.Window.GlRenderer.IsSoftware(renderer);
+        if (multisampling)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(Width, Height, "Pasture bench");
+        }
+        Raylib.SetTargetFPS(0);
         var camera = Camera.Main!;
         var viewport = GameViewport.Fit(Width, Height);
-        var ours = new FrameTimes(rounds * framesPerRound);
-        var raw = new FrameTimes(rounds * framesPerRound);
-        int ourCalls = 0, rawCalls = 0;
+        var result = new List<Figures>();
         using (var frame = new FrameRenderer())
-        using (var baseline = new RawShapeDrawer())
+        using (var generated = RaylibMeshes.Generated())
+        using (var ours = RaylibMeshes.Ours())
+        using (var naiveGenerated = new RawShapeDrawer(generated))
+        using (var naive = new RawShapeDrawer(ours))
+        using (var instanced = new InstancedShapeDrawer(ours))
         {
-            // One round of each first, untimed, to get shaders compiled and buffers sized.
-            Time(framesPerRound, () => frame.Draw(viewport), null);
-            Time(framesPerRound, () => baseline.Draw(camera, Width, Height), null);
-            for (int r = 0; r < rounds; r++)
+            var contenders = new (string Name, Action Draw, Func<(int, long)> Counts)[]
             {
-                Time(framesPerRound, () => frame.Draw(viewport), ours);
-                Time(framesPerRound, () => baseline.Draw(camera, Width, Height), raw);
+                ("ours", () => frame.Draw(viewport), () => (frame.Stats.DrawCalls, 0)),
+                ("Raylib, its own meshes, one DrawMesh each", () => naiveGenerated.Draw(camera), () => (naiveGenerated.DrawCalls, naiveGenerated.Triangles)),
+                ("Raylib, our meshes, one DrawMesh each", () => naive.Draw(camera), () => (naive.DrawCalls, naive.Triangles)),
+                ("Raylib, our meshes, DrawMeshInstanced", () => instanced.Draw(camera), () => (instanced.DrawCalls, instanced.Triangles)),
+            };
+            var times = contenders.Select(_ => new FrameTimes(rounds * framesPerRound)).ToArray();
+            // One round of each first, untimed, to get shaders compiled and buffers sized.
+            foreach (var c in contenders) Time(framesPerRound, c.Draw, null);
+            for (int r = 0; r < rounds; r++)
+                for (int i = 0; i < contenders.Length; i++) Time(framesPerRound, contenders[i].Draw, times[i]);
+            for (int i = 0; i < contenders.Length; i++)
+            {
+                var (calls, triangles) = contenders[i].Counts();
+                result.Add(new Figures(contenders[i].Name, times[i].Mean, times[i].P99, calls, triangles));
             }
-            ourCalls = frame.Stats.DrawCalls;
-            rawCalls = baseline.DrawCalls;
         }
         Raylib.CloseWindow();
-        return new Result(ours.Mean, ours.P99, ourCalls, raw.Mean, raw.P99, rawCalls, renderer);
+        return new Result(result, renderer, multisampling);
     }
 
     /// <summary>Whole frames, swap included, so the GPU work is inside the time.</summary>

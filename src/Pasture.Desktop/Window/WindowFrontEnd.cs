@@ -35,6 +35,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private WindowPlacement _placement = new(options.Width, options.Height, null, null, false);
     private TimeSpan _lastFrame;
     private bool? _shot;
+    private bool _drawnOnce;
 
     public bool MultisamplingNow { get; private set; }
 
@@ -156,6 +157,11 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _renderer!.Draw(_viewport);
         if (last && options.ScreenshotPath != null) _shot = ScreenCapture.Save(options.ScreenshotPath);
         Raylib.EndDrawing();
+        if (_drawnOnce) return;
+        _drawnOnce = true;
+        // How long a player waits for the window to show something; the bench reads this line.
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {since.TotalSeconds:F3} s after the process started"));
     }
 
     /// <summary>Borderless fullscreen on the window's monitor, and back to the window as it was.</summary>

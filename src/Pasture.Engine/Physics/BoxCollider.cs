@@ -9,11 +9,30 @@ namespace Pasture.Engine;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override ColliderShape ComputeShape()
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    private protected override ColliderShape ComputeShape()
     {
         Matrix4x4 m = Node.LocalToWorld;
         Vector3 half = Vector3.Abs(Size) * 0.5f;

@@ -10,7 +10,8 @@ namespace Pasture.Engine;
 /// inactive node, takes part in nothing and reports no exit; back in play and still overlapping it
 /// reports a fresh enter. A destroyed collider drops out without reports.
 /// The broad phase sorts the bounds on x (insertion sort: the order barely changes between
-/// frames) and sweeps; all working storage is kept between frames.
+/// frames) and sweeps; a solid collider's sweep hops from trigger to trigger, since two solids
+/// never pair and a farm's coins lie in heaps. All working storage is kept between frames.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -21,7 +22,11 @@ public sealed class PhysicsWorld
     private HashSet<ColliderPair> _current = new();
     private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
     private bool[] _live = Array.Empty<bool>();
+    private bool[] _trigger = Array.Empty<bool>();
     private int[] _order = Array.Empty<int>();
+
+    // For each sorted position, the first position at or after it holding a live trigger.
+    private int[] _nextTrigger = new int[1];
     private bool _membershipChanged;
     private int _nextId;
 
@@ -45,9 +50,11 @@ public sealed class PhysicsWorld
         {
             var c = _colliders[i];
             _live[i] = c.IsActiveAndEnabled;
-            if (_live[i]) _shapes[i] = c.ComputeShape();
+            _trigger[i] = c.IsTrigger;
+            if (_live[i]) _shapes[i] = c.Shape;
         }
         SortByMinX(n);
+        LinkTriggers(n);
         FindPairs(n);
         FindExits();
         (_previous, _current) = (_current, _previous);
@@ -64,7 +71,9 @@ public sealed class PhysicsWorld
             int size = Math.Max(n, _shapes.Length * 2);
             _shapes = new ColliderShape[size];
             _live = new bool[size];
+            _trigger = new bool[size];
             _order = new int[size];
+            _nextTrigger = new int[size + 1];
         }
         for (int i = 0; i < n; i++) _order[i] = i;
         _membershipChanged = false;
@@ -89,6 +98,16 @@ public sealed class PhysicsWorld
         }
     }
 
+    private void LinkTriggers(int n)
+    {
+        _nextTrigger[n] = n;
+        for (int p = n - 1; p >= 0; p--)
+        {
+            int i = _order[p];
+            _nextTrigger[p] = _live[i] && _trigger[i] ? p : _nextTrigger[p + 1];
+        }
+    }
+
     private void FindPairs(int n)
     {
         for (int a = 0; a < n; a++)
@@ -96,13 +115,14 @@ public sealed class PhysicsWorld
             int ia = _order[a];
             if (!_live[ia]) break;
             ref readonly ColliderShape sa = ref _shapes[ia];
-            for (int b = a + 1; b < n; b++)
+            bool aTrigger = _trigger[ia];
+            for (int b = aTrigger ? a + 1 : _nextTrigger[a + 1]; b < n; b = aTrigger ? b + 1 : _nextTrigger[b + 1])
             {
                 int ib = _order[b];
                 if (!_live[ib] || _shapes[ib].Min.X > sa.Max.X) break;
                 ref readonly ColliderShape sb = ref _shapes[ib];
                 Collider ca = _colliders[ia], cb = _colliders[ib];
-                if (!(ca.IsTrigger || cb.IsTrigger) || ca.Node == cb.Node) continue;
+                if (!(aTrigger || _trigger[ib]) || ca.Node == cb.Node) continue;
                 if (!sa.BoundsOverlap(sb) || !sa.Overlaps(sb)) continue;
                 var pair = new ColliderPair(ca, cb);
                 if (_current.Add(pair) && !_previous.Contains(pair)) _enters.Add(pair);
@@ -174,7 +194,7 @@ public sealed class PhysicsWorld
         {
             var c = _colliders[i];
             if (!c.IsActiveAndEnabled || (filter != null && !filter(c))) continue;
-            if (!c.ComputeShape().Raycast(origin, dir, out float d)) continue;
+            if (!c.Shape.Raycast(origin, dir, out float d)) continue;
             if (best == null ? d <= bestDistance : d < bestDistance)
             {
                 best = c;

@@ -5,11 +5,30 @@ namespace Pasture.Engine;
 /// <summary>A sphere in the node's local space; its world radius grows with the largest axis scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override ColliderShape ComputeShape()
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    private protected override ColliderShape ComputeShape()
     {
         Matrix4x4 m = Node.LocalToWorld;
         float sx = new Vector3(m.M11, m.M12, m.M13).Length();

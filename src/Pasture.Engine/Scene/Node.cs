@@ -15,6 +15,14 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private bool _activeSelf = true;
 
+    // Every change of a local transform or a parent takes a fresh number from one rising clock, so
+    // the largest number up the chain changes exactly when the world transform may have: the
+    // world matrix is worked out again only then.
+    private static long s_transformClock;
+    private long _transformStamp = NextTransformStamp();
+    private long _worldStamp = -1;
+    private Matrix4x4 _localToWorld;
+
     public Node(string name = "Node", Node? parent = null)
     {
         Name = name;
@@ -53,25 +61,41 @@ public sealed class Node
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            TransformChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            TransformChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
-        set => _localRotation = MathUtil.Euler(value);
+        set
+        {
+            _localRotation = MathUtil.Euler(value);
+            TransformChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            TransformChanged();
+        }
     }
 
     /// <summary>Local-to-parent matrix (row-vector convention: scale, then rotate, then translate).</summary>
@@ -79,14 +103,42 @@ public sealed class Node
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
         Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            long stamp = ChainStamp;
+            if (stamp != _worldStamp)
+            {
+                _localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _worldStamp = stamp;
+            }
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>The latest transform change of this node or an ancestor; it differs once either moves or is reparented.</summary>
+    internal long ChainStamp
+    {
+        get
+        {
+            long stamp = _transformStamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p._transformStamp > stamp) stamp = p._transformStamp;
+            return stamp;
+        }
+    }
+
+    internal static long NextTransformStamp() => ++s_transformClock;
+
+    private void TransformChanged() => _transformStamp = NextTransformStamp();
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
-        set => _localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
@@ -135,13 +187,14 @@ public sealed class Node
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
+        TransformChanged();
 
         if (worldPositionStays)
         {
             Position = pos;
             Rotation = rot;
             Vector3 ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
 
         bool nowActive = ActiveInHierarchy;
@@ -310,6 +363,7 @@ public sealed class Node
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
+        TransformChanged();
     }
 
     public override string ToString() => Name;

@@ -3,14 +3,15 @@ using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
+using Pasture.UI;
 using Pasture.World;
 
 namespace Pasture.Autoplay;
 
 /// <summary>
 /// Picks the bot's next errand from what a player sees: the pens and their feed gauges, the
-/// prices on the lock panels, the balances, the coins on the ground, the tutorial's step and the
-/// keeper's stack. It only reads; the keeper does the rest by walking and standing.
+/// prices on the lock panels, the balances, the coins on the ground, the tutorial's step (and the
+/// pickup its last step shows) and the keeper's stack. It only reads; the keeper does the rest by walking and standing.
 /// </summary>
 public sealed class AutoPlanner
 {
@@ -35,6 +36,8 @@ public sealed class AutoPlanner
 
     private readonly List<(AutoTask Task, NestView? Nest, float Until)> cooling = new();
     private WorldView? restView;
+    private WorldView? zonesView;
+    private List<AreaTriggerProxy> zones = new();
     private Vector3 rest;
 
     /// <summary>Leaves an errand alone for a while: it was tried and nothing came of it.</summary>
@@ -49,6 +52,9 @@ public sealed class AutoPlanner
         var tutorial = TutorialMgr.Instance.curTutorialType;
         double cash = CurrencyMgr.Instance.Cash;
         double coins = CurrencyMgr.Instance.ProductCoin;
+
+        if (tutorial == TutorialType.SpeedUp && Pickup(view) is { } pickup)
+            return new AutoGoal(AutoTask.SpeedUp, pickup, false, 0f);
 
         var payable = view.GetPayableNest();
         double owed = payable?.nestInfo is { } p ? p.GetUnlockCost() - p.CurCash : double.PositiveInfinity;
@@ -135,6 +141,21 @@ public sealed class AutoPlanner
 
     public static Vector3 AreaSpot(BaseAreaView area) => area.m_collider != null ? ZoneSpot(area.m_collider) : area.Node.Position;
 
+    /// <summary>Whether the keeper stands clear of every zone, where a window of the play screen can open undisturbed.</summary>
+    public bool InTheOpen(PlayerMoveProxy keeper)
+    {
+        var view = WorldCtrl.Instance.curWorldView;
+        return view != null && !Near(Zones(view), keeper.Node.Position);
+    }
+
+    private List<AreaTriggerProxy> Zones(WorldView view)
+    {
+        if (zonesView == view) return zones;
+        zonesView = view;
+        zones = view.Node.GetComponentsInChildren<AreaTriggerProxy>(true);
+        return zones;
+    }
+
     // The walkable point nearest the sale area that no zone reaches: waiting there pays into nothing.
     private Vector3 RestSpot(WorldView view, PlayerMoveProxy keeper)
     {
@@ -142,7 +163,7 @@ public sealed class AutoPlanner
         restView = view;
         Vector3 centre = view.saleAreaView?.Node.Position ?? keeper.Node.Position;
         rest = centre;
-        var zones = view.Node.GetComponentsInChildren<AreaTriggerProxy>(true);
+        var all = Zones(view);
         var nav = keeper.Node.Scene.Navigation;
         float best = float.PositiveInfinity;
         for (float dx = -6f; dx <= 6f; dx += 0.5f)
@@ -150,11 +171,19 @@ public sealed class AutoPlanner
         {
             var p = centre + new Vector3(dx, 0, dz);
             float d = dx * dx + dz * dz;
-            if (d >= best || !nav.IsWalkable(p) || Near(zones, p)) continue;
+            if (d >= best || !nav.IsWalkable(p) || Near(all, p)) continue;
             best = d;
             rest = p;
         }
         return rest;
+    }
+
+    // A reward lying in the world that shows, to be walked onto.
+    private static Vector3? Pickup(WorldView view)
+    {
+        foreach (var reward in view.Node.GetComponentsInChildren<RandomRewardProxy>())
+            if (reward.Node.ActiveInHierarchy) return reward.Node.Position with { Y = 0f };
+        return null;
     }
 
     private static bool Near(List<AreaTriggerProxy> zones, Vector3 p)

@@ -11,7 +11,8 @@ namespace Pasture.Autoplay;
 /// worth it, and picks the next. A zone that does nothing for the keeper standing in it is left
 /// and entered again once; an errand that still does nothing, or a spot the keeper cannot reach,
 /// is left alone for a while. While a window is open the stick is let go and the bot's finger
-/// (<see cref="AutoPresser"/>) deals with it.
+/// (<see cref="AutoPresser"/>) deals with it; between errands that finger also takes the play
+/// screen's boost and spin offers now and then.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -64,6 +65,7 @@ public sealed class AutoPlayer : Component
             if (hasGoal && standing && IsVisit(goal.Task)) answered = true;
             return;
         }
+        if (!hasGoal && planner.InTheOpen(keeper) && presser.Invite()) return;
         if (!hasGoal) Choose(keeper);
         if (standing) Stand(keeper);
         else Walk(keeper);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Extras;
 using Pasture.Refdata;
 using Pasture.UI;
 
@@ -10,9 +11,12 @@ namespace Pasture.Autoplay;
 /// The bot's finger on the windows: it taps the buttons a person would, through the pointer, at
 /// the button's place on the screen. In the upgrade windows it buys the blue rows it can spare
 /// product coins for (a hire first) and then closes the window; a new-animal window gets its OK,
-/// the rating prompt its "No", other pop-ups their close button. A tap waits a moment after a
-/// window appears; an upgrade window is closed after a few purchases, and a window that does not
-/// close after many taps is left to itself.
+/// the rating prompt its "No", other pop-ups their close button. A reward on offer is watched for
+/// once (the reward break then runs with hands off), the wheel is spun once and closed when it
+/// stops, and the offline reward is taken plainly or, every so often, doubled through a break.
+/// On the play screen it taps the boost and spin buttons when <see cref="AutoOffers"/> says so.
+/// A tap waits a moment after a window appears; an upgrade window is closed after a few
+/// purchases, and a window that does not close after many taps is left to itself.
 /// </summary>
 public sealed class AutoPresser
 {
@@ -27,11 +31,17 @@ public sealed class AutoPresser
     /// <summary>Purchases per opening of an upgrade window; then it is closed, and the next visit buys on.</summary>
     public const int MaxBuys = 8;
 
+    /// <summary>Share of offline rewards the bot doubles through a reward break.</summary>
+    public const float DoubleShare = 0.5f;
+
     private const int MaxTaps = 16;
+
+    private readonly AutoOffers offers = new();
 
     private string? window;
     private float looked;
     private int taps;
+    private bool asked;
     private bool pressing;
     private Vector2 pressAt;
 
@@ -39,7 +49,7 @@ public sealed class AutoPresser
     /// Whether a window is open that the bot deals with (or a tap is under way). One that has had
     /// all its taps and is still open holds the bot only if it covers the farm.
     /// </summary>
-    public bool Busy => pressing || (Topmost() is { } top && (top != window || taps < MaxTaps || Covers(top)));
+    public bool Busy => pressing || RewardBreakWindow.Running || (Topmost() is { } top && (top != window || taps < MaxTaps || Covers(top)));
 
     /// <summary>One frame of the finger: lifts a tap begun last frame, or looks at the top window and taps.</summary>
     public void Step(float dt)
@@ -50,12 +60,14 @@ public sealed class AutoPresser
             EventSystem.Current.PointerUp(pressAt);
             return;
         }
+        if (RewardBreakWindow.Running) return;
         var top = Topmost();
         if (top != window)
         {
             window = top;
             looked = 0f;
             taps = 0;
+            asked = false;
         }
         if (top == null || taps >= MaxTaps) return;
         looked += dt;
@@ -65,6 +77,22 @@ public sealed class AutoPresser
         Tap(button);
         looked = 0f;
         taps++;
+    }
+
+    /// <summary>Taps a play-screen button that is due, once no window shows (closing ones included); true when it did.</summary>
+    public bool Invite()
+    {
+        if (Busy || Showing() || offers.Due(Time.time) is not { } button) return false;
+        Tap(button);
+        return true;
+    }
+
+    // Whether a window other than the play screen and a tip is on the screen, if only closing.
+    private static bool Showing()
+    {
+        foreach (var (name, win) in WindowMgr.Instance.allList)
+            if (name is not (PlayScreen or "MsgTipWindow") && win != null && win.Node.ActiveSelf) return true;
+        return false;
     }
 
     /// <summary>The product coins to keep for the next worker: the hire (or the worker area) comes before training.</summary>
@@ -78,7 +106,8 @@ public sealed class AutoPresser
     }
 
     // The window the bot should act on: the topmost open one, except the play screen and the
-    // windows that go by themselves (a tip, the reward break's countdown).
+    // windows that go by themselves (a tip, the loading screen); a running reward break holds
+    // the finger until it ends.
     private static string? Topmost()
     {
         var open = WindowMgr.Instance.openList;
@@ -86,7 +115,6 @@ public sealed class AutoPresser
         {
             string name = open[i];
             if (name is PlayScreen or "MsgTipWindow" or "LoadingWindow") continue;
-            if (name == "RewardBreakWindow") return null;
             if (WindowMgr.Instance.IsOpen(name)) return name;
         }
         return null;
@@ -94,7 +122,7 @@ public sealed class AutoPresser
 
     private static bool Covers(string name) => WindowMgr.Instance.GetWindow(name) is { windowInfo.mask: true };
 
-    private static Node? Choose(string name, bool buying)
+    private Node? Choose(string name, bool buying)
     {
         var win = WindowMgr.Instance.GetWindow(name);
         if (win == null) return null;
@@ -104,6 +132,12 @@ public sealed class AutoPresser
                 return (buying ? Buy(hr.viewList, Reserve()) : null) ?? hr.btnClose?.Node;
             case ManagerUpgradeWindow manager:
                 return (buying ? Buy(manager.viewList, Reserve()) : null) ?? manager.btnClose?.Node;
+            case ADRewardWindow reward:
+                return First(reward.btnBoost) ?? First(reward.btnCollect) ?? Plain(reward.btnClose);
+            case SpinWindow spin:
+                return spin.spinning ? null : First(spin.btnSpin) ?? Plain(spin.btnClose);
+            case OfflineWindow offline:
+                return (GameRandom.Value < DoubleShare ? First(offline.btnAD) : null) ?? Plain(offline.btnClose);
         }
         string path = name switch
         {
@@ -138,6 +172,16 @@ public sealed class AutoPresser
     /// <summary>Whether a training line is worth its price now: it leaves the reserve, or it is small change.</summary>
     public static bool Spare(double coins, double price, double reserve) =>
         coins - price >= reserve || price <= coins * SmallChange;
+
+    // The window's main button, tapped once per opening; later taps go elsewhere.
+    private Node? First(Button? button)
+    {
+        if (asked || !AutoOffers.Shown(button)) return null;
+        asked = true;
+        return button!.Node;
+    }
+
+    private static Node? Plain(Button? button) => AutoOffers.Shown(button) ? button!.Node : null;
 
     private static Node? Find(Node root, string name)
     {

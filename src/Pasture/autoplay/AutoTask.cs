@@ -30,6 +30,9 @@ public enum AutoTask
     /// <summary>Step into the open manager area, whose window trains the keeper.</summary>
     VisitManagerArea,
 
+    /// <summary>Walk onto the speed-up pickup the tutorial's last step shows.</summary>
+    SpeedUp,
+
     /// <summary>Stand at the trash to drop feed no pen wants.</summary>
     Dump,
 

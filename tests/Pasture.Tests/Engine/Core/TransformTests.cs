@@ -70,4 +70,20 @@ public sealed class TransformTests
         Assert.Null(root.Find("imgBG/missing"));
         Assert.Same(leaf, Scene.Active.Find("root/imgBG/txtTitle"));
     }
+
+    [Fact]
+    public void A_child_read_once_follows_every_later_move_of_its_ancestors()
+    {
+        var grand = new Node("g");
+        var parent = new Node("p", grand) { LocalPosition = new Vector3(1, 0, 0) };
+        var child = new Node("c", parent) { LocalPosition = new Vector3(0, 0, 1) };
+        Near(new Vector3(1, 0, 1), child.Position);
+
+        grand.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(1, 0, -1), child.Position);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(2, 0, -1), child.Position);
+        parent.SetParent(null, false);
+        Near(new Vector3(1, 0, 2), child.Position);
+    }
 }

@@ -158,4 +158,37 @@ public sealed class TriggerTests
 
         Assert.Contains("zone+body", _journal);
     }
+
+    [Fact]
+    public void A_shape_follows_an_ancestor_that_moves_after_the_shape_stood_still()
+    {
+        var pen = new Node("pen");
+        var zone = Sphere("zone", Vector3.Zero, parent: pen);
+        Sphere("body", new Vector3(10, 0, 0), trigger: false);
+        GameLoop.Step(Frame);
+        GameLoop.Step(Frame);
+        Assert.Empty(_journal);
+
+        pen.LocalPosition = new Vector3(9.5f, 0, 0);
+        GameLoop.Step(Frame);
+        Assert.Contains("zone+body", _journal);
+
+        _journal.Clear();
+        zone.SetParent(null, false);
+        GameLoop.Step(Frame);
+        Assert.Contains("zone-body", _journal);
+    }
+
+    [Fact]
+    public void A_shape_follows_a_change_of_its_own_size()
+    {
+        var zone = Box("zone", Vector3.Zero, Vector3.One);
+        Sphere("body", new Vector3(2, 0, 0), radius: 0.1f, trigger: false);
+        GameLoop.Step(Frame);
+        Assert.Empty(_journal);
+
+        zone.GetComponent<BoxCollider>()!.Size = new Vector3(4, 1, 1);
+        GameLoop.Step(Frame);
+        Assert.Contains("zone+body", _journal);
+    }
 }

@@ -1,0 +1,74 @@
+using Pasture.Autoplay;
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.Extras;
+using Pasture.Testing;
+using Pasture.UI;
+using Pasture.World;
+using Xunit;
+
+namespace Pasture.Tests.Autoplay;
+
+public sealed class AutoplayScreenTests
+{
+    private static Scenario Autoplay(PersistedStore? store = null)
+    {
+        var game = Scenario.Game(store);
+        AutoPlayer.Install();
+        return game.Boot();
+    }
+
+    private static PersistedStore Played() => new PersistedStore()
+        .WithSaved(TutorialMgr.TUTORIAL_ID_KEY, PrefValue.OfInt(TutorialMgr.Finished))
+        .WithSaved("1000_Nest_1_Lv", PrefValue.OfInt(3));
+
+    private static string State() =>
+        $"tutorial {TutorialMgr.Instance.TutorialID}, cash {CurrencyMgr.Instance.Cash}, product coins {CurrencyMgr.Instance.ProductCoin}, " +
+        $"windows {string.Join(", ", WindowMgr.Instance.openList)}";
+
+    private static bool Granted(Scenario game, string reward) =>
+        game.Log.Entries.Any(e => e.Text == "Reward break granted: " + reward);
+
+    [Fact]
+    public void From_a_fresh_save_the_bot_finishes_the_tutorial_on_the_speed_up_pickup()
+    {
+        using var game = Autoplay();
+
+        game.StepUntil("the tutorial is finished", () => !TutorialMgr.Instance.InTutorial(), 120, State);
+        game.StepUntil("the free boost's window is closed", () => WindowMgr.Instance.openList.Count == 1, 5, State);
+        PlayerPrefs.Store.Commit();
+
+        Assert.Equal(TutorialMgr.Finished, game.Store.CommittedInt(TutorialMgr.TUTORIAL_ID_KEY));
+        Assert.Equal(ADRewardState.InUse, ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.state);
+        Assert.False(WorldCtrl.Instance.curWorldView!.Node.Find("SpeedUpGuide/SpeedUpPickup")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_the_tutorial_is_done_the_bot_takes_an_income_boost_and_spins_the_wheel()
+    {
+        using var game = Autoplay(Played());
+        double cash = CurrencyMgr.Instance.Cash;
+
+        game.StepUntil("an income boost is taken", () => ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!.state == ADRewardState.InUse, 60, State);
+        Assert.True(Granted(game, "IncomeBoost"), game.RecentLog());
+        game.StepUntil("the wheel is spun and closed", () => Granted(game, "Spin") && SpinWindow.Instance is { hasOpen: false }, 60, State);
+        Assert.Equal(1, game.Log.Entries.Count(e => e.Text == "Reward break granted: Spin"));
+    }
+
+    [Fact]
+    public void After_more_than_a_minute_away_the_bot_collects_the_offline_reward()
+    {
+        using var game = Autoplay(Played());
+        game.StepSeconds(5);
+        game.Restart();
+        game.AdvanceClock(90);
+        AutoPlayer.Install();
+        game.Boot();
+
+        game.StepUntil("the offline reward is collected",
+            () => game.Log.Entries.Any(e => e.Text.StartsWith("Offline reward collected", StringComparison.Ordinal)) &&
+                  OfflineWindow.Instance is { hasOpen: false }, 20, State);
+        Assert.True(OfflineWindow.Instance!.collected);
+    }
+}
