@@ -28,8 +28,10 @@ public sealed class SaveFuzzTests
     [Fact]
     public void Any_damaged_saved_values_still_reach_play_without_an_exception_and_log_each_problem_once()
     {
-        Damages.Sample(StartsDespite, iter: 150, threads: 1, seed: "0N0XIzNsQ0O2",
-            print: d => string.Join("; ", d.Select(x => x.ToString())));
+        // One seeded sample of 150 damaged saves, so every run tries the same cases; a failure still shrinks.
+        Damages.Array[150].Sample(saves => { foreach (var save in saves) StartsDespite(save); },
+            iter: 1, threads: 1, seed: "0N0XIzNsQ0O2",
+            print: saves => string.Join(" | ", saves.Select(d => string.Join("; ", d.Select(x => x.ToString())))));
     }
 
     [Theory]

@@ -34,7 +34,9 @@ public sealed class TableFuzzTests : IDisposable
     [Fact]
     public void Any_damage_to_a_table_still_reaches_play_without_an_exception_and_logs_each_problem_once()
     {
-        Damage.Sample(StartsDespite, iter: 300, threads: 1, seed: "0N0XIzNsQ0O2");
+        // One seeded sample of 300 damages, so every run tries the same cases; a failure still shrinks.
+        Damage.Array[300].Sample(damages => { foreach (var damage in damages) StartsDespite(damage); },
+            iter: 1, threads: 1, seed: "0N0XIzNsQ0O2");
     }
 
     [Theory]
