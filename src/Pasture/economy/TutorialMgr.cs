@@ -36,12 +36,12 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         m_tutorialID = LocalSave.GetInt(TUTORIAL_ID_KEY, 0);
         if (m_tutorialID > Finished)
         {
-            Log.Warning($"Saved TutorialID {m_tutorialID} is past the last tutorial step; the tutorial counts as finished");
+            Log.Warning($"TutorialMgr: key \"{TUTORIAL_ID_KEY}\" holds the step {m_tutorialID}, past the last one; the tutorial counts as finished");
             m_tutorialID = Finished;
         }
         else if (m_tutorialID < 0)
         {
-            Log.Warning($"Saved TutorialID {m_tutorialID} is before the first tutorial step; the tutorial starts from its first step");
+            Log.Warning($"TutorialMgr: key \"{TUTORIAL_ID_KEY}\" holds the step {m_tutorialID}, before the first one; the tutorial starts from its first step");
             m_tutorialID = 0;
         }
         curTutorialType = (TutorialType)m_tutorialID;

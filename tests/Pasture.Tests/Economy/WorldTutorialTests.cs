@@ -75,10 +75,10 @@ public class WorldTutorialTests
     }
 
     [Theory]
-    [InlineData(99, 6, "Saved TutorialID 99 is past the last tutorial step; the tutorial counts as finished")]
-    [InlineData(7, 6, "Saved TutorialID 7 is past the last tutorial step; the tutorial counts as finished")]
+    [InlineData(99, 6, "TutorialMgr: key \"TutorialID\" holds the step 99, past the last one; the tutorial counts as finished")]
+    [InlineData(7, 6, "TutorialMgr: key \"TutorialID\" holds the step 7, past the last one; the tutorial counts as finished")]
     [InlineData(6, 6, null)]
-    [InlineData(-3, 0, "Saved TutorialID -3 is before the first tutorial step; the tutorial starts from its first step")]
+    [InlineData(-3, 0, "TutorialMgr: key \"TutorialID\" holds the step -3, before the first one; the tutorial starts from its first step")]
     public void A_stored_step_outside_the_tutorial_is_read_as_its_nearest_end_with_a_warning(int stored, int step, string? warning)
     {
         using var game = EconomyStart.Game(new PersistedStore().WithSaved("TutorialID", PrefValue.OfInt(stored)));
