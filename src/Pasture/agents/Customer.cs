@@ -89,7 +89,7 @@ public sealed class Customer : Component
                 m_agent?.SetDestination(targetPos);
                 break;
             case CustomerState.Watch:
-                if (targetNest != null) Tween.LookAt(Node, targetNest.Node.Position, 0.3f, true);
+                if (targetNest != null) TweenPool.LookAt(Node, targetNest.Node.Position, 0.3f, true);
                 Stop(true);
                 watchTimer = 0;
                 break;

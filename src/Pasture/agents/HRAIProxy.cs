@@ -35,6 +35,8 @@ public sealed class HRAIProxy : BaseMoveProxy
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
 
     private bool speedRead;
+    // Kept so a flight onto the stack allocates no delegate.
+    private Action<ProductView>? landed;
 
     public override void Init()
     {
@@ -277,8 +279,8 @@ public sealed class HRAIProxy : BaseMoveProxy
     public override void MoveProduct(ProductView item, Node target)
     {
         Vector3 slot = InterleavedSlot(productList.Count);
-        Vector3[] points = [productPoint!.TransformPoint(slot + new Vector3(0, 2, 0)), productPoint.TransformPoint(slot)];
-        item.MovePath(points, 0.3f, () => OnLanded(item));
+        ReadOnlySpan<Vector3> points = [productPoint!.TransformPoint(slot + new Vector3(0, 2, 0)), productPoint.TransformPoint(slot)];
+        item.MovePath(points, 0.3f, landed ??= OnLanded);
     }
 
     private void OnLanded(ProductView item)

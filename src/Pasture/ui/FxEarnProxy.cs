@@ -130,7 +130,7 @@ public sealed class FxEarnProxy : Component
         if (fresh) riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
         Node.SetActive(true);
         Tween.KillAll(Node);
-        Tween.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
+        TweenPool.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
     }
 
     protected override void Update()

@@ -57,6 +57,9 @@ public sealed class NestView : BaseAreaView
     public readonly List<HRAIProxy> aiList = new();
     public PlayerMoveProxy? collectPlayer;
 
+    // Kept so a delivery allocates no delegate.
+    private Action<ProductView>? fed;
+
     public override void Init(int _worldID)
     {
         base.Init(_worldID);
@@ -173,7 +176,7 @@ public sealed class NestView : BaseAreaView
         if (nestInfo == null) return;
         float fill = Math.Clamp(nestInfo.CurCount / maxCount, 0f, 1f);
         if (idea != null && idea.ActiveSelf != fill <= 0) idea.SetActive(fill <= 0);
-        if (imgProgress != null) Tween.Fill(imgProgress, fill, 0.2f);
+        if (imgProgress != null) TweenPool.Fill(imgProgress, fill, 0.2f);
     }
 
     public void CreateCoin(Vector3 pos)
@@ -188,7 +191,7 @@ public sealed class NestView : BaseAreaView
         coin.Init(nestInfo.GetCash(), nestInfo.GetProductCoin(), this);
         node.Position = pos;
         var end = pos + new Vector3(GameRandom.Range(-0.75f, 0.75f), 0, GameRandom.Range(-0.75f, 0.75f));
-        coin.tweener = Tween.Jump(node, end, 0.3f, 1, 0.3f);
+        coin.tweener = TweenPool.Jump(node, end, 0.3f, 1, 0.3f).Handle;
     }
 
     public void CollectEvent(AreaTriggerType triggerType, Node body)
@@ -245,7 +248,7 @@ public sealed class NestView : BaseAreaView
             nestInfo.AddCount(1);
             RefreshProgress();
             item.Reset();
-            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, () => OnFed(item));
+            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, fed ??= OnFed);
         }
         else if (nestInfo.CurCount >= maxCount && carrier is HRAIProxy ai)
         {

@@ -9,6 +9,9 @@ public sealed class TrashView : BaseAreaView
 {
     public Animator? m_anim;
 
+    // Kept so a throw allocates no delegate.
+    private Action<ProductView>? thrown;
+
     public override void Init(int _worldID)
     {
         base.Init(_worldID);
@@ -40,12 +43,14 @@ public sealed class TrashView : BaseAreaView
         var item = carrier.ReduceProduct();
         if (item == null) return;
         item.Reset();
-        item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, () =>
-        {
-            item.Node.Position = Node.Position;
-            item.Node.LocalEulerAngles = Vector3.Zero;
-            item.Recycle();
-        });
+        item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, thrown ??= OnThrown);
         m_anim?.SetTrigger("Act");
+    }
+
+    private void OnThrown(ProductView item)
+    {
+        item.Node.Position = Node.Position;
+        item.Node.LocalEulerAngles = Vector3.Zero;
+        item.Recycle();
     }
 }
