@@ -60,6 +60,7 @@ internal sealed class CommitStatements : IDisposable
     /// <summary>Writes one value as <see cref="SavedValue"/> keeps it.</summary>
     public void Upsert(string key, PrefValue pref)
     {
+        Span<char> text = stackalloc char[PrefValue.NumberTextLength];
         Check(raw.sqlite3_bind_text16(_upsert, 1, key.AsSpan()));
         Check(raw.sqlite3_bind_int(_upsert, 2, (int)pref.Kind));
         int rc = pref.Kind switch
@@ -67,7 +68,7 @@ internal sealed class CommitStatements : IDisposable
             PrefValueKind.Int => raw.sqlite3_bind_int(_upsert, 3, pref.IntValue),
             PrefValueKind.Float when float.IsNaN(pref.FloatValue) => raw.sqlite3_bind_null(_upsert, 3),
             PrefValueKind.Float => raw.sqlite3_bind_double(_upsert, 3, pref.FloatValue),
-            _ => raw.sqlite3_bind_text16(_upsert, 3, (pref.StringValue ?? "").AsSpan()),
+            _ => raw.sqlite3_bind_text16(_upsert, 3, pref.TextIn(text)),
         };
         Check(rc);
         Run(_upsert);

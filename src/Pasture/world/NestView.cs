@@ -57,8 +57,11 @@ public sealed class NestView : BaseAreaView
     public readonly List<HRAIProxy> aiList = new();
     public PlayerMoveProxy? collectPlayer;
 
-    // Kept so a delivery allocates no delegate.
+    // Kept so a delivery or a carrier stepping into a zone allocates no delegate.
     private Action<ProductView>? fed;
+    private Action? collectCheck;
+    private Action? upgradeCheck;
+    private Action<HRAIProxy>? collectCheckAI;
 
     public override void Init(int _worldID)
     {
@@ -201,7 +204,7 @@ public sealed class NestView : BaseAreaView
             if (triggerType == AreaTriggerType.In)
             {
                 collectPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-                collectPlayer?.CollectCheck(CollectCheck);
+                collectPlayer?.CollectCheck(collectCheck ??= CollectCheck);
             }
             else if (collectPlayer != null)
             {
@@ -217,7 +220,7 @@ public sealed class NestView : BaseAreaView
             {
                 if (ai.targetArea != this) return;
                 ai.useNestView = this;
-                ai.AreaCheck(CollectCheckAI, 0.1f);
+                ai.AreaCheck(CollectCheckAIHandler, 0.1f);
             }
             else if (ai.useNestView == this)
             {
@@ -232,6 +235,8 @@ public sealed class NestView : BaseAreaView
     {
         if (nestInfo != null && nestInfo.IsUnlock()) AddProduct(collectPlayer, false);
     }
+
+    public Action<HRAIProxy> CollectCheckAIHandler => collectCheckAI ??= CollectCheckAI;
 
     public void CollectCheckAI(HRAIProxy ai)
     {
@@ -279,7 +284,7 @@ public sealed class NestView : BaseAreaView
         if (triggerType == AreaTriggerType.In)
         {
             curPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(UpgradeCheck, 0.1f, true, true);
+            curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, 0.1f, true, true);
             return;
         }
         if (curPlayer != null) curPlayer.AreaCheck(null, 0.1f, true, false);

@@ -9,8 +9,9 @@ public sealed class TrashView : BaseAreaView
 {
     public Animator? m_anim;
 
-    // Kept so a throw allocates no delegate.
+    // Kept so a throw or a worker's stop allocates no delegate.
     private Action<ProductView>? thrown;
+    private Action<BaseMoveProxy>? areaCheckAI;
 
     public override void Init(int _worldID)
     {
@@ -28,7 +29,7 @@ public sealed class TrashView : BaseAreaView
         if (body.Tag != "AI") return;
         var ai = body.GetComponentInParent<HRAIProxy>();
         if (ai == null || ai.targetArea != this) return;
-        ai.AreaCheck(type == AreaTriggerType.In ? AreaCheckAI : null, 0.1f);
+        ai.AreaCheck(type == AreaTriggerType.In ? AreaCheckAIHandler : null, 0.1f);
     }
 
     public override void AreaCheck()
@@ -37,6 +38,8 @@ public sealed class TrashView : BaseAreaView
     }
 
     public void AreaCheckAI(BaseMoveProxy carrier) => AddProduct(carrier);
+
+    public Action<BaseMoveProxy> AreaCheckAIHandler => areaCheckAI ??= AreaCheckAI;
 
     public void AddProduct(BaseMoveProxy carrier)
     {

@@ -75,7 +75,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         {
             store.SetInt("level", round);
             store.SetFloat("count", round % 3 == 0 ? float.NaN : round * 0.5f);
-            store.SetString("cash", texts[round % texts.Length]);
+            store.SetString("label", texts[round % texts.Length]);
+            store.SetNumberText("cash", round * 1e15);
             if (round % 2 == 0) store.SetInt("gone", round);
             else store.DeleteKey("gone");
             store.Commit();
@@ -88,7 +89,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(150, store.TransactionCount);
-        Assert.Equal(new[] { ("cash", ""), ("count", "74.5"), ("level", "149") }, ReadFileDirectly());
+        Assert.Equal(new[] { ("cash", "1.49E+17"), ("count", "74.5"), ("label", ""), ("level", "149") }, ReadFileDirectly());
     }
 
     [Fact]
