@@ -85,7 +85,7 @@ public sealed class Customer : Component
             case CustomerState.ToNest:
                 Walk();
                 if (targetNest == null) break;
-                targetPos = targetNest.GetWatchPos();
+                targetPos = targetNest.GetWatchPos(this);
                 m_agent?.SetDestination(targetPos);
                 break;
             case CustomerState.Watch:

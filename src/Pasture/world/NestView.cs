@@ -28,6 +28,14 @@ public sealed class NestView : BaseAreaView
     public float curTime;
     public float productTime = 2;
     public readonly List<Customer> customers = new();
+
+    /// <summary>Visitors a nest takes at once, each on a watch spot of its own.</summary>
+    public const int WatchSpots = 2;
+
+    /// <summary>Share of a spot's band kept free at each of its ends, so neighbours stand apart.</summary>
+    private const float WatchSpotMargin = 0.2f;
+
+    private readonly Customer?[] watchSpotHolders = new Customer?[WatchSpots];
     public NestInfo? nestInfo;
     public NestUI? nestUI;
     public AreaTriggerProxy? collectProxy;
@@ -142,10 +150,50 @@ public sealed class NestView : BaseAreaView
         if (!customers.Contains(c)) customers.Add(c);
     }
 
-    public void RemoveCustomer(Customer c) => customers.Remove(c);
+    public void RemoveCustomer(Customer c)
+    {
+        customers.Remove(c);
+        int spot = Array.IndexOf(watchSpotHolders, c);
+        if (spot >= 0) watchSpotHolders[spot] = null;
+    }
 
-    public Vector3 GetWatchPos() =>
-        Node.Position + watchOffset + new Vector3(0, 0, GameRandom.Range(-watchRange, watchRange));
+    /// <summary>
+    /// Where a visitor stands to watch: a random point of a watch spot it holds alone until it
+    /// leaves the nest. The spots split the watch line into equal bands, and a visitor keeps to
+    /// the middle of its band, so two never stand in each other. With every spot taken (more
+    /// visitors than a nest takes) the whole line is used.
+    /// </summary>
+    public Vector3 GetWatchPos(Customer visitor)
+    {
+        int spot = Array.IndexOf(watchSpotHolders, visitor);
+        if (spot < 0) spot = ClaimWatchSpot(visitor);
+        float r = spot < 0 ? GameRandom.Range(-watchRange, watchRange) : SpotOffset(spot);
+        return Node.Position + watchOffset + new Vector3(0, 0, r);
+    }
+
+    private int ClaimWatchSpot(Customer visitor)
+    {
+        int free = 0;
+        foreach (var holder in watchSpotHolders)
+            if (holder == null) free++;
+        if (free == 0) return -1;
+        int pick = GameRandom.Range(0, free);
+        for (int i = 0; i < watchSpotHolders.Length; i++)
+        {
+            if (watchSpotHolders[i] != null || pick-- > 0) continue;
+            watchSpotHolders[i] = visitor;
+            return i;
+        }
+        return -1;
+    }
+
+    private float SpotOffset(int spot)
+    {
+        float band = 2f * watchRange / WatchSpots;
+        float centre = -watchRange + band * (spot + 0.5f);
+        float half = band * (0.5f - WatchSpotMargin);
+        return centre + GameRandom.Range(-half, half);
+    }
 
     public void RemoveCoin(CoinView coin) => coin.Recycle();
 

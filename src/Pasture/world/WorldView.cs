@@ -203,7 +203,7 @@ public sealed class WorldView : Component
     {
         candidates.Clear();
         foreach (var nest in nestViews)
-            if (nest.nestInfo != null && nest.nestInfo.IsUnlock() && nest.customers.Count < 2) candidates.Add(nest);
+            if (nest.nestInfo != null && nest.nestInfo.IsUnlock() && nest.customers.Count < NestView.WatchSpots) candidates.Add(nest);
         return candidates.Count == 0 ? null : candidates[ToolMgr.Range(0, candidates.Count)];
     }
 
