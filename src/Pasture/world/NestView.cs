@@ -65,6 +65,12 @@ public sealed class NestView : BaseAreaView
     public readonly List<HRAIProxy> aiList = new();
     public PlayerMoveProxy? collectPlayer;
 
+    // Kept so a delivery or a carrier stepping into a zone allocates no delegate.
+    private Action<ProductView>? fed;
+    private Action? collectCheck;
+    private Action? upgradeCheck;
+    private Action<HRAIProxy>? collectCheckAI;
+
     public override void Init(int _worldID)
     {
         base.Init(_worldID);
@@ -221,7 +227,7 @@ public sealed class NestView : BaseAreaView
         if (nestInfo == null) return;
         float fill = Math.Clamp(nestInfo.CurCount / maxCount, 0f, 1f);
         if (idea != null && idea.ActiveSelf != fill <= 0) idea.SetActive(fill <= 0);
-        if (imgProgress != null) Tween.Fill(imgProgress, fill, 0.2f);
+        if (imgProgress != null) TweenPool.Fill(imgProgress, fill, 0.2f);
     }
 
     public void CreateCoin(Vector3 pos)
@@ -236,7 +242,7 @@ public sealed class NestView : BaseAreaView
         coin.Init(nestInfo.GetCash(), nestInfo.GetProductCoin(), this);
         node.Position = pos;
         var end = pos + new Vector3(GameRandom.Range(-0.75f, 0.75f), 0, GameRandom.Range(-0.75f, 0.75f));
-        coin.tweener = Tween.Jump(node, end, 0.3f, 1, 0.3f);
+        coin.tweener = TweenPool.Jump(node, end, 0.3f, 1, 0.3f).Handle;
     }
 
     public void CollectEvent(AreaTriggerType triggerType, Node body)
@@ -246,7 +252,7 @@ public sealed class NestView : BaseAreaView
             if (triggerType == AreaTriggerType.In)
             {
                 collectPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-                collectPlayer?.CollectCheck(CollectCheck);
+                collectPlayer?.CollectCheck(collectCheck ??= CollectCheck);
             }
             else if (collectPlayer != null)
             {
@@ -262,7 +268,7 @@ public sealed class NestView : BaseAreaView
             {
                 if (ai.targetArea != this) return;
                 ai.useNestView = this;
-                ai.AreaCheck(CollectCheckAI, 0.1f);
+                ai.AreaCheck(CollectCheckAIHandler, 0.1f);
             }
             else if (ai.useNestView == this)
             {
@@ -277,6 +283,8 @@ public sealed class NestView : BaseAreaView
     {
         if (nestInfo != null && nestInfo.IsUnlock()) AddProduct(collectPlayer, false);
     }
+
+    public Action<HRAIProxy> CollectCheckAIHandler => collectCheckAI ??= CollectCheckAI;
 
     public void CollectCheckAI(HRAIProxy ai)
     {
@@ -293,7 +301,7 @@ public sealed class NestView : BaseAreaView
             nestInfo.AddCount(1);
             RefreshProgress();
             item.Reset();
-            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, () => OnFed(item));
+            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, fed ??= OnFed);
         }
         else if (nestInfo.CurCount >= maxCount && carrier is HRAIProxy ai)
         {
@@ -324,7 +332,7 @@ public sealed class NestView : BaseAreaView
         if (triggerType == AreaTriggerType.In)
         {
             curPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(UpgradeCheck, 0.1f, true, true);
+            curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, 0.1f, true, true);
             return;
         }
         if (curPlayer != null) curPlayer.AreaCheck(null, 0.1f, true, false);
