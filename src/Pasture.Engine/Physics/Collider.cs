@@ -18,22 +18,37 @@ public abstract class Collider : Component
 
     private long _fieldStamp;
     private long _shapeStamp = -1;
+    private long _placeStamp = -1;
+    private bool _turnsInPlace;
     private ColliderShape _shape;
 
-    /// <summary>The world-space shape for the node's current transform, worked out again only after a change.</summary>
+    /// <summary>
+    /// The world-space shape for the node's current transform, worked out again only after a
+    /// change, and not at all when the node only turned and the shape turns in place (a spinning
+    /// coin's sphere).
+    /// </summary>
     internal ColliderShape Shape
     {
         get
         {
-            long stamp = Math.Max(Node.ChainStamp, _fieldStamp);
+            long stamp = Math.Max(Node.ChainStamps(out long place), _fieldStamp);
             if (stamp != _shapeStamp)
             {
-                _shape = ComputeShape();
+                place = Math.Max(place, _fieldStamp);
+                if (!_turnsInPlace || place != _placeStamp)
+                {
+                    _shape = ComputeShape();
+                    _turnsInPlace = TurnsInPlace();
+                    _placeStamp = place;
+                }
                 _shapeStamp = stamp;
             }
             return _shape;
         }
     }
+
+    /// <summary>Whether the shape stays the same however the node turns about its own origin, as it stands now.</summary>
+    private protected virtual bool TurnsInPlace() => false;
 
     /// <summary>Called when the shape's own size or offset changes.</summary>
     private protected void ShapeChanged() => _fieldStamp = Node.NextTransformStamp();

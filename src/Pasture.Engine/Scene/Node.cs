@@ -15,11 +15,18 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private bool _activeSelf = true;
 
+    // Whether this node and every ancestor are active and alive; kept up to date by SetActive,
+    // reparenting and destruction, since components ask it on every frame hook.
+    private bool _activeInHierarchy = true;
+
     // Every change of a local transform or a parent takes a fresh number from one rising clock, so
     // the largest number up the chain changes exactly when the world transform may have: the
     // world matrix is worked out again only then.
+    // The place stamp leaves out turns of the node itself: what sits at the node's origin and
+    // turns with it (a sphere about its centre) keeps its place while the node spins.
     private static long s_transformClock;
     private long _transformStamp = NextTransformStamp();
+    private long _placeStamp;
     private long _worldStamp = -1;
     private Matrix4x4 _localToWorld;
 
@@ -54,7 +61,7 @@ public sealed class Node
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     // ---- transform -------------------------------------------------------------------------
 
@@ -64,7 +71,7 @@ public sealed class Node
         set
         {
             _localPosition = value;
-            TransformChanged();
+            PlaceChanged();
         }
     }
 
@@ -94,7 +101,7 @@ public sealed class Node
         set
         {
             _localScale = value;
-            TransformChanged();
+            PlaceChanged();
         }
     }
 
@@ -129,9 +136,28 @@ public sealed class Node
         }
     }
 
+    /// <summary>
+    /// As <see cref="ChainStamp"/>, and beside it the same without the node's own turns: it
+    /// differs once an ancestor changes or the node itself moves, is scaled or reparented.
+    /// </summary>
+    internal long ChainStamps(out long place)
+    {
+        long stamp = _transformStamp;
+        place = _placeStamp;
+        for (var p = Parent; p != null; p = p.Parent)
+        {
+            long s = p._transformStamp;
+            if (s > stamp) stamp = s;
+            if (s > place) place = s;
+        }
+        return stamp;
+    }
+
     internal static long NextTransformStamp() => ++s_transformClock;
 
     private void TransformChanged() => _transformStamp = NextTransformStamp();
+
+    private void PlaceChanged() => _placeStamp = _transformStamp = NextTransformStamp();
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -187,7 +213,8 @@ public sealed class Node
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
-        TransformChanged();
+        PlaceChanged();
+        RefreshActiveInHierarchy();
 
         if (worldPositionStays)
         {
@@ -251,8 +278,18 @@ public sealed class Node
         if (IsDestroyed || _activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         bool now = ActiveInHierarchy;
         if (was != now) Scene.OnActiveChanged(this, now);
+    }
+
+    // A node whose state did not change leaves its subtree as it was.
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && !IsDestroyed && (Parent == null || Parent._activeInHierarchy);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
     }
 
     // ---- components ------------------------------------------------------------------------
@@ -356,6 +393,7 @@ public sealed class Node
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        _activeInHierarchy = false;
     }
 
     internal void DetachFromParent()
@@ -363,7 +401,7 @@ public sealed class Node
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
-        TransformChanged();
+        PlaceChanged();
     }
 
     public override string ToString() => Name;
