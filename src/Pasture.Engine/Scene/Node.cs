@@ -155,9 +155,45 @@ public sealed class Node
 
     internal static long NextTransformStamp() => ++s_transformClock;
 
-    private void TransformChanged() => _transformStamp = NextTransformStamp();
+    // A turn only tells the physics world when a collider at or below may change with it.
+    private void TransformChanged()
+    {
+        _transformStamp = NextTransformStamp();
+        if (CollidersBelow > CollidersHere || TurnBound > 0) Scene.Physics.NodeMoved(this);
+    }
 
-    private void PlaceChanged() => _placeStamp = _transformStamp = NextTransformStamp();
+    private void PlaceChanged()
+    {
+        _placeStamp = _transformStamp = NextTransformStamp();
+        if (CollidersBelow > 0) Scene.Physics.NodeMoved(this);
+    }
+
+    // ---- colliders -------------------------------------------------------------------------
+
+    // The colliders in play on this node and below it, those on this node, and those of this
+    // node's own whose shape may change when the node turns: moves of nodes with no collider
+    // below them never reach the physics world.
+    internal int CollidersBelow { get; private set; }
+
+    internal int CollidersHere { get; private set; }
+
+    internal int TurnBound { get; private set; }
+
+    /// <summary>Set while the node waits in the physics world's list of moved nodes.</summary>
+    internal bool PhysicsMoved { get; set; }
+
+    internal void CountColliders(int here, int turnBound)
+    {
+        CollidersHere += here;
+        TurnBound += turnBound;
+        AddCollidersBelow(this, here);
+    }
+
+    private static void AddCollidersBelow(Node? from, int count)
+    {
+        if (count == 0) return;
+        for (var n = from; n != null; n = n.Parent) n.CollidersBelow += count;
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -210,9 +246,11 @@ public sealed class Node
 
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
+        AddCollidersBelow(Parent, -CollidersBelow);
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
+        AddCollidersBelow(parent, CollidersBelow);
         PlaceChanged();
         RefreshActiveInHierarchy();
 
@@ -280,7 +318,9 @@ public sealed class Node
         _activeSelf = value;
         RefreshActiveInHierarchy();
         bool now = ActiveInHierarchy;
-        if (was != now) Scene.OnActiveChanged(this, now);
+        if (was == now) return;
+        if (CollidersBelow > 0) Scene.Physics.NodeMoved(this);
+        Scene.OnActiveChanged(this, now);
     }
 
     // A node whose state did not change leaves its subtree as it was.
@@ -400,6 +440,7 @@ public sealed class Node
     {
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
+        AddCollidersBelow(Parent, -CollidersBelow);
         Parent = null;
         PlaceChanged();
     }
