@@ -29,6 +29,8 @@ public sealed class Node
     private long _placeStamp;
     private long _worldStamp = -1;
     private Matrix4x4 _localToWorld;
+    private long _rotationStamp = -1;
+    private Quaternion _rotation;
 
     public Node(string name = "Node", Node? parent = null)
     {
@@ -205,7 +207,17 @@ public sealed class Node
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, Parent.Rotation));
+        get
+        {
+            if (Parent == null) return _localRotation;
+            long stamp = ChainStamp;
+            if (stamp != _rotationStamp)
+            {
+                _rotation = Quaternion.Normalize(Quaternion.Concatenate(_localRotation, Parent.Rotation));
+                _rotationStamp = stamp;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
