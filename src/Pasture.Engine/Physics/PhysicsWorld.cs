@@ -135,7 +135,7 @@ public sealed class PhysicsWorld
         bool live = c.IsActiveAndEnabled;
         if (live) _shapes[i] = c.Shape;
         ref readonly ColliderShape s = ref _shapes[i];
-        _sweep.Set(i, live, c.IsTrigger, s.Min.X, s.Max.X);
+        _sweep.Set(i, live, c.IsTrigger, s.Min, s.Max);
     }
 
     private void FindPairs()

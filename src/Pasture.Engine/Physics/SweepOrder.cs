@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -15,6 +17,8 @@ internal sealed class SweepOrder
     private int[] _rank = Array.Empty<int>();
     private float[] _minX = Array.Empty<float>();
     private float[] _maxX = Array.Empty<float>();
+    private float[] _minZ = Array.Empty<float>();
+    private float[] _maxZ = Array.Empty<float>();
     private bool[] _live = Array.Empty<bool>();
     private bool[] _trigger = Array.Empty<bool>();
     private readonly Lane _triggers = new();
@@ -39,12 +43,14 @@ internal sealed class SweepOrder
             Array.Resize(ref _rank, size);
             Array.Resize(ref _minX, size);
             Array.Resize(ref _maxX, size);
+            Array.Resize(ref _minZ, size);
+            Array.Resize(ref _maxZ, size);
             Array.Resize(ref _live, size);
             Array.Resize(ref _trigger, size);
             _triggers.Grow(size);
             _solids.Grow(size);
         }
-        for (int i = _count; i < count; i++) Set(i, false, false, 0f, 0f);
+        for (int i = _count; i < count; i++) Set(i, false, false, default, default);
         _count = count;
     }
 
@@ -53,17 +59,21 @@ internal sealed class SweepOrder
     {
         _minX[to] = _minX[from];
         _maxX[to] = _maxX[from];
+        _minZ[to] = _minZ[from];
+        _maxZ[to] = _maxZ[from];
         _live[to] = _live[from];
         _trigger[to] = _trigger[from];
     }
 
-    public void Set(int i, bool live, bool trigger, float minX, float maxX)
+    public void Set(int i, bool live, bool trigger, Vector3 min, Vector3 max)
     {
         _live[i] = live;
         _trigger[i] = trigger;
         // Dead entries sort last; a bound that is not a number can touch nothing and goes with them.
-        _minX[i] = live && !float.IsNaN(minX) ? minX : float.PositiveInfinity;
-        _maxX[i] = maxX;
+        _minX[i] = live && !float.IsNaN(min.X) ? min.X : float.PositiveInfinity;
+        _maxX[i] = max.X;
+        _minZ[i] = min.Z;
+        _maxZ[i] = max.Z;
     }
 
     /// <summary>Sorts, afresh from list order when asked, then ranks and splits the live entries.</summary>
@@ -83,7 +93,7 @@ internal sealed class SweepOrder
         {
             int i = _order[p];
             _rank[i] = p;
-            if (_live[i]) (_trigger[i] ? _triggers : _solids).Add(i, _minX[i], _maxX[i]);
+            if (_live[i]) (_trigger[i] ? _triggers : _solids).Add(i, _minX[i], _maxX[i], _minZ[i], _maxZ[i]);
         }
     }
 
@@ -109,13 +119,16 @@ internal sealed class SweepOrder
         return byKey != 0 ? byKey : a.CompareTo(b);
     }
 
-    /// <summary>Adds to <paramref name="into"/> the live triggers, and the live solids when asked, whose x range may meet entry i's.</summary>
+    /// <summary>
+    /// Adds to <paramref name="into"/> the live triggers, and the live solids when asked, whose x
+    /// and z ranges may meet entry i's (the exact test of the bounds is the caller's).
+    /// </summary>
     public void Candidates(int i, bool withSolids, List<int> into)
     {
         float lo = _minX[i], hi = _maxX[i];
         if (!(lo <= hi)) return;
-        _triggers.Within(lo, hi, into);
-        if (withSolids) _solids.Within(lo, hi, into);
+        _triggers.Within(lo, hi, _minZ[i], _maxZ[i], into);
+        if (withSolids) _solids.Within(lo, hi, _minZ[i], _maxZ[i], into);
     }
 
     /// <summary>Live entries of one kind in sweep order, with their low x and the widest x range among them.</summary>
@@ -123,6 +136,9 @@ internal sealed class SweepOrder
     {
         private int[] _items = Array.Empty<int>();
         private float[] _min = Array.Empty<float>();
+        private float[] _max = Array.Empty<float>();
+        private float[] _minZ = Array.Empty<float>();
+        private float[] _maxZ = Array.Empty<float>();
         private int _count;
         private float _widest;
 
@@ -130,6 +146,9 @@ internal sealed class SweepOrder
         {
             Array.Resize(ref _items, size);
             Array.Resize(ref _min, size);
+            Array.Resize(ref _max, size);
+            Array.Resize(ref _minZ, size);
+            Array.Resize(ref _maxZ, size);
         }
 
         public void Clear()
@@ -138,10 +157,13 @@ internal sealed class SweepOrder
             _widest = 0f;
         }
 
-        public void Add(int item, float min, float max)
+        public void Add(int item, float min, float max, float minZ, float maxZ)
         {
             _items[_count] = item;
             _min[_count] = min;
+            _max[_count] = max;
+            _minZ[_count] = minZ;
+            _maxZ[_count] = maxZ;
             _count++;
             float width = max - min;
             if (width > _widest) _widest = width;
@@ -149,7 +171,7 @@ internal sealed class SweepOrder
 
         // Every entry whose range may meet [lo, hi] starts at most the widest range below lo; the
         // margin keeps rounding from losing one that just touches.
-        public void Within(float lo, float hi, List<int> into)
+        public void Within(float lo, float hi, float loZ, float hiZ, List<int> into)
         {
             float from = lo - _widest;
             from -= MathF.Abs(from) * 1e-5f + 1e-5f;
@@ -160,7 +182,9 @@ internal sealed class SweepOrder
                 if (_min[mid] < from) a = mid + 1;
                 else b = mid;
             }
-            for (int k = a; k < _count && _min[k] <= hi; k++) into.Add(_items[k]);
+            // A range that is not a number fails every comparison and stays a candidate.
+            for (int k = a; k < _count && _min[k] <= hi; k++)
+                if (!(_max[k] < lo || _maxZ[k] < loZ || _minZ[k] > hiZ)) into.Add(_items[k]);
         }
     }
 }
