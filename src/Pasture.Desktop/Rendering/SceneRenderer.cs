@@ -72,7 +72,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawShapes(DrawingCamera view, Camera camera, FrameStats stats)
     {
-        _batches.Clear();
+        _batches.Clear(new ViewFrustum(view.ViewProjection));
         _posed.Gather(Scene.Active, Time.time, camera.Node.Rotation, _batches);
         ShadowDiscs.AddAll(Scene.Active.AllComponents, _batches);
         if (_batches.Count == 0) return;

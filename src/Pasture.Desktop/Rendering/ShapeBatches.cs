@@ -5,7 +5,8 @@ namespace Pasture.Desktop.Rendering;
 
 /// <summary>
 /// Sorts a frame's mesh renderers by shape, opaque and see-through apart, so that each group is
-/// one instanced draw however many coins or fence posts it holds.
+/// one instanced draw however many coins or fence posts it holds. Given the camera's view, it
+/// leaves out the shapes wholly outside it before they cost any drawing.
 /// </summary>
 public sealed class ShapeBatches
 {
@@ -23,8 +24,16 @@ public sealed class ShapeBatches
         }
     }
 
+    private ViewFrustum _view;
+    private bool _culling;
+
+    /// <summary>Shapes kept since the last clear.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Shapes left out since the last clear because the view does not see them.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Empties the batches; every shape added after is kept.</summary>
     public void Clear()
     {
         for (int i = 0; i < ShapeCount; i++)
@@ -33,6 +42,16 @@ public sealed class ShapeBatches
             _translucent[i].Clear();
         }
         Count = 0;
+        Culled = 0;
+        _culling = false;
+    }
+
+    /// <summary>Empties the batches; shapes added after are kept only where the view sees them.</summary>
+    public void Clear(in ViewFrustum view)
+    {
+        Clear();
+        _view = view;
+        _culling = true;
     }
 
     /// <summary>Adds a shape with its engine-space world transform.</summary>
@@ -41,8 +60,14 @@ public sealed class ShapeBatches
         if (color.A <= 0f) return;
         int i = (int)shape;
         if ((uint)i >= (uint)ShapeCount) return;
+        var world = DrawingSpace.ToDrawing(engineWorld);
+        if (_culling && !_view.Sees(world))
+        {
+            Culled++;
+            return;
+        }
         var batch = color.A < 1f ? _translucent[i] : _opaque[i];
-        batch.Add(DrawingSpace.ToDrawing(engineWorld), new Vector4(color.R, color.G, color.B, color.A));
+        batch.Add(world, new Vector4(color.R, color.G, color.B, color.A));
         Count++;
     }
 
