@@ -28,7 +28,7 @@ public static class ShadowDiscs
     public static void AddAll(IReadOnlyList<Component> components, ShapeBatches batches)
     {
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is BlobShadow { IsActiveAndEnabled: true } shadow && !IsCarried(shadow.Node))
+            if (components[i] is BlobShadow { IsActiveAndEnabled: true } shadow && !IsCarried(shadow.Node) && !InScreenUi(shadow.Node))
                 Add(shadow, batches);
     }
 
@@ -51,6 +51,9 @@ public static class ShadowDiscs
             batches.Add(PrimitiveShape.Cylinder, world, new Engine.Color(0f, 0f, 0f, alpha));
         }
     }
+
+    /// <summary>A model shown in the screen UI casts its shadow in its own picture, not on the farm.</summary>
+    private static bool InScreenUi(Node node) => Canvas.Of(node) is { IsScreenSpace: true };
 
     public static bool IsCarried(Node node)
     {
