@@ -48,7 +48,7 @@ public static class ShadowDiscs
             float diameter = 2f * radius * (1f - 0.22f * ring);
             var world = Matrix4x4.CreateScale(diameter, Thickness, diameter) *
                         Matrix4x4.CreateTranslation(at.X, Height, at.Z);
-            batches.Add(PrimitiveShape.Cylinder, world, new Engine.Color(0f, 0f, 0f, alpha));
+            batches.AddShadow(world, alpha);
         }
     }
 

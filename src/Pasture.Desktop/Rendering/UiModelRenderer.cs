@@ -124,10 +124,10 @@ public sealed class UiModelRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         _shader.Begin(Matrix4x4.Transpose(viewMatrix * projection), KeyLight(viewMatrix), color, ambient);
         foreach (var shape in Shapes)
-            _instances.Draw(_meshes[shape], _firstOpaque[(int)shape], _batches.Opaque(shape).Count);
+            _instances.Draw(_meshes[shape, 0], _firstOpaque[(int)shape], _batches.Opaque(shape).Count);
         Rlgl.DisableDepthMask();
         foreach (var shape in Shapes)
-            _instances.Draw(_meshes[shape], _firstTranslucent[(int)shape], _batches.Translucent(shape).Count);
+            _instances.Draw(_meshes[shape, 0], _firstTranslucent[(int)shape], _batches.Translucent(shape).Count);
         Rlgl.EnableDepthMask();
         _shader.End();
         Rlgl.SetBlendMode(BlendMode.Alpha);
