@@ -239,6 +239,23 @@ public sealed class StartupTests
         Assert.True(LoadingWindow.Instance!.hasOpen);
     }
 
+    [Fact]
+    public void The_loading_screen_fades_out_in_front_of_the_play_screen_that_opened_behind_it()
+    {
+        using var game = Scenario.Game();
+        game.StepUntil("the loading screen switches to play", InPlay, 10f);
+        game.Step(3);
+
+        var loading = LoadingWindow.Instance!;
+        Assert.True(loading.Node.ActiveInHierarchy, "the loading screen closed without its fade");
+        Assert.InRange(loading.canvasGroup!.Alpha, 0.05f, 0.95f);
+        // What is hit at a point is what is drawn in front there.
+        var spin = BattleWindow.Instance!.Node.Find("Root/Top/RightBtn/btnSpin")!;
+        var q = UIMath.ScreenCorners(spin);
+        var front = EventSystem.Current.RaycastUI((q.BottomLeft + q.TopRight) / 2f);
+        Assert.True(front != null && front.IsChildOf(loading.Node), $"{front?.Path ?? "nothing"} shows in front of the fading loading screen");
+    }
+
     private static bool InPlay() => GameStateMgr.Instance.curState == GameState.Battle;
 
     /// <summary>How often opening the play screen was attempted (it has no template yet, so each attempt is logged).</summary>
