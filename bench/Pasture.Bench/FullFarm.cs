@@ -67,7 +67,7 @@ public sealed class FullFarm : IDisposable
         for (int i = 0; LyingCoins < Coins && i < Coins * 2; i++)
         {
             var pen = pens[i % pens.Count];
-            pen.CreateCoin(pen.GetWatchPos() + new Vector3(0, 0.5f, 0));
+            pen.CreateCoin(pen.Node.Position + pen.watchOffset + new Vector3(0, 0.5f, GameRandom.Range(-pen.watchRange, pen.watchRange)));
         }
         for (int i = 0; i < 30; i++) GameLoop.Step(1f / 60f);
     }

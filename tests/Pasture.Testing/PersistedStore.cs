@@ -29,7 +29,7 @@ public sealed class PersistedStore : MemoryPreferenceStore
     public bool IsCommitted(string key) => _disk.ContainsKey(key);
 
     public string? CommittedText(string key) =>
-        _disk.TryGetValue(key, out var v) && v.Kind == PrefValueKind.String ? v.StringValue : null;
+        _disk.TryGetValue(key, out var v) && v.Kind == PrefValueKind.String ? v.Text : null;
 
     public int? CommittedInt(string key) =>
         _disk.TryGetValue(key, out var v) && v.Kind == PrefValueKind.Int ? v.IntValue : null;

@@ -4,17 +4,11 @@ namespace Pasture.Desktop.Store;
 
 /// <summary>
 /// How a preference is kept in the value column: integers as INTEGER, floats as REAL, texts as
-/// TEXT. SQLite keeps NaN as NULL, so a NULL float reads back as NaN.
+/// TEXT. SQLite keeps NaN as NULL, so a NULL float reads back as NaN. The commit writes them so
+/// (<see cref="CommitStatements.Upsert"/>); this reads them back.
 /// </summary>
 internal static class SavedValue
 {
-    public static object Encode(PrefValue pref) => pref.Kind switch
-    {
-        PrefValueKind.Int => pref.IntValue,
-        PrefValueKind.Float => float.IsNaN(pref.FloatValue) ? DBNull.Value : (double)pref.FloatValue,
-        _ => pref.StringValue ?? "",
-    };
-
     public static bool TryDecode(long kind, object value, out PrefValue pref)
     {
         pref = default;

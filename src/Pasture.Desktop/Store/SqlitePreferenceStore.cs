@@ -17,11 +17,13 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     private bool _unsavedDeleteAll;
     private bool _failing;
     private SqliteConnection? _connection;
+    private CommitStatements? _statements;
 
     private SqlitePreferenceStore(string path, SqliteConnection connection)
     {
         FilePath = path;
         _connection = connection;
+        _statements = new CommitStatements(connection);
     }
 
     public string FilePath { get; }
@@ -64,7 +66,15 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
             CheckWritable(connection);
             var store = new SqlitePreferenceStore(path, connection);
-            store.LoadAll();
+            try
+            {
+                store.LoadAll();
+            }
+            catch
+            {
+                store._statements?.Dispose();
+                throw;
+            }
             return store;
         }
         catch (SqliteException e) when (IsDamage(e))
@@ -144,9 +154,10 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     protected override void Persist()
     {
-        _unsaved.UnionWith(Dirty);
+        // Added one by one: UnionWith would take the set as an enumerable and box its enumerator.
+        foreach (string key in Dirty) _unsaved.Add(key);
         _unsavedDeleteAll |= DeletedAll;
-        if (_connection == null)
+        if (_statements == null)
         {
             ReportFailure("the save file is already closed");
             return;
@@ -154,7 +165,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
         try
         {
-            WritePending(_connection);
+            WritePending(_statements);
             _unsaved.Clear();
             _unsavedDeleteAll = false;
             TransactionCount++;
@@ -167,40 +178,24 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
-    private void WritePending(SqliteConnection connection)
+    private void WritePending(CommitStatements statements)
     {
-        using var transaction = connection.BeginTransaction();
-        if (_unsavedDeleteAll) Execute(connection, "DELETE FROM prefs;", transaction);
-
-        using var upsert = connection.CreateCommand();
-        upsert.Transaction = transaction;
-        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        var value = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-
-        using var delete = connection.CreateCommand();
-        delete.Transaction = transaction;
-        delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
-        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-
-        foreach (string key in _unsaved)
+        statements.Begin();
+        try
         {
-            if (Values.TryGetValue(key, out var pref))
+            if (_unsavedDeleteAll) statements.DeleteAll();
+            foreach (string key in _unsaved)
             {
-                upsertKey.Value = key;
-                kind.Value = (int)pref.Kind;
-                value.Value = SavedValue.Encode(pref);
-                upsert.ExecuteNonQuery();
+                if (Values.TryGetValue(key, out var pref)) statements.Upsert(key, pref);
+                else statements.Delete(key);
             }
-            else
-            {
-                deleteKey.Value = key;
-                delete.ExecuteNonQuery();
-            }
+            statements.Commit();
         }
-        transaction.Commit();
+        catch
+        {
+            statements.RollBackIfOpen();
+            throw;
+        }
     }
 
     private void ReportFailure(string reason)
@@ -233,6 +228,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         if (_connection == null) return;
         Commit();
         if (_unsaved.Count > 0 || _unsavedDeleteAll) Persist();
+        _statements?.Dispose();
+        _statements = null;
         _connection.Dispose();
         _connection = null;
     }

@@ -14,6 +14,12 @@ public interface IPreferenceStore
     void SetFloat(string key, float value);
     string GetString(string key, string defaultValue);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Stores the text of a number, its general form with 15 significant digits in the invariant
+    /// culture, read back with <see cref="GetString"/>; the text is made only when read or written.
+    /// </summary>
+    void SetNumberText(string key, double value);
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

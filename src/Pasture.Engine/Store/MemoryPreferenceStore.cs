@@ -20,13 +20,15 @@ public class MemoryPreferenceStore : IPreferenceStore
         Values.TryGetValue(key, out var v) && v.Kind == PrefValueKind.Float ? v.FloatValue : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefValueKind.String ? v.StringValue ?? "" : defaultValue;
+        Values.TryGetValue(key, out var v) && v.Kind == PrefValueKind.String ? v.Text : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, PrefValue.OfInt(value));
 
     public void SetFloat(string key, float value) => Put(key, PrefValue.OfFloat(value));
 
     public void SetString(string key, string value) => Put(key, PrefValue.OfString(value ?? ""));
+
+    public void SetNumberText(string key, double value) => Put(key, PrefValue.OfNumberText(value));
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 

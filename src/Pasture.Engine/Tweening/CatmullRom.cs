@@ -11,16 +11,21 @@ public static class CatmullRom
 {
     public const int SamplesPerSegment = 10;
 
+    /// <summary>How many samples <see cref="Sample"/> writes for a curve of <paramref name="points"/> points.</summary>
+    public static int SampleCount(int points, int perSegment = SamplesPerSegment) =>
+        points <= 0 ? 0 : (points - 1) * Math.Max(1, perSegment) + 1;
+
     /// <summary>
-    /// Samples of the curve: <paramref name="perSegment"/> per segment starting at its first point,
-    /// then the last point; sample i × perSegment is point i.
+    /// Writes the samples of the curve into <paramref name="samples"/> (at least
+    /// <see cref="SampleCount"/> long) and returns how many: <paramref name="perSegment"/> per
+    /// segment starting at its first point, then the last point; sample i × perSegment is point i.
     /// </summary>
-    public static Vector3[] Sample(IReadOnlyList<Vector3> points, int perSegment = SamplesPerSegment)
+    public static int Sample(ReadOnlySpan<Vector3> points, Span<Vector3> samples, int perSegment = SamplesPerSegment)
     {
-        int n = points.Count;
-        if (n == 0) return Array.Empty<Vector3>();
+        int n = points.Length;
+        if (n == 0) return 0;
         perSegment = Math.Max(1, perSegment);
-        var samples = new Vector3[(n - 1) * perSegment + 1];
+        int count = SampleCount(n, perSegment);
         for (int i = 0; i < n - 1; i++)
         {
             Vector3 b = points[i], c = points[i + 1];
@@ -29,8 +34,8 @@ public static class CatmullRom
             for (int k = 0; k < perSegment; k++)
                 samples[i * perSegment + k] = Point(a, b, c, d, k / (float)perSegment);
         }
-        samples[^1] = points[n - 1];
-        return samples;
+        samples[count - 1] = points[n - 1];
+        return count;
     }
 
     /// <summary>The segment from b to c at u in [0, 1], with a and d its outer neighbours.</summary>

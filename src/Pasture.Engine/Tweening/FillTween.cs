@@ -3,14 +3,16 @@ namespace Pasture.Engine;
 /// <summary>Fill amount of an image to a target.</summary>
 internal sealed class FillTween : Tween
 {
-    private readonly IFillTarget _target;
-    private readonly float _end;
+    private IFillTarget _target = null!;
+    private float _end;
     private float _start;
 
-    public FillTween(IFillTarget target, float end, float duration) : base(target, duration)
+    public FillTween Set(IFillTarget target, float end, float duration)
     {
+        Restart(target, duration);
         _target = target;
         _end = end;
+        return this;
     }
 
     private protected override void Begin() => _start = _target.FillAmount;

@@ -8,18 +8,20 @@ namespace Pasture.Engine;
 /// </summary>
 internal sealed class JumpTween : Tween
 {
-    private readonly Node _node;
-    private readonly Vector3 _end;
-    private readonly float _power;
-    private readonly int _jumps;
+    private Node _node = null!;
+    private Vector3 _end;
+    private float _power;
+    private int _jumps;
     private Vector3 _start;
 
-    public JumpTween(Node node, Vector3 end, float power, int jumps, float duration) : base(node, duration)
+    public JumpTween Set(Node node, Vector3 end, float power, int jumps, float duration)
     {
+        Restart(node, duration);
         _node = node;
         _end = end;
         _power = power;
         _jumps = Math.Max(1, jumps);
+        return this;
     }
 
     private protected override void Begin() => _start = _node.Position;

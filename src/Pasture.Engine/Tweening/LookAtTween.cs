@@ -5,17 +5,19 @@ namespace Pasture.Engine;
 /// <summary>Turns a node to face a world point seen from where it stands when the tween starts.</summary>
 internal sealed class LookAtTween : Tween
 {
-    private readonly Node _node;
-    private readonly Vector3 _point;
-    private readonly bool _yawOnly;
+    private Node _node = null!;
+    private Vector3 _point;
+    private bool _yawOnly;
     private Quaternion _start;
     private Quaternion _end;
 
-    public LookAtTween(Node node, Vector3 point, bool yawOnly, float duration) : base(node, duration)
+    public LookAtTween Set(Node node, Vector3 point, bool yawOnly, float duration)
     {
+        Restart(node, duration);
         _node = node;
         _point = point;
         _yawOnly = yawOnly;
+        return this;
     }
 
     private protected override void Begin()

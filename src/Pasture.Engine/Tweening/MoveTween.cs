@@ -5,16 +5,18 @@ namespace Pasture.Engine;
 /// <summary>Straight move of a node's world or local position.</summary>
 internal sealed class MoveTween : Tween
 {
-    private readonly Node _node;
-    private readonly Vector3 _end;
-    private readonly bool _local;
+    private Node _node = null!;
+    private Vector3 _end;
+    private bool _local;
     private Vector3 _start;
 
-    public MoveTween(Node node, Vector3 end, float duration, bool local) : base(node, duration)
+    public MoveTween Set(Node node, Vector3 end, float duration, bool local)
     {
+        Restart(node, duration);
         _node = node;
         _end = end;
         _local = local;
+        return this;
     }
 
     private protected override void Begin() => _start = _local ? _node.LocalPosition : _node.Position;

@@ -6,29 +6,38 @@ namespace Pasture.Engine;
 /// Moves a node along a Catmull-Rom curve that starts where the node stands when the tween
 /// starts and passes through the waypoints, at an even pace along the sampled curve. In local
 /// mode points and motion are in the parent's space. With a look-ahead the node faces the point
-/// that far ahead on the curve (a fraction of its length).
+/// that far ahead on the curve (a fraction of its length). Its buffers grow to the longest curve
+/// it has run and are kept, so a pooled path tween samples without allocating.
 /// </summary>
 public sealed class PathTween : Tween
 {
-    private readonly Node _node;
-    private readonly Vector3[] _waypoints;
-    private readonly bool _local;
-    private Vector3[] _samples = Array.Empty<Vector3>();
-    private float[] _distances = Array.Empty<float>();
+    private Node _node = null!;
+    private bool _local;
     private float _lookAhead;
+    // The start point (taken when the tween starts) followed by the waypoints.
+    private Vector3[] _points = [];
+    private int _pointCount;
+    private Vector3[] _samples = [];
+    private float[] _distances = [];
+    private int _sampleCount;
 
-    internal PathTween(Node node, IReadOnlyList<Vector3> waypoints, float duration, bool local) : base(node, duration)
+    internal PathTween Set(Node node, ReadOnlySpan<Vector3> waypoints, float duration, bool local)
     {
-        ArgumentNullException.ThrowIfNull(waypoints);
+        Restart(node, duration);
         _node = node;
-        _waypoints = waypoints.ToArray();
         _local = local;
+        _lookAhead = 0f;
+        _sampleCount = 0;
+        _pointCount = waypoints.Length + 1;
+        if (_points.Length < _pointCount) _points = new Vector3[_pointCount];
+        waypoints.CopyTo(_points.AsSpan(1));
+        return this;
     }
 
     public bool IsLocal => _local;
 
     /// <summary>The sampled curve, once the tween has started.</summary>
-    public IReadOnlyList<Vector3> Samples => _samples;
+    public IReadOnlyList<Vector3> Samples => new ArraySegment<Vector3>(_samples, 0, _sampleCount);
 
     /// <summary>Turns the node toward the curve <paramref name="fraction"/> of its length ahead; 0 turns it not at all.</summary>
     public PathTween SetLookAhead(float fraction)
@@ -39,12 +48,16 @@ public sealed class PathTween : Tween
 
     private protected override void Begin()
     {
-        var points = new Vector3[_waypoints.Length + 1];
-        points[0] = _local ? _node.LocalPosition : _node.Position;
-        _waypoints.CopyTo(points, 1);
-        _samples = CatmullRom.Sample(points);
-        _distances = new float[_samples.Length];
-        for (int i = 1; i < _samples.Length; i++)
+        _points[0] = _local ? _node.LocalPosition : _node.Position;
+        int count = CatmullRom.SampleCount(_pointCount);
+        if (_samples.Length < count)
+        {
+            _samples = new Vector3[count];
+            _distances = new float[count];
+        }
+        _sampleCount = CatmullRom.Sample(_points.AsSpan(0, _pointCount), _samples);
+        _distances[0] = 0f;
+        for (int i = 1; i < _sampleCount; i++)
             _distances[i] = _distances[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
     }
 
@@ -55,7 +68,8 @@ public sealed class PathTween : Tween
         else _node.Position = p;
         if (_lookAhead <= 0f) return;
         Vector3 dir = At(MathF.Min(1f, t + _lookAhead)) - p;
-        if (dir.LengthSquared() < 1e-12f && _samples.Length > 1) dir = _samples[^1] - _samples[^2];
+        int n = _sampleCount;
+        if (dir.LengthSquared() < 1e-12f && n > 1) dir = _samples[n - 1] - _samples[n - 2];
         if (dir.LengthSquared() < 1e-12f) return;
         if (_local) _node.LocalRotation = MathUtil.LookRotation(dir);
         else _node.Rotation = MathUtil.LookRotation(dir);
@@ -63,10 +77,10 @@ public sealed class PathTween : Tween
 
     private Vector3 At(float t)
     {
-        int n = _samples.Length;
+        int n = _sampleCount;
         if (n == 1) return _samples[0];
         float d = t * _distances[n - 1];
-        int hi = Array.BinarySearch(_distances, d);
+        int hi = Array.BinarySearch(_distances, 0, n, d);
         if (hi >= 0) return _samples[hi];
         hi = ~hi;
         if (hi >= n) return _samples[n - 1];

@@ -8,6 +8,8 @@ namespace Pasture.Engine;
 /// delay) on game time unless made unscaled. It ends complete (its callback runs once) or
 /// killed (no callback); a tween whose node or target component was destroyed or deactivated
 /// (itself or an ancestor) dies silently. One started on a node that is already inactive runs.
+/// A tween from <see cref="TweenPool"/> goes back to its scene's pool once it has ended and is
+/// handed out again: keep its <see cref="Handle"/>, not the object.
 /// </summary>
 public abstract class Tween
 {
@@ -17,18 +19,18 @@ public abstract class Tween
     private Action? _onComplete;
     private float _delayLeft;
     private bool _begun;
-    private bool _running = true;
+    private bool _running;
 
-    private protected Tween(object target, float duration)
+    private protected Tween()
     {
-        Target = target ?? throw new ArgumentNullException(nameof(target));
-        Duration = duration > 0f ? duration : 0f;
     }
 
-    /// <summary>The node or UI target the tween drives; <see cref="KillAll"/> matches on it.</summary>
-    public object Target { get; }
+    private protected Tween(object target, float duration) => Restart(target, duration);
 
-    public float Duration { get; }
+    /// <summary>The node or UI target the tween drives; <see cref="KillAll"/> matches on it.</summary>
+    public object Target { get; private set; } = null!;
+
+    public float Duration { get; private set; }
 
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
@@ -41,6 +43,37 @@ public abstract class Tween
     public bool IsActive => _running;
 
     public bool IsComplete { get; private set; }
+
+    /// <summary>Refers to this run of the tween only, so it stays safe to kill after a pool hands the object out again.</summary>
+    public TweenHandle Handle => new(this, Generation);
+
+    /// <summary>Counts the runs of a pooled tween object; a handle of an earlier run no longer matches.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>Set on tweens of <see cref="TweenPool"/>: their runner takes them back once they end.</summary>
+    internal bool IsPooled { get; init; }
+
+    /// <summary>Sets the tween up for a new run with the base settings (eased out, game time, no delay or callback).</summary>
+    private protected void Restart(object target, float duration)
+    {
+        Target = target ?? throw new ArgumentNullException(nameof(target));
+        Duration = duration > 0f ? duration : 0f;
+        Ease = Ease.OutQuad;
+        IsUnscaled = false;
+        Elapsed = 0f;
+        IsComplete = false;
+        _onComplete = null;
+        _delayLeft = 0f;
+        _begun = false;
+        _running = true;
+    }
+
+    /// <summary>Ends the run for good as the pool takes the object back: handles of the run stop matching.</summary>
+    internal void Retire()
+    {
+        Generation++;
+        _onComplete = null;
+    }
 
     /// <summary>Sets the one action to run on completion (replacing an earlier one).</summary>
     public Tween OnComplete(Action? action)
@@ -134,23 +167,23 @@ public abstract class Tween
 
     /// <summary>World position to <paramref name="target"/>.</summary>
     public static Tween Move(Node node, Vector3 target, float duration) =>
-        Run(node, new MoveTween(node, target, duration, local: false));
+        Run(node, new MoveTween().Set(node, target, duration, local: false));
 
     /// <summary>Local position (in the parent's space) to <paramref name="target"/>.</summary>
     public static Tween LocalMove(Node node, Vector3 target, float duration) =>
-        Run(node, new MoveTween(node, target, duration, local: true));
+        Run(node, new MoveTween().Set(node, target, duration, local: true));
 
     /// <summary>World position to <paramref name="target"/> in <paramref name="jumps"/> hops of <paramref name="power"/> height.</summary>
     public static Tween Jump(Node node, Vector3 target, float power, int jumps, float duration) =>
-        Run(node, new JumpTween(node, target, power, jumps, duration));
+        Run(node, new JumpTween().Set(node, target, power, jumps, duration));
 
     /// <summary>World position along a Catmull-Rom curve from where the node is through <paramref name="waypoints"/>.</summary>
-    public static PathTween Path(Node node, IReadOnlyList<Vector3> waypoints, float duration) =>
-        Run(node, new PathTween(node, waypoints, duration, local: false));
+    public static PathTween Path(Node node, ReadOnlySpan<Vector3> waypoints, float duration) =>
+        Run(node, new PathTween().Set(node, waypoints, duration, local: false));
 
     /// <summary>As <see cref="Path"/>, with the waypoints and the motion in the parent's space.</summary>
-    public static PathTween LocalPath(Node node, IReadOnlyList<Vector3> waypoints, float duration) =>
-        Run(node, new PathTween(node, waypoints, duration, local: true));
+    public static PathTween LocalPath(Node node, ReadOnlySpan<Vector3> waypoints, float duration) =>
+        Run(node, new PathTween().Set(node, waypoints, duration, local: true));
 
     public static Tween Scale(Node node, Vector3 target, float duration) =>
         Run(node, new ScaleTween(node, target, duration));
@@ -171,13 +204,13 @@ public abstract class Tween
 
     /// <summary>Turns the node to face a world point; <paramref name="yawOnly"/> keeps it upright.</summary>
     public static Tween LookAt(Node node, Vector3 worldPoint, float duration, bool yawOnly = false) =>
-        Run(node, new LookAtTween(node, worldPoint, yawOnly, duration));
+        Run(node, new LookAtTween().Set(node, worldPoint, yawOnly, duration));
 
     public static Tween Fade(IAlphaTarget target, float alpha, float duration) =>
         Run(target, new FadeTween(target, alpha, duration));
 
     public static Tween Fill(IFillTarget target, float amount, float duration) =>
-        Run(target, new FillTween(target, amount, duration));
+        Run(target, new FillTween().Set(target, amount, duration));
 
     /// <summary>Kills every active tween of a node or UI target; returns how many.</summary>
     public static int KillAll(object target, bool complete = false) => RunnerOf(target).KillAll(target, complete);
@@ -188,11 +221,11 @@ public abstract class Tween
     /// </summary>
     public static int KillTree(Node root) => root.Scene.Tweens.KillUnder(root);
 
-    private static T Run<T>(object target, T tween) where T : Tween
+    internal static T Run<T>(object target, T tween) where T : Tween
     {
         RunnerOf(target).Add(tween);
         return tween;
     }
 
-    private static TweenRunner RunnerOf(object target) => target is Node node ? node.Scene.Tweens : Scene.Active.Tweens;
+    internal static TweenRunner RunnerOf(object target) => target is Node node ? node.Scene.Tweens : Scene.Active.Tweens;
 }

@@ -3,11 +3,13 @@ namespace Pasture.Engine;
 /// <summary>
 /// Advances the running tweens of a scene once per frame, in creation order. Callbacks may
 /// start or kill tweens, themselves included: a tween started during a step first advances in
-/// the next one, and a killed one is skipped. The list is compacted in place.
+/// the next one, and a killed one is skipped. The list is compacted in place; pooled tweens that
+/// ended go back to their kind's free list then, to be handed out again by <see cref="Rent{T}"/>.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = new();
+    private readonly Dictionary<Type, Stack<Tween>> _free = new();
 
     /// <summary>Tweens still waiting or running.</summary>
     public int Count
@@ -22,6 +24,18 @@ public sealed class TweenRunner
     }
 
     internal void Add(Tween tween) => _tweens.Add(tween);
+
+    /// <summary>A tween object of the kind that has ended and been taken back, or a new pooled one.</summary>
+    internal T Rent<T>(Func<T> create) where T : Tween =>
+        _free.TryGetValue(typeof(T), out var free) && free.Count > 0 ? (T)free.Pop() : create();
+
+    private void GiveBack(Tween tween)
+    {
+        tween.Retire();
+        var type = tween.GetType();
+        if (!_free.TryGetValue(type, out var free)) _free[type] = free = new Stack<Tween>();
+        free.Push(tween);
+    }
 
     public int KillAll(object target, bool complete = false)
     {
@@ -71,6 +85,7 @@ public sealed class TweenRunner
         {
             var t = _tweens[read];
             if (t.IsActive) _tweens[write++] = t;
+            else if (t.IsPooled) GiveBack(t);
         }
         _tweens.RemoveRange(write, _tweens.Count - write);
     }

@@ -61,8 +61,8 @@ public class BaseMoveProxy : Component
     public virtual void MoveProduct(ProductView item, Node target)
     {
         Vector3 slot = InterleavedSlot(productList.Count);
-        Vector3[] points = [productPoint!.TransformPoint(slot + new Vector3(0, 2, 0)), productPoint.TransformPoint(slot)];
-        item.MovePath(points, 0.3f, () => Land(item, slot, new Vector3(0.5f), Vector3.Zero));
+        ReadOnlySpan<Vector3> points = [productPoint!.TransformPoint(slot + new Vector3(0, 2, 0)), productPoint.TransformPoint(slot)];
+        item.MovePath(points, 0.3f, landed => Land(landed, slot, new Vector3(0.5f), Vector3.Zero));
     }
 
     protected void Land(ProductView item, Vector3 slot, Vector3 scale, Vector3 euler)

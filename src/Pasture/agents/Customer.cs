@@ -16,7 +16,7 @@ public sealed class Customer : Component
     public NavAgent? m_agent;
     public Animator? m_anim;
     public CustomerState state;
-    public Vector3[] bezierPath = [];
+    public readonly List<Vector3> bezierPath = new();
     public float pathLength;
     public float curDis;
     public PointData curPoint = new();
@@ -24,7 +24,7 @@ public sealed class Customer : Component
     public float speed = 5f;
     public Vector3 targetPos;
     public NestView? targetNest;
-    public List<NestView> nestList = new();
+    public readonly List<NestView> nestList = new();
     public int id;
     public WorldView? worldView;
     public readonly List<ParticleBurst> psEmojiList = new();
@@ -74,7 +74,8 @@ public sealed class Customer : Component
                 Stop(true);
                 break;
             case CustomerState.Enter:
-                nestList = worldView?.GetUnlockNestList() ?? new List<NestView>();
+                if (worldView != null) worldView.GetUnlockNestList(nestList);
+                else nestList.Clear();
                 Stop(false);
                 curDis = 0;
                 if (worldView is { createPoint: { } create, enterZooPoint: { } enter })
@@ -85,11 +86,11 @@ public sealed class Customer : Component
             case CustomerState.ToNest:
                 Walk();
                 if (targetNest == null) break;
-                targetPos = targetNest.GetWatchPos();
+                targetPos = targetNest.GetWatchPos(this);
                 m_agent?.SetDestination(targetPos);
                 break;
             case CustomerState.Watch:
-                if (targetNest != null) Tween.LookAt(Node, targetNest.Node.Position, 0.3f, true);
+                if (targetNest != null) TweenPool.LookAt(Node, targetNest.Node.Position, 0.3f, true);
                 Stop(true);
                 watchTimer = 0;
                 break;
@@ -110,11 +111,11 @@ public sealed class Customer : Component
         }
     }
 
-    public void BuildPath(Vector3[] points)
+    public void BuildPath(ReadOnlySpan<Vector3> points)
     {
-        bezierPath = MyBezier.GetCurvePath(points, 0.2f);
+        MyBezier.GetCurvePath(points, 0.2f, bezierPath);
         pathLength = 0;
-        for (int i = 1; i < bezierPath.Length; i++) pathLength += (bezierPath[i] - bezierPath[i - 1]).Length();
+        for (int i = 1; i < bezierPath.Count; i++) pathLength += (bezierPath[i] - bezierPath[i - 1]).Length();
     }
 
     protected override void Update()

@@ -35,6 +35,9 @@ public sealed class HRAIProxy : BaseMoveProxy
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
 
     private bool speedRead;
+    // Kept so a flight onto the stack or a stop at an area allocates no delegate.
+    private Action<ProductView>? landed;
+    private Action? timeCheck;
 
     public override void Init()
     {
@@ -68,7 +71,7 @@ public sealed class HRAIProxy : BaseMoveProxy
     public void AreaCheck(Action<HRAIProxy>? action, float checkTime)
     {
         areaCheckAction = action;
-        areaTimeCheck.SetAction(TimeCheck);
+        areaTimeCheck.SetAction(timeCheck ??= TimeCheck);
         areaTimeCheck.SetTime(checkTime, false);
         if (action != null) return;
         areaTimeCheck.SetAction(null);
@@ -94,7 +97,7 @@ public sealed class HRAIProxy : BaseMoveProxy
                 break;
             case HRAIState.WaitTrash:
                 // The trash's action is set here too: its zone may report late or not at all.
-                if (areaCheckAction == null && targetArea is TrashView trash) AreaCheck(trash.AreaCheckAI, 0.1f);
+                if (areaCheckAction == null && targetArea is TrashView trash) AreaCheck(trash.AreaCheckAIHandler, 0.1f);
                 targetArea = null;
                 Halt();
                 break;
@@ -108,7 +111,7 @@ public sealed class HRAIProxy : BaseMoveProxy
                 Halt();
                 if (areaCheckAction != null || targetArea == null) break;
                 useNestView ??= targetArea as NestView;
-                if (useNestView != null) AreaCheck(useNestView.CollectCheckAI, 0.1f);
+                if (useNestView != null) AreaCheck(useNestView.CollectCheckAIHandler, 0.1f);
                 break;
             case HRAIState.WaitSale:
                 Halt();
@@ -119,7 +122,7 @@ public sealed class HRAIProxy : BaseMoveProxy
                 }
                 type = targetType;
                 if (targetArea is SaleAreaView sale)
-                    AreaCheck(targetType == ProductType.Meat ? sale.MeatCheckAI : sale.GrassCheckAI, 0.1f);
+                    AreaCheck(targetType == ProductType.Meat ? sale.MeatCheckAIHandler : sale.GrassCheckAIHandler, 0.1f);
                 break;
         }
     }
@@ -277,8 +280,8 @@ public sealed class HRAIProxy : BaseMoveProxy
     public override void MoveProduct(ProductView item, Node target)
     {
         Vector3 slot = InterleavedSlot(productList.Count);
-        Vector3[] points = [productPoint!.TransformPoint(slot + new Vector3(0, 2, 0)), productPoint.TransformPoint(slot)];
-        item.MovePath(points, 0.3f, () => OnLanded(item));
+        ReadOnlySpan<Vector3> points = [productPoint!.TransformPoint(slot + new Vector3(0, 2, 0)), productPoint.TransformPoint(slot)];
+        item.MovePath(points, 0.3f, landed ??= OnLanded);
     }
 
     private void OnLanded(ProductView item)

@@ -21,17 +21,25 @@ public static class MyBezier
 
     private const float CoincidentSq = 1e-10f;
 
-    public static Vector3[] GetCurvePath(IReadOnlyList<Vector3> points, float offset)
+    public static Vector3[] GetCurvePath(ReadOnlySpan<Vector3> points, float offset)
     {
-        var result = new List<Vector3> { points[0] };
-        for (int d = 1; d < points.Count - 1; d++)
+        var path = new List<Vector3>();
+        GetCurvePath(points, offset, path);
+        return path.ToArray();
+    }
+
+    /// <summary>As above, written into <paramref name="path"/> (a walker's own list, so a new leg allocates nothing).</summary>
+    public static void GetCurvePath(ReadOnlySpan<Vector3> points, float offset, List<Vector3> path)
+    {
+        path.Clear();
+        path.Add(points[0]);
+        for (int d = 1; d < points.Length - 1; d++)
         {
             Vector3 uIn = MathUtil.SafeNormalize(points[d - 1] - points[d]);
             Vector3 uOut = MathUtil.SafeNormalize(points[d + 1] - points[d]);
-            result.AddRange(GetTrackPoint([points[d] + uIn * offset, points[d], points[d] + uOut * offset]));
+            AddTrackPoints([points[d] + uIn * offset, points[d], points[d] + uOut * offset], path);
         }
-        if (points.Count > 1) result.Add(points[^1]);
-        return result.ToArray();
+        if (points.Length > 1) path.Add(points[^1]);
     }
 
     public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis) =>
@@ -74,22 +82,33 @@ public static class MyBezier
         return data;
     }
 
-    public static Vector3[] GetTrackPoint(IReadOnlyList<Vector3> track)
+    public static Vector3[] GetTrackPoint(ReadOnlySpan<Vector3> track)
     {
-        var control = PathControlPointGenerator(track);
-        int count = (track.Count - 2) * baseCount;
-        if (count <= 0) return [track[0], track[^1]];
-        var samples = new Vector3[count + 1];
-        samples[0] = track[0];
-        for (int j = 1; j < count; j++) samples[j] = Interp(control, (float)j / count);
-        samples[count] = track[^1];
-        return samples;
+        var samples = new List<Vector3>();
+        AddTrackPoints(track, samples);
+        return samples.ToArray();
     }
 
-    public static Vector3[] PathControlPointGenerator(IReadOnlyList<Vector3> path)
+    private static void AddTrackPoints(ReadOnlySpan<Vector3> track, List<Vector3> samples)
     {
-        int k = path.Count;
-        var v = new Vector3[k + 2];
+        int count = (track.Length - 2) * baseCount;
+        if (count <= 0)
+        {
+            samples.Add(track[0]);
+            samples.Add(track[^1]);
+            return;
+        }
+        Span<Vector3> control = stackalloc Vector3[track.Length + 2];
+        PathControlPointGenerator(track, control);
+        samples.Add(track[0]);
+        for (int j = 1; j < count; j++) samples.Add(Interp(control, (float)j / count));
+        samples.Add(track[^1]);
+    }
+
+    /// <summary>The track with a phantom point before and after it (<paramref name="v"/> is two longer than the track).</summary>
+    public static void PathControlPointGenerator(ReadOnlySpan<Vector3> path, Span<Vector3> v)
+    {
+        int k = path.Length;
         for (int i = 0; i < k; i++) v[i + 1] = path[i];
         v[0] = v[1] + (v[1] - v[2]);
         v[k + 1] = v[k] + (v[k] - v[k - 1]);
@@ -98,12 +117,11 @@ public static class MyBezier
             v[0] = v[k - 1];
             v[k + 1] = v[2];
         }
-        return v;
     }
 
-    public static Vector3 Interp(IReadOnlyList<Vector3> pts, float t)
+    public static Vector3 Interp(ReadOnlySpan<Vector3> pts, float t)
     {
-        int sections = pts.Count - 3;
+        int sections = pts.Length - 3;
         float s = t * sections;
         int i = Math.Min((int)MathF.Floor(s), sections - 1);
         float u = s - i;

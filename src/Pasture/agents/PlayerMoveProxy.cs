@@ -37,6 +37,8 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     public Tween? tweenerMax;
 
     private Node? trailNode;
+    // Kept so a flight onto the stack allocates no delegate.
+    private Action<ProductView>? landed;
 
     public override void Init()
     {
@@ -150,7 +152,7 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     {
         item.Node.SetParent(productPoint, true);
         Vector3 slot = Slot(productList.Count);
-        item.MoveLocalPath([slot + new Vector3(0, 2, 0), slot], 0.3f, () => OnLanded(item));
+        item.MoveLocalPath([slot + new Vector3(0, 2, 0), slot], 0.3f, landed ??= OnLanded);
     }
 
     // Lands at the slot of its place now: removals during the flight may have moved it down.

@@ -4,16 +4,22 @@ using Pasture.Engine;
 
 namespace Pasture.Agents;
 
-/// <summary>A pooled feed item: a bale of grass or a piece of meat, flown between areas and stacks.</summary>
+/// <summary>
+/// A pooled feed item: a bale of grass or a piece of meat, flown between areas and stacks. Its
+/// flights are pooled tweens and the landing callback is handed the item, so a flight allocates
+/// nothing when the caller passes a delegate it keeps.
+/// </summary>
 public class ProductView : Component
 {
     public double price;
     public int productCoin;
     public ProductType type;
-    public Action? action;
-    public Tween? tweener;
+    public Action<ProductView>? action;
+    public TweenHandle tweener;
     public Node? target;
     public bool inShake;
+
+    private Action? moveEnd;
 
     public void Init(double _price, int _productCoin)
     {
@@ -21,29 +27,29 @@ public class ProductView : Component
         productCoin = _productCoin;
     }
 
-    public void Move(Vector3 targetPosition, float time, Action? _action)
+    public void Move(Vector3 targetPosition, float time, Action<ProductView>? _action)
     {
         Begin(_action);
-        tweener = Tween.Move(Node, targetPosition, time).SetEase(Ease.Linear).OnComplete(OnMoveEnd);
+        tweener = TweenPool.Move(Node, targetPosition, time).SetEase(Ease.Linear).OnComplete(moveEnd ??= OnMoveEnd).Handle;
     }
 
-    public void MovePath(Vector3[] points, float time, Action? _action)
+    public void MovePath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? _action)
     {
         Begin(_action);
-        tweener = Tween.Path(Node, points, time).SetEase(Ease.Linear).OnComplete(OnMoveEnd);
+        tweener = TweenPool.Path(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd ??= OnMoveEnd).Handle;
     }
 
-    public void MoveLocalPath(Vector3[] points, float time, Action? _action)
+    public void MoveLocalPath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? _action)
     {
         Begin(_action);
-        tweener = Tween.LocalPath(Node, points, time).SetEase(Ease.Linear).OnComplete(OnMoveEnd);
+        tweener = TweenPool.LocalPath(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd ??= OnMoveEnd).Handle;
     }
 
     /// <summary>Stops the running flight without its completion.</summary>
     public void Reset()
     {
-        tweener?.Kill();
-        tweener = null;
+        tweener.Kill();
+        tweener = default;
     }
 
     public virtual void Recycle()
@@ -53,7 +59,7 @@ public class ProductView : Component
         ObjectPool.Instance.Recycle(Node, true);
     }
 
-    private void Begin(Action? _action)
+    private void Begin(Action<ProductView>? _action)
     {
         inShake = false;
         Reset();
@@ -62,7 +68,7 @@ public class ProductView : Component
 
     private void OnMoveEnd()
     {
-        tweener = null;
-        action?.Invoke();
+        tweener = default;
+        action?.Invoke(this);
     }
 }

@@ -15,17 +15,45 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static string ACNum(double num, bool getFloat, int unitCount)
+    // Room for every amount the game shows; longer texts (hundreds of digits below a huge threshold) take the slow way.
+    private const int ShortText = 64;
+
+    public static string ACNum(double num, bool getFloat, int unitCount) => ACNum(num, getFloat, unitCount, null);
+
+    /// <summary>
+    /// As the other form, but hands back <paramref name="shown"/> itself when it already reads so:
+    /// a label refreshed with an amount that shows the same allocates nothing.
+    /// </summary>
+    public static string ACNum(double num, bool getFloat, int unitCount, string? shown)
+    {
+        Span<char> buffer = stackalloc char[ShortText];
+        if (!TryFormat(num, getFloat, unitCount, buffer, out int written))
+        {
+            var big = new char[1024];
+            TryFormat(num, getFloat, unitCount, big, out written);
+            return new string(big, 0, written);
+        }
+        var text = buffer[..written];
+        return shown != null && text.SequenceEqual(shown) ? shown : new string(text);
+    }
+
+    /// <summary>Writes the display text of <see cref="ACNum(double, bool, int)"/> without allocating; false when it does not fit.</summary>
+    public static bool TryFormat(double num, bool getFloat, int unitCount, Span<char> destination, out int written)
     {
         double threshold = Math.Pow(10, unitCount);
-        if (num < threshold || !double.IsFinite(num)) return num.ToString(getFloat ? "#0.0" : "#0", Invariant);
+        if (num < threshold || !double.IsFinite(num))
+            return num.TryFormat(destination, out written, getFloat ? "#0.0" : "#0", Invariant);
         int step = 0;
         do
         {
             num /= 1000;
             step++;
         } while (Significant15(num) >= threshold);
-        return num.ToString("##.#", Invariant) + GetUnit(step);
+        if (!num.TryFormat(destination, out written, "##.#", Invariant)) return false;
+        string unit = GetUnit(step);
+        if (!unit.TryCopyTo(destination[written..])) return false;
+        written += unit.Length;
+        return true;
     }
 
     /// <summary>The suffix of a step; empty for step 0, negative steps and steps the table does not reach.</summary>
@@ -59,6 +87,10 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
         return GetUnit(step);
     }
 
-    private static double Significant15(double value) =>
-        double.Parse(value.ToString("G15", Invariant), Invariant);
+    private static double Significant15(double value)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int written, "G15", Invariant);
+        return double.Parse(text[..written], Invariant);
+    }
 }

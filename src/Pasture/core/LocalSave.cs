@@ -41,7 +41,16 @@ public static class LocalSave
     /// <summary>An amount as stored: general form, 15 significant digits ("1250000", "1E+20").</summary>
     public static string DoubleToText(double value) => value.ToString("G15", EnUs);
 
-    public static void SetDouble(string key, double value) => SetString(key, DoubleToText(value));
+    /// <summary>
+    /// Stores an amount as its text. A finite one is kept as the number until the text is read or
+    /// written (its digits are the same in every culture), so a balance changing at every coin
+    /// allocates nothing; only the infinities spell differently in "en-US".
+    /// </summary>
+    public static void SetDouble(string key, double value)
+    {
+        if (double.IsFinite(value)) PlayerPrefs.SetNumberText(key, value);
+        else SetString(key, DoubleToText(value));
+    }
 
     /// <summary>Reads an amount stored as text (the default text when the key is missing); 0 when unreadable.</summary>
     public static double GetDouble(string key, string defaultText)

@@ -1,5 +1,6 @@
 using Pasture.App;
 using Pasture.Core;
+using Pasture.Engine;
 
 namespace Pasture.Economy;
 
@@ -25,9 +26,24 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         }
     }
 
+    /// <summary>
+    /// Reads the stored step. A step past the end (a save from a damaged file or a later version)
+    /// plays as finished and one before the start as not begun; the save keeps its value until
+    /// the next step is set.
+    /// </summary>
     public void Init()
     {
         m_tutorialID = LocalSave.GetInt(TUTORIAL_ID_KEY, 0);
+        if (m_tutorialID > Finished)
+        {
+            Log.Warning($"TutorialMgr: key \"{TUTORIAL_ID_KEY}\" holds the step {m_tutorialID}, past the last one; the tutorial counts as finished");
+            m_tutorialID = Finished;
+        }
+        else if (m_tutorialID < 0)
+        {
+            Log.Warning($"TutorialMgr: key \"{TUTORIAL_ID_KEY}\" holds the step {m_tutorialID}, before the first one; the tutorial starts from its first step");
+            m_tutorialID = 0;
+        }
         curTutorialType = (TutorialType)m_tutorialID;
     }
 

@@ -12,9 +12,13 @@ public sealed class RefLanguage : RefBase
 
     public static SystemLanguage curLang = SystemLanguage.English;
 
+    // Labels look their texts up every time they refresh; a missing key is worth one line, not one per refresh.
+    private static readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
+
     static RefLanguage() => SingletonRegistry.Register(() =>
     {
         cacheMap.Clear();
+        reportedKeys.Clear();
         curLang = SystemLanguage.English;
     });
 
@@ -54,7 +58,7 @@ public sealed class RefLanguage : RefBase
             result = (chinese ? row!.CN : row!.Key).Replace("\\n", "\n", StringComparison.Ordinal);
         }
         if (result.Length > 0) return result;
-        if (!found) Log.Info("error RefLanguage key:" + _key);
+        if (!found && reportedKeys.Add(_key)) Log.Info("error RefLanguage key:" + _key);
         return _key;
     }
 

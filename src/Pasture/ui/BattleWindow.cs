@@ -131,12 +131,12 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public void RefreshCash()
     {
-        if (txtCash != null) txtCash.Value = AcNumMgr.ACNum(CurrencyMgr.Instance.Cash, false, 3);
+        if (txtCash != null) txtCash.Value = AcNumMgr.ACNum(CurrencyMgr.Instance.Cash, false, 3, txtCash.Value);
     }
 
     public void RefreshProductCoin()
     {
-        if (txtProductCoin != null) txtProductCoin.Value = AcNumMgr.ACNum(CurrencyMgr.Instance.ProductCoin, false, 3);
+        if (txtProductCoin != null) txtProductCoin.Value = AcNumMgr.ACNum(CurrencyMgr.Instance.ProductCoin, false, 3, txtProductCoin.Value);
     }
 
     public void RefreshBtn()

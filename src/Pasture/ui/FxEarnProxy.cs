@@ -34,6 +34,9 @@ public sealed class FxEarnProxy : Component
     public float curTime;
     public float waitTime = 2f;
 
+    private static readonly TextCache Texts = new();
+    private static readonly List<FxEarnProxy> Live = new();
+
     private bool bound;
     private string? shownIcon;
     private Vector3 riseTop;
@@ -66,14 +69,18 @@ public sealed class FxEarnProxy : Component
 
     private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == shownIcon && mul == lastMul && lastGain != null;
 
+    // One list for every call: a label is shown from one place at a time.
     private static List<FxEarnProxy> LiveLabels()
     {
-        var live = new List<FxEarnProxy>();
+        Live.Clear();
         var pool = ObjectPool.Instance.PoolTrans;
-        if (pool == null) return live;
-        foreach (var child in pool.Children)
-            if (child.ActiveSelf && child.GetComponent<FxEarnProxy>() is { canUse: false } fx) live.Add(fx);
-        return live;
+        if (pool == null) return Live;
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            var child = pool.GetChild(i);
+            if (child.ActiveSelf && child.GetComponent<FxEarnProxy>() is { canUse: false } fx) Live.Add(fx);
+        }
+        return Live;
     }
 
     /// <summary>Moves the spot up, as the camera sees it, until no live label covers it.</summary>
@@ -81,7 +88,7 @@ public sealed class FxEarnProxy : Component
     {
         for (int pass = 0; pass <= live.Count; pass++)
         {
-            var below = live.Find(other => Overlap(other.Node.Position, position, right, up));
+            var below = Covering(live, position, right, up);
             if (below == null) break;
             float lift = Vector3.Dot(position - below.Node.Position, up);
             position += up * (FootprintHeight + StackGap - lift);
@@ -89,10 +96,31 @@ public sealed class FxEarnProxy : Component
         return position;
     }
 
+    private static FxEarnProxy? Covering(List<FxEarnProxy> live, Vector3 position, Vector3 right, Vector3 up)
+    {
+        foreach (var other in live)
+            if (Overlap(other.Node.Position, position, right, up)) return other;
+        return null;
+    }
+
     private static bool Overlap(Vector3 a, Vector3 b, Vector3 right, Vector3 up)
     {
         var d = b - a;
         return MathF.Abs(Vector3.Dot(d, right)) < FootprintWidth && MathF.Abs(Vector3.Dot(d, up)) < FootprintHeight;
+    }
+
+    // Built in a buffer and kept: labels show the same few gains over and over.
+    private static string Text(double gain, float mul)
+    {
+        Span<char> text = stackalloc char[96];
+        text[0] = '+';
+        int mark = 0;
+        bool fits = AcNumMgr.TryFormat(gain, false, 3, text[1..], out int amount)
+                    && (mul <= 1 || text[(1 + amount)..].TryWrite(CultureInfo.InvariantCulture, $" <size=0.33>x{(int)mul}</size>", out mark));
+        if (fits) return Texts.Get(text[..(1 + amount + mark)]);
+        // Only an absurd amount, hundreds of digits long, does not fit.
+        string mulMark = mul > 1 ? string.Format(CultureInfo.InvariantCulture, " <size=0.33>x{0}</size>", (int)mul) : "";
+        return "+" + AcNumMgr.ACNum(gain, false, 3) + mulMark;
     }
 
     public void Init()
@@ -114,9 +142,7 @@ public sealed class FxEarnProxy : Component
         {
             lastGain = gain;
             lastMul = mul;
-            string text = "+" + AcNumMgr.ACNum(gain, false, 3);
-            if (mul > 1) text += string.Format(CultureInfo.InvariantCulture, " <size=0.33>x{0}</size>", (int)mul);
-            if (txtEarn != null) txtEarn.Value = text;
+            if (txtEarn != null) txtEarn.Value = Text(gain, mul);
         }
         curTime = 0;
         canUse = false;
@@ -130,7 +156,7 @@ public sealed class FxEarnProxy : Component
         if (fresh) riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
         Node.SetActive(true);
         Tween.KillAll(Node);
-        Tween.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
+        TweenPool.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
     }
 
     protected override void Update()

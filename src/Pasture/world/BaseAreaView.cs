@@ -17,6 +17,9 @@ public class BaseAreaView : Component
     public double perAddCash;
     public PlayerMoveProxy? curPlayer;
 
+    // Kept so the keeper stepping in allocates no delegate.
+    private Action? areaCheck;
+
     public virtual void Init(int _worldID)
     {
         worldID = _worldID;
@@ -33,7 +36,7 @@ public class BaseAreaView : Component
         if (type == AreaTriggerType.In)
         {
             curPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(AreaCheck, 0.1f, true, false);
+            curPlayer?.AreaCheck(areaCheck ??= AreaCheck, 0.1f, true, false);
         }
         else
         {

@@ -28,6 +28,14 @@ public sealed class NestView : BaseAreaView
     public float curTime;
     public float productTime = 2;
     public readonly List<Customer> customers = new();
+
+    /// <summary>Visitors a nest takes at once, each on a watch spot of its own.</summary>
+    public const int WatchSpots = 2;
+
+    /// <summary>Share of a spot's band kept free at each of its ends, so neighbours stand apart.</summary>
+    private const float WatchSpotMargin = 0.2f;
+
+    private readonly Customer?[] watchSpotHolders = new Customer?[WatchSpots];
     public NestInfo? nestInfo;
     public NestUI? nestUI;
     public AreaTriggerProxy? collectProxy;
@@ -56,6 +64,12 @@ public sealed class NestView : BaseAreaView
     public readonly List<Node> stepModelList = new();
     public readonly List<HRAIProxy> aiList = new();
     public PlayerMoveProxy? collectPlayer;
+
+    // Kept so a delivery or a carrier stepping into a zone allocates no delegate.
+    private Action<ProductView>? fed;
+    private Action? collectCheck;
+    private Action? upgradeCheck;
+    private Action<HRAIProxy>? collectCheckAI;
 
     public override void Init(int _worldID)
     {
@@ -142,10 +156,50 @@ public sealed class NestView : BaseAreaView
         if (!customers.Contains(c)) customers.Add(c);
     }
 
-    public void RemoveCustomer(Customer c) => customers.Remove(c);
+    public void RemoveCustomer(Customer c)
+    {
+        customers.Remove(c);
+        int spot = Array.IndexOf(watchSpotHolders, c);
+        if (spot >= 0) watchSpotHolders[spot] = null;
+    }
 
-    public Vector3 GetWatchPos() =>
-        Node.Position + watchOffset + new Vector3(0, 0, GameRandom.Range(-watchRange, watchRange));
+    /// <summary>
+    /// Where a visitor stands to watch: a random point of a watch spot it holds alone until it
+    /// leaves the nest. The spots split the watch line into equal bands, and a visitor keeps to
+    /// the middle of its band, so two never stand in each other. With every spot taken (more
+    /// visitors than a nest takes) the whole line is used.
+    /// </summary>
+    public Vector3 GetWatchPos(Customer visitor)
+    {
+        int spot = Array.IndexOf(watchSpotHolders, visitor);
+        if (spot < 0) spot = ClaimWatchSpot(visitor);
+        float r = spot < 0 ? GameRandom.Range(-watchRange, watchRange) : SpotOffset(spot);
+        return Node.Position + watchOffset + new Vector3(0, 0, r);
+    }
+
+    private int ClaimWatchSpot(Customer visitor)
+    {
+        int free = 0;
+        foreach (var holder in watchSpotHolders)
+            if (holder == null) free++;
+        if (free == 0) return -1;
+        int pick = GameRandom.Range(0, free);
+        for (int i = 0; i < watchSpotHolders.Length; i++)
+        {
+            if (watchSpotHolders[i] != null || pick-- > 0) continue;
+            watchSpotHolders[i] = visitor;
+            return i;
+        }
+        return -1;
+    }
+
+    private float SpotOffset(int spot)
+    {
+        float band = 2f * watchRange / WatchSpots;
+        float centre = -watchRange + band * (spot + 0.5f);
+        float half = band * (0.5f - WatchSpotMargin);
+        return centre + GameRandom.Range(-half, half);
+    }
 
     public void RemoveCoin(CoinView coin) => coin.Recycle();
 
@@ -173,7 +227,7 @@ public sealed class NestView : BaseAreaView
         if (nestInfo == null) return;
         float fill = Math.Clamp(nestInfo.CurCount / maxCount, 0f, 1f);
         if (idea != null && idea.ActiveSelf != fill <= 0) idea.SetActive(fill <= 0);
-        if (imgProgress != null) Tween.Fill(imgProgress, fill, 0.2f);
+        if (imgProgress != null) TweenPool.Fill(imgProgress, fill, 0.2f);
     }
 
     public void CreateCoin(Vector3 pos)
@@ -188,7 +242,7 @@ public sealed class NestView : BaseAreaView
         coin.Init(nestInfo.GetCash(), nestInfo.GetProductCoin(), this);
         node.Position = pos;
         var end = pos + new Vector3(GameRandom.Range(-0.75f, 0.75f), 0, GameRandom.Range(-0.75f, 0.75f));
-        coin.tweener = Tween.Jump(node, end, 0.3f, 1, 0.3f);
+        coin.tweener = TweenPool.Jump(node, end, 0.3f, 1, 0.3f).Handle;
     }
 
     public void CollectEvent(AreaTriggerType triggerType, Node body)
@@ -198,7 +252,7 @@ public sealed class NestView : BaseAreaView
             if (triggerType == AreaTriggerType.In)
             {
                 collectPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-                collectPlayer?.CollectCheck(CollectCheck);
+                collectPlayer?.CollectCheck(collectCheck ??= CollectCheck);
             }
             else if (collectPlayer != null)
             {
@@ -214,7 +268,7 @@ public sealed class NestView : BaseAreaView
             {
                 if (ai.targetArea != this) return;
                 ai.useNestView = this;
-                ai.AreaCheck(CollectCheckAI, 0.1f);
+                ai.AreaCheck(CollectCheckAIHandler, 0.1f);
             }
             else if (ai.useNestView == this)
             {
@@ -229,6 +283,8 @@ public sealed class NestView : BaseAreaView
     {
         if (nestInfo != null && nestInfo.IsUnlock()) AddProduct(collectPlayer, false);
     }
+
+    public Action<HRAIProxy> CollectCheckAIHandler => collectCheckAI ??= CollectCheckAI;
 
     public void CollectCheckAI(HRAIProxy ai)
     {
@@ -245,7 +301,7 @@ public sealed class NestView : BaseAreaView
             nestInfo.AddCount(1);
             RefreshProgress();
             item.Reset();
-            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, () => OnFed(item));
+            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, fed ??= OnFed);
         }
         else if (nestInfo.CurCount >= maxCount && carrier is HRAIProxy ai)
         {
@@ -276,7 +332,7 @@ public sealed class NestView : BaseAreaView
         if (triggerType == AreaTriggerType.In)
         {
             curPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(UpgradeCheck, 0.1f, true, true);
+            curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, 0.1f, true, true);
             return;
         }
         if (curPlayer != null) curPlayer.AreaCheck(null, 0.1f, true, false);

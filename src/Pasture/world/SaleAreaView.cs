@@ -13,6 +13,12 @@ public sealed class SaleAreaView : BaseAreaView
     public AreaTriggerProxy? grassProxy;
     public AreaTriggerProxy? meatProxy;
 
+    // Kept so a carrier stopping at a zone allocates no delegate.
+    private Action? grassCheck;
+    private Action? meatCheck;
+    private Action<HRAIProxy>? grassCheckAI;
+    private Action<HRAIProxy>? meatCheckAI;
+
     /// <summary>Local x of the grass zone while the meat zone shows beside it; scene data.</summary>
     public float grassPairX = -1f;
 
@@ -43,7 +49,7 @@ public sealed class SaleAreaView : BaseAreaView
                 if (curPlayer == null) return;
                 float interval = Interval(curPlayer);
                 curPlayer.type = kind;
-                curPlayer.AreaCheck(kind == ProductType.Meat ? MeatCheck : GrassCheck, interval, false, false);
+                curPlayer.AreaCheck(kind == ProductType.Meat ? meatCheck ??= MeatCheck : grassCheck ??= GrassCheck, interval, false, false);
             }
             else if (curPlayer != null && curPlayer.type == kind)
             {
@@ -60,7 +66,7 @@ public sealed class SaleAreaView : BaseAreaView
                 if (ai.productList.Count > 0 && ai.type != kind) return;
                 float interval = Interval(ai);
                 ai.type = kind;
-                ai.AreaCheck(kind == ProductType.Meat ? MeatCheckAI : GrassCheckAI, interval);
+                ai.AreaCheck(kind == ProductType.Meat ? MeatCheckAIHandler : GrassCheckAIHandler, interval);
             }
             else if (ai.targetArea == this)
             {
@@ -76,6 +82,10 @@ public sealed class SaleAreaView : BaseAreaView
     public void GrassCheck() => AddProduct(curPlayer, ProductType.Grass);
 
     public void MeatCheck() => AddProduct(curPlayer, ProductType.Meat);
+
+    public Action<HRAIProxy> GrassCheckAIHandler => grassCheckAI ??= GrassCheckAI;
+
+    public Action<HRAIProxy> MeatCheckAIHandler => meatCheckAI ??= MeatCheckAI;
 
     public void GrassCheckAI(HRAIProxy ai)
     {

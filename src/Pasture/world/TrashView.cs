@@ -9,6 +9,10 @@ public sealed class TrashView : BaseAreaView
 {
     public Animator? m_anim;
 
+    // Kept so a throw or a worker's stop allocates no delegate.
+    private Action<ProductView>? thrown;
+    private Action<BaseMoveProxy>? areaCheckAI;
+
     public override void Init(int _worldID)
     {
         base.Init(_worldID);
@@ -25,7 +29,7 @@ public sealed class TrashView : BaseAreaView
         if (body.Tag != "AI") return;
         var ai = body.GetComponentInParent<HRAIProxy>();
         if (ai == null || ai.targetArea != this) return;
-        ai.AreaCheck(type == AreaTriggerType.In ? AreaCheckAI : null, 0.1f);
+        ai.AreaCheck(type == AreaTriggerType.In ? AreaCheckAIHandler : null, 0.1f);
     }
 
     public override void AreaCheck()
@@ -35,17 +39,21 @@ public sealed class TrashView : BaseAreaView
 
     public void AreaCheckAI(BaseMoveProxy carrier) => AddProduct(carrier);
 
+    public Action<BaseMoveProxy> AreaCheckAIHandler => areaCheckAI ??= AreaCheckAI;
+
     public void AddProduct(BaseMoveProxy carrier)
     {
         var item = carrier.ReduceProduct();
         if (item == null) return;
         item.Reset();
-        item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, () =>
-        {
-            item.Node.Position = Node.Position;
-            item.Node.LocalEulerAngles = Vector3.Zero;
-            item.Recycle();
-        });
+        item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, thrown ??= OnThrown);
         m_anim?.SetTrigger("Act");
+    }
+
+    private void OnThrown(ProductView item)
+    {
+        item.Node.Position = Node.Position;
+        item.Node.LocalEulerAngles = Vector3.Zero;
+        item.Recycle();
     }
 }

@@ -165,9 +165,16 @@ public sealed class WorldView : Component
     public List<NestView> GetUnlockNestList()
     {
         var list = new List<NestView>();
+        GetUnlockNestList(list);
+        return list;
+    }
+
+    /// <summary>As above, into <paramref name="list"/> (emptied first), so a visitor coming in allocates nothing.</summary>
+    public void GetUnlockNestList(List<NestView> list)
+    {
+        list.Clear();
         foreach (var nest in nestViews)
             if (nest.nestInfo != null && nest.nestInfo.IsUnlock()) list.Add(nest);
-        return list;
     }
 
     /// <summary>The nest the keeper can pay into next: the first locked one whose predecessor is open.</summary>
@@ -203,7 +210,7 @@ public sealed class WorldView : Component
     {
         candidates.Clear();
         foreach (var nest in nestViews)
-            if (nest.nestInfo != null && nest.nestInfo.IsUnlock() && nest.customers.Count < 2) candidates.Add(nest);
+            if (nest.nestInfo != null && nest.nestInfo.IsUnlock() && nest.customers.Count < NestView.WatchSpots) candidates.Add(nest);
         return candidates.Count == 0 ? null : candidates[ToolMgr.Range(0, candidates.Count)];
     }
 

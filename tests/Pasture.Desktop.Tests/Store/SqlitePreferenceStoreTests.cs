@@ -67,6 +67,32 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Commits_of_changed_and_deleted_values_allocate_nothing()
+    {
+        var texts = new[] { "1.5E+20", "2.25E+20", "" };
+        using var store = SqlitePreferenceStore.Open(_path);
+        void Change(int round)
+        {
+            store.SetInt("level", round);
+            store.SetFloat("count", round % 3 == 0 ? float.NaN : round * 0.5f);
+            store.SetString("label", texts[round % texts.Length]);
+            store.SetNumberText("cash", round * 1e15);
+            if (round % 2 == 0) store.SetInt("gone", round);
+            else store.DeleteKey("gone");
+            store.Commit();
+        }
+        for (int round = 0; round < 50; round++) Change(round);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 50; round < 150; round++) Change(round);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(150, store.TransactionCount);
+        Assert.Equal(new[] { ("cash", "1.49E+17"), ("count", "74.5"), ("label", ""), ("level", "149") }, ReadFileDirectly());
+    }
+
+    [Fact]
     public void A_frame_with_several_writes_is_one_transaction_on_disk()
     {
         using var store = SqlitePreferenceStore.Open(_path);

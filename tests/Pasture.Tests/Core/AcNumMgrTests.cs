@@ -40,6 +40,21 @@ public class AcNumMgrTests
     }
 
     [Fact]
+    public void A_label_refreshed_with_an_amount_that_reads_the_same_keeps_its_text_without_allocating()
+    {
+        string shown = AcNumMgr.ACNum(1.23e15, false, 3);
+        for (int i = 0; i < 10; i++) AcNumMgr.ACNum(1.23e15 + i * 1e9, false, 3, shown);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Assert.Same(shown, AcNumMgr.ACNum(1.23e15 + i * 1e9, false, 3, shown));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal("1.3" + AcNumMgr.GetUnit(5), AcNumMgr.ACNum(1.26e15, false, 3, shown));
+        // Too long for the buffer (301 digits): still the whole text.
+        Assert.Equal((-1e300).ToString("#0", System.Globalization.CultureInfo.InvariantCulture), AcNumMgr.ACNum(-1e300, false, 3, shown));
+    }
+
+    [Fact]
     public void The_float_form_keeps_one_decimal_below_the_threshold()
     {
         Assert.Equal("12.5", AcNumMgr.ACNum(12.46, true, 3));

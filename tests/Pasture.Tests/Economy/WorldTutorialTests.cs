@@ -74,6 +74,23 @@ public class WorldTutorialTests
         Assert.False(TutorialMgr.Instance.InTutorial());
     }
 
+    [Theory]
+    [InlineData(99, 6, "TutorialMgr: key \"TutorialID\" holds the step 99, past the last one; the tutorial counts as finished")]
+    [InlineData(7, 6, "TutorialMgr: key \"TutorialID\" holds the step 7, past the last one; the tutorial counts as finished")]
+    [InlineData(6, 6, null)]
+    [InlineData(-3, 0, "TutorialMgr: key \"TutorialID\" holds the step -3, before the first one; the tutorial starts from its first step")]
+    public void A_stored_step_outside_the_tutorial_is_read_as_its_nearest_end_with_a_warning(int stored, int step, string? warning)
+    {
+        using var game = EconomyStart.Game(new PersistedStore().WithSaved("TutorialID", PrefValue.OfInt(stored)));
+        var tutorial = TutorialMgr.Instance;
+
+        Assert.Equal((step, (TutorialType)step), (tutorial.TutorialID, tutorial.curTutorialType));
+        Assert.Equal(step < TutorialMgr.Finished, tutorial.InTutorial());
+        Assert.Equal(warning == null ? [] : [warning], game.Log.Texts(LogLevel.Warning));
+        game.Step(1);
+        Assert.Equal(stored, game.Store.GetInt("TutorialID", 0));
+    }
+
     [Fact]
     public void PlayStartsOnceAndSettlesTheAbsence()
     {

@@ -181,6 +181,24 @@ public sealed class LoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_language_key_is_logged_once_however_often_it_is_looked_up()
+    {
+        using var log = new LogCapture();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal("Hello", RefLanguage.GetValue("Hello"));
+            Assert.Equal("Bye", RefLanguage.GetValue("Bye"));
+        }
+        Assert.Equal(["error RefLanguage key:Hello", "error RefLanguage key:Bye"],
+            log.Texts(LogLevel.Info).Where(t => t.StartsWith("error RefLanguage", StringComparison.Ordinal)));
+
+        GameLoop.Reset();
+        using var fresh = new LogCapture();
+        RefLanguage.GetValue("Hello");
+        Assert.True(fresh.Contains(LogLevel.Info, "error RefLanguage key:Hello"));
+    }
+
+    [Fact]
     public void Language_lookup_falls_back_to_the_key_and_reads_rows_in_the_current_language()
     {
         using var log = new LogCapture();

@@ -119,6 +119,8 @@ public sealed class GameScreenFitTests
             w => { foreach (var v in ((HRUpgradeWindow)w).viewList) v.txtCost!.Value = widest; });
         Check("ManagerUpgradeWindow", () => WindowMgr.Instance.OpenWindow<ManagerUpgradeWindow>(),
             w => { foreach (var v in ((ManagerUpgradeWindow)w).viewList) v.txtCost!.Value = widest; });
+        Check("SettingWindow", () => WindowMgr.Instance.OpenWindow<SettingWindow>());
+        Check("MainWindow", () => WindowMgr.Instance.OpenWindow<MainWindow>());
         Check("MsgTipWindow", () => MsgTipWindow.ShowTip(Pasture.Extras.RateWindow.ThanksText, []));
         Check("RewardBreakWindow", () => Pasture.Platform.AdManager.Instance.ShowRewardAD("Offline", null, null),
             w => ((RewardBreakWindow)w).CloseWindow());

@@ -13,8 +13,8 @@ public sealed class VisitorTests
     private static Customer Watching(NestView nest)
     {
         var customer = View.GetCustomer()!;
-        customer.Node.Position = nest.GetWatchPos();
         customer.SetTarget(nest);
+        customer.Node.Position = nest.GetWatchPos(customer);
         customer.ChangeState(CustomerState.Watch);
         return customer;
     }
@@ -89,5 +89,39 @@ public sealed class VisitorTests
         game.StepUntil("the visitor is back in the pool", () => !customer.Node.ActiveSelf, seconds: 40);
         Assert.DoesNotContain(customer, nest.customers);
         Assert.Contains(customer, View.customerPool[customer.id]);
+    }
+
+    [Fact]
+    public void A_watch_spot_is_held_by_one_visitor_until_it_leaves_and_then_serves_the_next()
+    {
+        using var game = Scenario.Game().Boot();
+        var nest = FarmSetup.OpenNest(1, feed: 30);
+        float apart = 0.4f * nest.watchRange;
+        var first = View.GetCustomer()!;
+        first.SetTarget(nest);
+        for (int round = 0; round < 40; round++)
+        {
+            var second = View.GetCustomer()!;
+            second.SetTarget(nest);
+            float a = nest.GetWatchPos(first).Z, b = nest.GetWatchPos(second).Z;
+            Assert.True(MathF.Abs(a - b) >= apart, $"round {round}: visitors sent to z {a} and {b}");
+            Assert.True(MathF.Abs(nest.GetWatchPos(first).Z - a) < nest.watchRange, "a visitor asking again keeps its own spot");
+
+            nest.RemoveCustomer(first);
+            first = second;
+        }
+        Assert.Single(nest.customers);
+    }
+
+    [Fact]
+    public void Two_visitors_watching_one_pen_stand_apart()
+    {
+        using var game = Scenario.Game().Boot();
+        var nest = FarmSetup.OpenNest(1, feed: 30);
+        TutorialMgr.Instance.SetTutorialID((int)TutorialType.PickUpEgg);
+
+        game.StepUntil("two visitors watch pen 1", () => nest.customers.Count(c => c.state == CustomerState.Watch) == 2, seconds: 60);
+        var (a, b) = (nest.customers[0].Node.Position, nest.customers[1].Node.Position);
+        Assert.True(Vector3.Distance(a, b) >= 0.4f * nest.watchRange, $"the visitors stand at {a} and {b}");
     }
 }
