@@ -48,6 +48,17 @@ public readonly record struct UiModelFraming(Vector3 Centre, float Radius, float
         return Matrix4x4.CreateTranslation(-axis) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(axis);
     }
 
+    /// <summary>The view's camera in drawing space: at <see cref="Eye"/>, looking at the middle, near and far planes around the model.</summary>
+    public DrawingCamera Camera(float pitchDegrees, float fieldOfViewDegrees, float aspect, float fill)
+    {
+        var eye = Eye(pitchDegrees, fieldOfViewDegrees, aspect, fill);
+        var view = Matrix4x4.CreateLookAt(DrawingSpace.ToDrawing(eye), DrawingSpace.ToDrawing(Centre), Vector3.UnitY);
+        float distance = Vector3.Distance(eye, Centre);
+        float reach = Radius + HalfHeight;
+        return new DrawingCamera(view, DrawingCamera.PerspectiveGl(fieldOfViewDegrees * MathF.PI / 180f, aspect,
+            MathF.Max(0.01f, distance - 2f * reach), distance + 2f * reach));
+    }
+
     /// <summary>
     /// Where the camera stands to fit the model into a picture of that aspect and vertical field
     /// of view, looking down by pitch degrees, with the model filling the given share of it.

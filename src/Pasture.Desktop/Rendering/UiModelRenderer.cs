@@ -94,12 +94,7 @@ public sealed class UiModelRenderer : IDisposable
     private void DrawModel(UIModelView view, UiModelFraming frame, float aspect)
     {
         var model = frame.ModelMatrix(view.YawAt(Time.unscaledTime));
-        var eye = frame.Eye(view.Pitch, view.FieldOfView, aspect, view.Fill);
-        var viewMatrix = Matrix4x4.CreateLookAt(DrawingSpace.ToDrawing(eye), DrawingSpace.ToDrawing(frame.Centre), Vector3.UnitY);
-        float distance = Vector3.Distance(eye, frame.Centre);
-        float reach = frame.Radius + frame.HalfHeight;
-        var projection = DrawingCamera.PerspectiveGl(view.FieldOfView * MathF.PI / 180f, aspect,
-            MathF.Max(0.01f, distance - 2f * reach), distance + 2f * reach);
+        var camera = frame.Camera(view.Pitch, view.FieldOfView, aspect, view.Fill);
 
         _batches.Clear();
         // The camera stands in front of the model and looks back along -z, down by the pitch.
@@ -122,7 +117,7 @@ public sealed class UiModelRenderer : IDisposable
         // Straight colours over a clear picture would lose coverage; this keeps it in the alpha.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        _shader.Begin(Matrix4x4.Transpose(viewMatrix * projection), KeyLight(viewMatrix), color, ambient);
+        _shader.Begin(Matrix4x4.Transpose(camera.ViewProjection), KeyLight(camera.View), color, ambient);
         foreach (var shape in Shapes)
             _instances.Draw(_meshes[shape, 0], _firstOpaque[(int)shape], _batches.Opaque(shape).Count);
         Rlgl.DisableDepthMask();
