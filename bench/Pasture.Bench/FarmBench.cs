@@ -15,8 +15,15 @@ public static class FarmBench
     public sealed record Result(int Nodes, int Visitors, int Workers, int Coins, int Frames, double MeanMs, double P99Ms,
         double BytesPerFrame, double RealTimeFactor, int Commits);
 
-    public static Result Run(int warmupFrames, int frames)
+    /// <summary>
+    /// <paramref name="jitFrames"/> frames of a farm of its own come first: the runtime compiles
+    /// hot methods again, optimised, only a while after they first ran, and without this the
+    /// measured frames would still include that change-over. The measured farm is a fresh one.
+    /// </summary>
+    public static Result Run(int jitFrames, int warmupFrames, int frames)
     {
+        using (FullFarmSave.Start())
+            for (int i = 0; i < jitFrames; i++) GameLoop.Step(1f / 60);
         using var farm = FullFarmSave.Start();
         for (int i = 0; i < warmupFrames; i++) GameLoop.Step(1f / 60);
         FullFarm.StrewCoins();

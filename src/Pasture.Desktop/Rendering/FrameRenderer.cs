@@ -12,12 +12,14 @@ public sealed class FrameRenderer : IDisposable
     private readonly FontAtlas _font = new();
     private readonly UiPainter _painter = new();
     private readonly SaveNotice _notice = new();
+    private readonly UiModelRenderer _models;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
 
     public FrameRenderer()
     {
-        _ui = new UiRenderer(_sprites, _font, _painter);
+        _models = new UiModelRenderer(_painter);
+        _ui = new UiRenderer(_sprites, _font, _painter, _models);
         _scene = new SceneRenderer(_sprites, _ui, _painter);
     }
 
@@ -31,6 +33,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(BarColor);
         _scene.Draw(viewport, Stats);
         _ui.DrawScreen(viewport);
+        _models.Sweep();
         if (Engine.PlayerPrefs.IsFailing) _notice.Draw(viewport, _font.Font);
         Stats.DrawCalls += _painter.TextureSwitches;
     }
@@ -38,6 +41,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _models.Dispose();
         _font.Dispose();
         _sprites.Dispose();
     }

@@ -52,7 +52,7 @@ public sealed class InstanceBuffer : IDisposable
     }
 
     /// <summary>Draws count instances of the mesh starting at the given staged instance.</summary>
-    public void Draw(GpuMesh mesh, int firstInstance, int count)
+    public unsafe void Draw(GpuMesh mesh, int firstInstance, int count)
     {
         if (count <= 0) return;
         Rlgl.EnableVertexArray(mesh.VertexArray);
@@ -65,7 +65,7 @@ public sealed class InstanceBuffer : IDisposable
             Rlgl.SetVertexAttribute(attribute, 4, Rlgl.FLOAT, false, InstanceBatch.BytesPerInstance, baseOffset + (int)i * 16);
             Rlgl.SetVertexAttributeDivisor(attribute, 1);
         }
-        Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
         DrawCalls++;

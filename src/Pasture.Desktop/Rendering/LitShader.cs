@@ -6,7 +6,9 @@ namespace Pasture.Desktop.Rendering;
 /// <summary>
 /// The one shader every shape is drawn with: a directional light plus an ambient term, colour
 /// and transform per instance. The instance transform arrives as the four rows of a row-vector
-/// matrix; the view-projection is a uniform.
+/// matrix; the view-projection is a uniform. Every face is flat, so it is lit once, at the corner
+/// it takes its colour from, and its pixels only copy that colour: the same picture as lighting
+/// each pixel, for much less work on a software renderer.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -23,8 +25,10 @@ public sealed class LitShader : IDisposable
         layout(location = 13) in vec4 row3;
         layout(location = 14) in vec4 instanceColor;
         uniform mat4 viewProjection;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        flat out vec4 fragColor;
         void main()
         {
             mat3 linear = mat3(row0.xyz, row1.xyz, row2.xyz);
@@ -32,25 +36,20 @@ public sealed class LitShader : IDisposable
             // Rows are scaled axes (scale, then turn): dividing by each squared length is the
             // inverse transpose, so squashed shapes still light correctly, without a per-vertex inverse.
             vec3 axisLengths = vec3(dot(row0.xyz, row0.xyz), dot(row1.xyz, row1.xyz), dot(row2.xyz, row2.xyz));
-            fragNormal = linear * (vertexNormal / max(axisLengths, vec3(1e-8)));
-            fragColor = instanceColor;
+            vec3 normal = linear * (vertexNormal / max(axisLengths, vec3(1e-8)));
+            float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
+            fragColor = vec4(min(instanceColor.rgb * (ambientColor + lightColor * diffuse), vec3(1.0)), instanceColor.a);
             gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = fragColor.rgb * (ambientColor + lightColor * diffuse);
-            finalColor = vec4(min(lit, vec3(1.0)), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

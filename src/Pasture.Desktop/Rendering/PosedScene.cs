@@ -34,6 +34,22 @@ public sealed class PosedScene
         _batches = null;
     }
 
+    /// <summary>
+    /// Poses only the children of one node, a model shown in the UI, as if the node stood at the
+    /// given world matrix, and adds their shapes to the batches.
+    /// </summary>
+    public void GatherModel(Node root, in Matrix4x4 rootWorld, float time, Quaternion cameraRotation, ShapeBatches batches)
+    {
+        _poses.Clear();
+        _states.Clear();
+        _time = time;
+        _camera = cameraRotation;
+        _batches = batches;
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], rootWorld, 1f, null, null);
+        _batches = null;
+    }
+
     /// <summary>The pose offset of a node from the last gather, or none when it is not a moving part.</summary>
     public bool TryGetPose(Node node, out PartPose pose) => _poses.TryGetValue(node, out pose);
 
@@ -84,6 +100,9 @@ public sealed class PosedScene
                 case MotionPart { Enabled: true } p:
                     part = p;
                     break;
+                case Canvas { Enabled: true, IsScreenSpace: true }:
+                    // Screen UI is not in the world; its models are drawn by the UI pass.
+                    return;
             }
         }
 

@@ -5,11 +5,18 @@ namespace Pasture.Desktop.Rendering;
 /// <summary>
 /// The primitive shapes, each filling the unit cube about the origin, in a right-handed space
 /// with y up (all are mirror-symmetric in z, so they serve the engine's space too). Round shapes are
-/// kept to few segments on purpose: faceted shading is the look.
+/// kept to few segments on purpose: faceted shading is the look. Fewer still serve shapes drawn
+/// only a few pixels across, where the facets cannot be told apart.
 /// </summary>
 public static class PrimitiveMeshes
 {
     public const int RoundSegments = 14;
+
+    /// <summary>Segments around of each level of detail, the full look first.</summary>
+    public static readonly int[] DetailSegments = [RoundSegments, 10, 6];
+
+    private static readonly int[] SphereRings = [8, 6, 4];
+    private static readonly int[] CapsuleCapRings = [4, 3, 2];
 
     /// <summary>A cube of side 1.</summary>
     public static MeshData Box()
@@ -27,33 +34,37 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A sphere of diameter 1.</summary>
-    public static MeshData Sphere()
+    public static MeshData Sphere(int detail = 0)
     {
-        const int rings = 8;
+        int rings = SphereRings[detail];
         var profile = new Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
         {
             float a = MathF.PI * i / rings;
             profile[i] = new Vector2(0.5f * MathF.Sin(a), -0.5f * MathF.Cos(a));
         }
-        return Revolve(profile, RoundSegments);
+        return Revolve(profile, DetailSegments[detail]);
     }
 
     /// <summary>A cylinder of diameter 1 and height 1 along y.</summary>
-    public static MeshData Cylinder() =>
-        Revolve([new(0f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0f, 0.5f)], RoundSegments);
+    public static MeshData Cylinder(int detail = 0) =>
+        Revolve([new(0f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0f, 0.5f)], DetailSegments[detail]);
+
+    /// <summary>The top face of the cylinder alone: a disc of diameter 1 facing up at height 0.5.</summary>
+    public static MeshData Disc() =>
+        Revolve([new(0.5f, 0.5f), new(0f, 0.5f)], RoundSegments);
 
     /// <summary>A cone of base diameter 1 and height 1, base down.</summary>
-    public static MeshData Cone() =>
-        Revolve([new(0f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)], RoundSegments);
+    public static MeshData Cone(int detail = 0) =>
+        Revolve([new(0f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)], DetailSegments[detail]);
 
     /// <summary>
     /// A capsule of diameter 1 and height 1 along y: a straight middle half with rounded ends, so
     /// that a node stretched along y reads as a capsule.
     /// </summary>
-    public static MeshData Capsule()
+    public static MeshData Capsule(int detail = 0)
     {
-        const int capRings = 4;
+        int capRings = CapsuleCapRings[detail];
         const float straight = 0.25f, cap = 0.25f;
         var profile = new List<Vector2>();
         for (int i = 0; i <= capRings; i++)
@@ -66,7 +77,7 @@ public static class PrimitiveMeshes
             float a = MathF.PI / 2f * i / capRings;
             profile.Add(new Vector2(0.5f * MathF.Cos(a), straight + cap * MathF.Sin(a)));
         }
-        return Revolve(profile, RoundSegments);
+        return Revolve(profile, DetailSegments[detail]);
     }
 
     /// <summary>A flat square of side 1 in the xz plane, facing up.</summary>

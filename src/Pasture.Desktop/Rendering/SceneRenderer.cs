@@ -23,8 +23,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShapeBatches _batches = new();
     private readonly PosedScene _posed = new();
     private readonly WorldEffectsRenderer _effects;
-    private readonly int[] _firstOpaque = new int[Shapes.Length];
-    private readonly int[] _firstTranslucent = new int[Shapes.Length];
+    private readonly int[,] _firstOpaque = new int[Shapes.Length, ShapeBatches.Details];
+    private readonly int[,] _firstTranslucent = new int[Shapes.Length, ShapeBatches.Details];
+    private int _firstShadow;
 
     public SceneRenderer(SpriteCache sprites, UiRenderer ui, UiPainter painter)
     {
@@ -53,7 +54,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        DrawShapes(view, camera, stats);
+        DrawShapes(view, viewport.Height, camera, stats);
         // Flat things blend over the shapes and are hidden by them, but do not hide each other.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -70,9 +71,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawShapes(DrawingCamera view, Camera camera, FrameStats stats)
+    private void DrawShapes(DrawingCamera view, int pixelsHigh, Camera camera, FrameStats stats)
     {
-        _batches.Clear(new ViewFrustum(view.ViewProjection));
+        _batches.Clear(new ViewFrustum(view, pixelsHigh));
         _posed.Gather(Scene.Active, Time.time, camera.Node.Rotation, _batches);
         ShadowDiscs.AddAll(Scene.Active.AllComponents, _batches);
         if (_batches.Count == 0) return;
@@ -81,20 +82,28 @@ public sealed class SceneRenderer : IDisposable
         _instances.BeginStaging();
         foreach (var shape in Shapes)
         {
-            _firstOpaque[(int)shape] = _instances.Stage(_batches.Opaque(shape));
-            _firstTranslucent[(int)shape] = _instances.Stage(_batches.Translucent(shape));
+            for (int d = 0; d < ShapeBatches.Details; d++)
+            {
+                _firstOpaque[(int)shape, d] = _instances.Stage(_batches.Opaque(shape, d));
+                _firstTranslucent[(int)shape, d] = _instances.Stage(_batches.Translucent(shape, d));
+            }
         }
+        _firstShadow = _instances.Stage(_batches.Shadows);
         _instances.Upload();
 
         var (direction, color, ambient) = Lighting();
         _instances.ResetCounters();
         _shader.Begin(Matrix4x4.Transpose(view.ViewProjection), direction, color, ambient);
         foreach (var shape in Shapes)
-            _instances.Draw(_meshes[shape], _firstOpaque[(int)shape], _batches.Opaque(shape).Count);
-        // See-through shapes blend over everything opaque and do not hide each other.
+            for (int d = 0; d < ShapeBatches.Details; d++)
+                _instances.Draw(_meshes[shape, d], _firstOpaque[(int)shape, d], _batches.Opaque(shape, d).Count);
+        // See-through shapes blend over everything opaque and do not hide each other; the
+        // shadows lie on the ground, under all of them.
         Rlgl.DisableDepthMask();
+        _instances.Draw(_meshes.Shadow, _firstShadow, _batches.Shadows.Count);
         foreach (var shape in Shapes)
-            _instances.Draw(_meshes[shape], _firstTranslucent[(int)shape], _batches.Translucent(shape).Count);
+            for (int d = 0; d < ShapeBatches.Details; d++)
+                _instances.Draw(_meshes[shape, d], _firstTranslucent[(int)shape, d], _batches.Translucent(shape, d).Count);
         Rlgl.EnableDepthMask();
         _shader.End();
         stats.DrawCalls += _instances.DrawCalls;

@@ -28,7 +28,7 @@ public static class ShadowDiscs
     public static void AddAll(IReadOnlyList<Component> components, ShapeBatches batches)
     {
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is BlobShadow { IsActiveAndEnabled: true } shadow && !IsCarried(shadow.Node))
+            if (components[i] is BlobShadow { IsActiveAndEnabled: true } shadow && !IsCarried(shadow.Node) && !InScreenUi(shadow.Node))
                 Add(shadow, batches);
     }
 
@@ -48,9 +48,12 @@ public static class ShadowDiscs
             float diameter = 2f * radius * (1f - 0.22f * ring);
             var world = Matrix4x4.CreateScale(diameter, Thickness, diameter) *
                         Matrix4x4.CreateTranslation(at.X, Height, at.Z);
-            batches.Add(PrimitiveShape.Cylinder, world, new Engine.Color(0f, 0f, 0f, alpha));
+            batches.AddShadow(world, alpha);
         }
     }
+
+    /// <summary>A model shown in the screen UI casts its shadow in its own picture, not on the farm.</summary>
+    private static bool InScreenUi(Node node) => Canvas.Of(node) is { IsScreenSpace: true };
 
     public static bool IsCarried(Node node)
     {

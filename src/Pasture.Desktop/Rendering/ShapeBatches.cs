@@ -5,42 +5,55 @@ namespace Pasture.Desktop.Rendering;
 
 /// <summary>
 /// Sorts a frame's mesh renderers by shape, opaque and see-through apart, so that each group is
-/// one instanced draw however many coins or fence posts it holds. Given the camera's view, it
-/// leaves out the shapes wholly outside it before they cost any drawing.
+/// one instanced draw however many coins or fence posts it holds; blob shadows are a group of
+/// their own. Given the camera's view, it leaves out the shapes wholly outside it before they
+/// cost any drawing, and draws round shapes only a few pixels across with fewer facets.
 /// </summary>
 public sealed class ShapeBatches
 {
+    /// <summary>Levels of detail of a round shape, the full look first.</summary>
+    public const int Details = 3;
+
+    /// <summary>Below these sizes across, in pixels, a round shape takes the next level of detail.</summary>
+    public static readonly float[] DetailPixels = [16f, 8f];
+
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly InstanceBatch[] _opaque = new InstanceBatch[ShapeCount];
-    private readonly InstanceBatch[] _translucent = new InstanceBatch[ShapeCount];
+    private readonly InstanceBatch[,] _opaque = new InstanceBatch[ShapeCount, Details];
+    private readonly InstanceBatch[,] _translucent = new InstanceBatch[ShapeCount, Details];
+    private ViewFrustum _view;
+    private bool _culling;
 
     public ShapeBatches()
     {
         for (int i = 0; i < ShapeCount; i++)
         {
-            _opaque[i] = new InstanceBatch();
-            _translucent[i] = new InstanceBatch();
+            for (int d = 0; d < Details; d++)
+            {
+                _opaque[i, d] = new InstanceBatch();
+                _translucent[i, d] = new InstanceBatch();
+            }
         }
     }
 
-    private ViewFrustum _view;
-    private bool _culling;
-
-    /// <summary>Shapes kept since the last clear.</summary>
+    /// <summary>Shapes kept since the last clear, shadow rings included.</summary>
     public int Count { get; private set; }
 
     /// <summary>Shapes left out since the last clear because the view does not see them.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>Empties the batches; every shape added after is kept.</summary>
+    /// <summary>The see-through black discs of the blob shadows.</summary>
+    public InstanceBatch Shadows { get; } = new();
+
+    public static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule;
+
+    /// <summary>Empties the batches; every shape added after is kept, at its full look.</summary>
     public void Clear()
     {
-        for (int i = 0; i < ShapeCount; i++)
-        {
-            _opaque[i].Clear();
-            _translucent[i].Clear();
-        }
+        foreach (var batch in _opaque) batch.Clear();
+        foreach (var batch in _translucent) batch.Clear();
+        Shadows.Clear();
         Count = 0;
         Culled = 0;
         _culling = false;
@@ -61,17 +74,38 @@ public sealed class ShapeBatches
         int i = (int)shape;
         if ((uint)i >= (uint)ShapeCount) return;
         var world = DrawingSpace.ToDrawing(engineWorld);
-        if (_culling && !_view.Sees(world))
-        {
-            Culled++;
-            return;
-        }
-        var batch = color.A < 1f ? _translucent[i] : _opaque[i];
+        if (!Keeps(world)) return;
+        int detail = _culling && IsRound(shape) ? Detail(_view.PixelsAcross(world)) : 0;
+        var batch = color.A < 1f ? _translucent[i, detail] : _opaque[i, detail];
         batch.Add(world, new Vector4(color.R, color.G, color.B, color.A));
         Count++;
     }
 
-    public InstanceBatch Opaque(PrimitiveShape shape) => _opaque[(int)shape];
+    /// <summary>Adds one shadow disc: the top face of a unit cylinder under this engine-space transform.</summary>
+    public void AddShadow(in Matrix4x4 engineWorld, float alpha)
+    {
+        if (alpha <= 0f) return;
+        var world = DrawingSpace.ToDrawing(engineWorld);
+        if (!Keeps(world)) return;
+        Shadows.Add(world, new Vector4(0f, 0f, 0f, alpha));
+        Count++;
+    }
 
-    public InstanceBatch Translucent(PrimitiveShape shape) => _translucent[(int)shape];
+    public InstanceBatch Opaque(PrimitiveShape shape, int detail = 0) => _opaque[(int)shape, detail];
+
+    public InstanceBatch Translucent(PrimitiveShape shape, int detail = 0) => _translucent[(int)shape, detail];
+
+    private bool Keeps(in Matrix4x4 world)
+    {
+        if (!_culling || _view.Sees(world)) return true;
+        Culled++;
+        return false;
+    }
+
+    private static int Detail(float pixels)
+    {
+        int detail = 0;
+        while (detail < DetailPixels.Length && pixels < DetailPixels[detail]) detail++;
+        return detail;
+    }
 }

@@ -21,12 +21,15 @@ public sealed class UiRenderer
     private readonly List<UIElement> _elements = new();
     private readonly List<UiVertex> _clipped = new();
     private readonly TrailPainter _trails;
+    private readonly UiModelRenderer _models;
+    private GameViewport _viewport;
 
-    public UiRenderer(SpriteCache sprites, FontAtlas font, UiPainter painter)
+    public UiRenderer(SpriteCache sprites, FontAtlas font, UiPainter painter, UiModelRenderer models)
     {
         _sprites = sprites;
         _font = font;
         _painter = painter;
+        _models = models;
         _trails = new TrailPainter(painter);
     }
 
@@ -34,6 +37,7 @@ public sealed class UiRenderer
     public void DrawScreen(GameViewport viewport)
     {
         _painter.InWorld = false;
+        _viewport = viewport;
         Canvas.Collect(CanvasRenderMode.ScreenSpace, _canvases);
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.DisableBackfaceCulling();
@@ -88,6 +92,9 @@ public sealed class UiRenderer
                     break;
                 case TrailRenderer { IsDrawn: true, Space: TrailSpace.ScreenUI } trail when !_painter.InWorld:
                     _trails.DrawFlat(trail, canvasMap, alpha);
+                    break;
+                case UIModelView { IsActiveAndEnabled: true } model when !_painter.InWorld:
+                    _models.Draw(model, element, local, alpha, _viewport);
                     break;
             }
         }

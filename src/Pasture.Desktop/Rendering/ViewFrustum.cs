@@ -9,12 +9,13 @@ namespace Pasture.Desktop.Rendering;
 /// </summary>
 public readonly struct ViewFrustum
 {
-    private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
+    private readonly Vector4 _left, _right, _bottom, _top, _near, _far, _depth;
+    private readonly float _pixelsAtUnitDepth;
 
-    /// <summary>From a row-vector view-projection whose clip volume is -w..w on every axis, as OpenGL's.</summary>
-    public ViewFrustum(in Matrix4x4 viewProjection)
+    /// <summary>The view of a camera drawn into a view of that many pixels high.</summary>
+    public ViewFrustum(in DrawingCamera camera, float pixelsHigh)
     {
-        var m = viewProjection;
+        var m = camera.ViewProjection;
         var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
@@ -25,6 +26,9 @@ public readonly struct ViewFrustum
         _top = w - y;
         _near = w + z;
         _far = w - z;
+        // Clip w of a perspective projection is the distance ahead of the camera.
+        _depth = w;
+        _pixelsAtUnitDepth = camera.Projection.M22 * pixelsHigh * 0.5f;
     }
 
     /// <summary>Whether any part of the unit cube about the origin, placed by this row-vector transform, lies inside.</summary>
@@ -37,6 +41,15 @@ public readonly struct ViewFrustum
         return Inside(_left, centre, a, b, c) && Inside(_right, centre, a, b, c) &&
                Inside(_bottom, centre, a, b, c) && Inside(_top, centre, a, b, c) &&
                Inside(_near, centre, a, b, c) && Inside(_far, centre, a, b, c);
+    }
+
+    /// <summary>About how many pixels the longest axis of a unit shape under this transform spans on screen.</summary>
+    public float PixelsAcross(in Matrix4x4 world)
+    {
+        float longest = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+        float depth = Vector3.Dot(new Vector3(_depth.X, _depth.Y, _depth.Z), new Vector3(world.M41, world.M42, world.M43)) + _depth.W;
+        return depth > 1e-3f ? MathF.Sqrt(longest) * _pixelsAtUnitDepth / depth : float.MaxValue;
     }
 
     private static bool Inside(Vector4 plane, Vector3 centre, Vector3 a, Vector3 b, Vector3 c)

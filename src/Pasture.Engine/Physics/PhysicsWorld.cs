@@ -9,24 +9,30 @@ namespace Pasture.Engine;
 /// side is a trigger; two colliders on the same node never pair. A disabled collider, or one on an
 /// inactive node, takes part in nothing and reports no exit; back in play and still overlapping it
 /// reports a fresh enter. A destroyed collider drops out without reports.
-/// The broad phase sorts the bounds on x (insertion sort: the order barely changes between
-/// frames) and sweeps; a solid collider's sweep hops from trigger to trigger, since two solids
-/// never pair and a farm's coins lie in heaps. All working storage is kept between frames.
+/// Only colliders that changed are looked at again: a node that moves, turns, is reparented or
+/// goes in or out of play tells the world when colliders sit at or below it, and a collider's
+/// own switches and sizes tell it directly. A changed collider meets the others through
+/// <see cref="SweepOrder"/>; the pairs of two colliders that stood still stay as they were.
+/// Reports come in sweep order (by the low x of the bounds, the lower of a pair first), exits in
+/// the previous frame's order. All working storage is kept between frames.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _dirty = new();
+    private readonly List<Node> _moved = new();
+    private readonly List<int> _candidates = new();
     private readonly List<ColliderPair> _enters = new();
     private readonly List<ColliderPair> _exits = new();
+    private readonly SweepOrder _sweep = new();
     private HashSet<ColliderPair> _previous = new();
     private HashSet<ColliderPair> _current = new();
-    private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
-    private bool[] _live = Array.Empty<bool>();
-    private bool[] _trigger = Array.Empty<bool>();
-    private int[] _order = Array.Empty<int>();
 
-    // For each sorted position, the first position at or after it holding a live trigger.
-    private int[] _nextTrigger = new int[1];
+    // The pairs of the last step in sweep order, and the list the next step fills.
+    private List<ColliderPair> _pairs = new();
+    private List<ColliderPair> _nextPairs = new();
+    private long[] _keys = new long[16];
+    private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
     private bool _membershipChanged;
     private int _nextId;
 
@@ -37,104 +43,178 @@ public sealed class PhysicsWorld
     {
         collider.PhysicsId = ++_nextId;
         _colliders.Add(collider);
+        collider.SetInPhysics(true);
+        _membershipChanged = true;
+        Touch(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        collider.SetInPhysics(false);
         _membershipChanged = true;
     }
 
-    internal void Unregister() => _membershipChanged = true;
+    /// <summary>The collider is to be read again at the next step.</summary>
+    internal void Touch(Collider collider)
+    {
+        if (collider.PhysicsDirty) return;
+        collider.PhysicsDirty = true;
+        _dirty.Add(collider);
+    }
+
+    /// <summary>The colliders at and below the node are to be read again at the next step.</summary>
+    internal void NodeMoved(Node node)
+    {
+        if (node.PhysicsMoved) return;
+        node.PhysicsMoved = true;
+        _moved.Add(node);
+    }
 
     internal void Step()
     {
-        if (_membershipChanged) RebuildMembership();
-        int n = _colliders.Count;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < _moved.Count; i++)
         {
-            var c = _colliders[i];
-            _live[i] = c.IsActiveAndEnabled;
-            _trigger[i] = c.IsTrigger;
-            if (_live[i]) _shapes[i] = c.Shape;
+            _moved[i].PhysicsMoved = false;
+            TouchBelow(_moved[i]);
         }
-        SortByMinX(n);
-        LinkTriggers(n);
-        FindPairs(n);
+        _moved.Clear();
+        bool afresh = _membershipChanged;
+        if (afresh) RebuildMembership();
+        for (int i = 0; i < _dirty.Count; i++) Read(_dirty[i]);
+        _sweep.Sort(afresh);
+        FindPairs();
         FindExits();
+        for (int i = 0; i < _dirty.Count; i++) _dirty[i].PhysicsDirty = false;
+        _dirty.Clear();
         (_previous, _current) = (_current, _previous);
-        _current.Clear();
+        (_pairs, _nextPairs) = (_nextPairs, _pairs);
         Dispatch();
     }
 
+    private void TouchBelow(Node node)
+    {
+        if (node.CollidersHere > 0)
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Collider { InPhysics: true } c) Touch(c);
+        }
+        if (node.CollidersBelow == node.CollidersHere) return;
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].CollidersBelow > 0) TouchBelow(children[i]);
+    }
+
+    // Drops the destroyed colliders, moving the others' entries up (never past an entry still to
+    // move: the list keeps its order), and makes room for the new ones, which are read anyway.
     private void RebuildMembership()
     {
-        _colliders.RemoveAll(static c => c.IsDestroyed);
-        int n = _colliders.Count;
-        if (_shapes.Length < n)
+        int kept = 0;
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            int size = Math.Max(n, _shapes.Length * 2);
-            _shapes = new ColliderShape[size];
-            _live = new bool[size];
-            _trigger = new bool[size];
-            _order = new int[size];
-            _nextTrigger = new int[size + 1];
+            var c = _colliders[i];
+            if (c.IsDestroyed) continue;
+            if (c.PhysicsIndex > kept)
+            {
+                _sweep.Move(c.PhysicsIndex, kept);
+                _shapes[kept] = _shapes[c.PhysicsIndex];
+            }
+            c.PhysicsIndex = kept;
+            _colliders[kept++] = c;
         }
-        for (int i = 0; i < n; i++) _order[i] = i;
+        _colliders.RemoveRange(kept, _colliders.Count - kept);
+        if (_shapes.Length < kept) Array.Resize(ref _shapes, Math.Max(kept, _shapes.Length * 2));
+        _sweep.Resize(kept);
         _membershipChanged = false;
     }
 
-    // Dead entries sort last so the sweep can stop at the first one.
-    private float SortKey(int index) => _live[index] ? _shapes[index].Min.X : float.PositiveInfinity;
-
-    private void SortByMinX(int n)
+    private void Read(Collider c)
     {
+        if (!c.InPhysics) return;
+        int i = c.PhysicsIndex;
+        bool live = c.IsActiveAndEnabled;
+        if (live) _shapes[i] = c.Shape;
+        ref readonly ColliderShape s = ref _shapes[i];
+        _sweep.Set(i, live, c.IsTrigger, s.Min, s.Max);
+    }
+
+    private void FindPairs()
+    {
+        _current.Clear();
+        _nextPairs.Clear();
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var p = _pairs[i];
+            if (p.A.PhysicsDirty || p.B.PhysicsDirty || !p.A.InPhysics || !p.B.InPhysics) continue;
+            _current.Add(p);
+            _nextPairs.Add(p);
+        }
+        for (int d = 0; d < _dirty.Count; d++)
+        {
+            var c = _dirty[d];
+            if (!c.InPhysics) continue;
+            int x = c.PhysicsIndex;
+            if (!_sweep.IsLive(x)) continue;
+            _candidates.Clear();
+            _sweep.Candidates(x, _sweep.IsTrigger(x), _candidates);
+            for (int k = 0; k < _candidates.Count; k++) TryPair(x, _candidates[k]);
+        }
+        SortBySweep(_nextPairs);
+        SortBySweep(_enters);
+    }
+
+    private void TryPair(int x, int y)
+    {
+        if (x == y || !(_sweep.IsTrigger(x) || _sweep.IsTrigger(y))) return;
+        Collider cx = _colliders[x], cy = _colliders[y];
+        if (cx.Node == cy.Node) return;
+        // The lower in sweep order asks, as a sweep from low x would.
+        if (_sweep.Rank(y) < _sweep.Rank(x)) (x, y) = (y, x);
+        ref readonly ColliderShape sa = ref _shapes[x];
+        ref readonly ColliderShape sb = ref _shapes[y];
+        if (!sa.BoundsOverlap(sb) || !sa.Overlaps(sb)) return;
+        var pair = new ColliderPair(cx, cy);
+        if (!_current.Add(pair)) return;
+        _nextPairs.Add(pair);
+        if (!_previous.Contains(pair)) _enters.Add(pair);
+    }
+
+    private long SweepKey(in ColliderPair p)
+    {
+        int a = _sweep.Rank(p.A.PhysicsIndex), b = _sweep.Rank(p.B.PhysicsIndex);
+        return a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+    }
+
+    // Insertion sort: the lists are short and mostly in order already.
+    private void SortBySweep(List<ColliderPair> pairs)
+    {
+        int n = pairs.Count;
+        if (_keys.Length < n) _keys = new long[Math.Max(n, _keys.Length * 2)];
+        for (int i = 0; i < n; i++) _keys[i] = SweepKey(pairs[i]);
         for (int i = 1; i < n; i++)
         {
-            int item = _order[i];
-            float key = SortKey(item);
+            var pair = pairs[i];
+            long key = _keys[i];
             int j = i - 1;
-            while (j >= 0 && SortKey(_order[j]) > key)
+            while (j >= 0 && _keys[j] > key)
             {
-                _order[j + 1] = _order[j];
+                pairs[j + 1] = pairs[j];
+                _keys[j + 1] = _keys[j];
                 j--;
             }
-            _order[j + 1] = item;
-        }
-    }
-
-    private void LinkTriggers(int n)
-    {
-        _nextTrigger[n] = n;
-        for (int p = n - 1; p >= 0; p--)
-        {
-            int i = _order[p];
-            _nextTrigger[p] = _live[i] && _trigger[i] ? p : _nextTrigger[p + 1];
-        }
-    }
-
-    private void FindPairs(int n)
-    {
-        for (int a = 0; a < n; a++)
-        {
-            int ia = _order[a];
-            if (!_live[ia]) break;
-            ref readonly ColliderShape sa = ref _shapes[ia];
-            bool aTrigger = _trigger[ia];
-            for (int b = aTrigger ? a + 1 : _nextTrigger[a + 1]; b < n; b = aTrigger ? b + 1 : _nextTrigger[b + 1])
-            {
-                int ib = _order[b];
-                if (!_live[ib] || _shapes[ib].Min.X > sa.Max.X) break;
-                ref readonly ColliderShape sb = ref _shapes[ib];
-                Collider ca = _colliders[ia], cb = _colliders[ib];
-                if (!(aTrigger || _trigger[ib]) || ca.Node == cb.Node) continue;
-                if (!sa.BoundsOverlap(sb) || !sa.Overlaps(sb)) continue;
-                var pair = new ColliderPair(ca, cb);
-                if (_current.Add(pair) && !_previous.Contains(pair)) _enters.Add(pair);
-            }
+            pairs[j + 1] = pair;
+            _keys[j + 1] = key;
         }
     }
 
     private void FindExits()
     {
-        foreach (var pair in _previous)
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var pair = _pairs[i];
             if (!_current.Contains(pair) && pair.A.IsActiveAndEnabled && pair.B.IsActiveAndEnabled)
                 _exits.Add(pair);
+        }
     }
 
     // Handlers may move, disable or destroy colliders; each report checks both sides again.
@@ -154,7 +234,7 @@ public sealed class PhysicsWorld
             if (InPlay(p)) Notify(p.A, p.B, enter: true);
             if (InPlay(p)) Notify(p.B, p.A, enter: true);
             // Not told on both sides: forget the pair so it enters afresh once both are back.
-            else _previous.Remove(p);
+            else if (_previous.Remove(p)) _pairs.Remove(p);
         }
         _enters.Clear();
     }

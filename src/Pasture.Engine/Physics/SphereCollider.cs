@@ -37,4 +37,17 @@ public sealed class SphereCollider : Collider
         float scale = MathF.Max(sx, MathF.Max(sy, sz));
         return ColliderShape.Sphere(Vector3.Transform(Center, m), MathF.Abs(Radius) * scale);
     }
+
+    // About its own centre and with every scale up the chain uniform, a turn changes neither the
+    // centre nor the largest axis scale.
+    private protected override bool TurnsInPlace()
+    {
+        if (_center != Vector3.Zero) return false;
+        for (var n = Node; n != null; n = n.Parent)
+        {
+            Vector3 s = Vector3.Abs(n.LocalScale);
+            if (s.X != s.Y || s.Y != s.Z) return false;
+        }
+        return true;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -9,11 +11,21 @@ public sealed class FaceCamera : Component
     /// <summary>The camera to face; null means <see cref="Camera.Main"/>.</summary>
     public Camera? ViewCamera { get; set; }
 
+    // What the node faced last: while the camera looks the same way and nothing moved the node
+    // or its ancestors since, it still faces it.
+    private Vector3 _facedForward;
+    private long _facedStamp = -1;
+
     /// <summary>Faces the camera now (also done on being shown and after every frame's updates).</summary>
     public void Apply()
     {
         var camera = ViewCamera is { IsActiveAndEnabled: true } own ? own : Camera.Main;
-        if (camera != null) Node.Rotation = MathUtil.LookRotation(camera.Node.Forward);
+        if (camera == null) return;
+        Vector3 forward = camera.Node.Forward;
+        if (forward == _facedForward && Node.ChainStamp == _facedStamp) return;
+        Node.Rotation = MathUtil.LookRotation(forward);
+        _facedForward = forward;
+        _facedStamp = Node.ChainStamp;
     }
 
     protected internal override void OnEnable() => Apply();

@@ -15,13 +15,22 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private bool _activeSelf = true;
 
+    // Whether this node and every ancestor are active and alive; kept up to date by SetActive,
+    // reparenting and destruction, since components ask it on every frame hook.
+    private bool _activeInHierarchy = true;
+
     // Every change of a local transform or a parent takes a fresh number from one rising clock, so
     // the largest number up the chain changes exactly when the world transform may have: the
     // world matrix is worked out again only then.
+    // The place stamp leaves out turns of the node itself: what sits at the node's origin and
+    // turns with it (a sphere about its centre) keeps its place while the node spins.
     private static long s_transformClock;
     private long _transformStamp = NextTransformStamp();
+    private long _placeStamp;
     private long _worldStamp = -1;
     private Matrix4x4 _localToWorld;
+    private long _rotationStamp = -1;
+    private Quaternion _rotation;
 
     public Node(string name = "Node", Node? parent = null)
     {
@@ -54,7 +63,7 @@ public sealed class Node
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     // ---- transform -------------------------------------------------------------------------
 
@@ -64,7 +73,7 @@ public sealed class Node
         set
         {
             _localPosition = value;
-            TransformChanged();
+            PlaceChanged();
         }
     }
 
@@ -94,7 +103,7 @@ public sealed class Node
         set
         {
             _localScale = value;
-            TransformChanged();
+            PlaceChanged();
         }
     }
 
@@ -129,9 +138,64 @@ public sealed class Node
         }
     }
 
+    /// <summary>
+    /// As <see cref="ChainStamp"/>, and beside it the same without the node's own turns: it
+    /// differs once an ancestor changes or the node itself moves, is scaled or reparented.
+    /// </summary>
+    internal long ChainStamps(out long place)
+    {
+        long stamp = _transformStamp;
+        place = _placeStamp;
+        for (var p = Parent; p != null; p = p.Parent)
+        {
+            long s = p._transformStamp;
+            if (s > stamp) stamp = s;
+            if (s > place) place = s;
+        }
+        return stamp;
+    }
+
     internal static long NextTransformStamp() => ++s_transformClock;
 
-    private void TransformChanged() => _transformStamp = NextTransformStamp();
+    // A turn only tells the physics world when a collider at or below may change with it.
+    private void TransformChanged()
+    {
+        _transformStamp = NextTransformStamp();
+        if (CollidersBelow > CollidersHere || TurnBound > 0) Scene.Physics.NodeMoved(this);
+    }
+
+    private void PlaceChanged()
+    {
+        _placeStamp = _transformStamp = NextTransformStamp();
+        if (CollidersBelow > 0) Scene.Physics.NodeMoved(this);
+    }
+
+    // ---- colliders -------------------------------------------------------------------------
+
+    // The colliders in play on this node and below it, those on this node, and those of this
+    // node's own whose shape may change when the node turns: moves of nodes with no collider
+    // below them never reach the physics world.
+    internal int CollidersBelow { get; private set; }
+
+    internal int CollidersHere { get; private set; }
+
+    internal int TurnBound { get; private set; }
+
+    /// <summary>Set while the node waits in the physics world's list of moved nodes.</summary>
+    internal bool PhysicsMoved { get; set; }
+
+    internal void CountColliders(int here, int turnBound)
+    {
+        CollidersHere += here;
+        TurnBound += turnBound;
+        AddCollidersBelow(this, here);
+    }
+
+    private static void AddCollidersBelow(Node? from, int count)
+    {
+        if (count == 0) return;
+        for (var n = from; n != null; n = n.Parent) n.CollidersBelow += count;
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -143,7 +207,17 @@ public sealed class Node
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, Parent.Rotation));
+        get
+        {
+            if (Parent == null) return _localRotation;
+            long stamp = ChainStamp;
+            if (stamp != _rotationStamp)
+            {
+                _rotation = Quaternion.Normalize(Quaternion.Concatenate(_localRotation, Parent.Rotation));
+                _rotationStamp = stamp;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -184,10 +258,13 @@ public sealed class Node
 
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
+        AddCollidersBelow(Parent, -CollidersBelow);
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
-        TransformChanged();
+        AddCollidersBelow(parent, CollidersBelow);
+        PlaceChanged();
+        RefreshActiveInHierarchy();
 
         if (worldPositionStays)
         {
@@ -251,8 +328,20 @@ public sealed class Node
         if (IsDestroyed || _activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         bool now = ActiveInHierarchy;
-        if (was != now) Scene.OnActiveChanged(this, now);
+        if (was == now) return;
+        if (CollidersBelow > 0) Scene.Physics.NodeMoved(this);
+        Scene.OnActiveChanged(this, now);
+    }
+
+    // A node whose state did not change leaves its subtree as it was.
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && !IsDestroyed && (Parent == null || Parent._activeInHierarchy);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
     }
 
     // ---- components ------------------------------------------------------------------------
@@ -356,14 +445,16 @@ public sealed class Node
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        _activeInHierarchy = false;
     }
 
     internal void DetachFromParent()
     {
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
+        AddCollidersBelow(Parent, -CollidersBelow);
         Parent = null;
-        TransformChanged();
+        PlaceChanged();
     }
 
     public override string ToString() => Name;

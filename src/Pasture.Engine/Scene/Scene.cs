@@ -126,6 +126,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        if (c is Collider { InPhysics: true } collider) Physics.Touch(collider);
         if (c.IsDestroyed || !c.Node.ActiveInHierarchy) return;
         if (c.Enabled) Activate(c);
         else Deactivate(c);

@@ -17,6 +17,9 @@ public sealed class CoinView : ProductView
 {
     public const float WaitTime = 300f;
     private const float HomingSpeed = 10f;
+    private const float TurnSpeed = 90f;
+    private static float s_turnDegrees;
+    private static Quaternion s_turn = Quaternion.Identity;
 
     public NestView? nest;
     public float waitTime = WaitTime;
@@ -52,8 +55,20 @@ public sealed class CoinView : ProductView
             float step = Time.deltaTime * HomingSpeed;
             Node.Position = to.Length() <= step ? target.Position : Node.Position + MathUtil.SafeNormalize(to) * step;
         }
-        var euler = Node.LocalEulerAngles;
-        Node.LocalEulerAngles = euler with { Y = euler.Y + 90f * Time.deltaTime };
+        Node.LocalRotation = Quaternion.Concatenate(Node.LocalRotation, Turn(TurnSpeed * Time.deltaTime));
+    }
+
+    // Raising the yaw angle turns the coin about its parent's vertical axis: the same rotation as
+    // going through the angles, without the conversions on every frame. The frame step rarely
+    // changes, so the last turn is kept.
+    private static Quaternion Turn(float degrees)
+    {
+        if (degrees != s_turnDegrees)
+        {
+            s_turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathUtil.Deg2Rad);
+            s_turnDegrees = degrees;
+        }
+        return s_turn;
     }
 
     protected override void OnTriggerEnter(Collider other)

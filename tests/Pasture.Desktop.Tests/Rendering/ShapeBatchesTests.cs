@@ -46,7 +46,7 @@ public sealed class ShapeBatchesTests
     {
         var camera = DrawingCamera.Perspective(Vector3.Zero, Quaternion.Identity, 60f, 1f, 0.3f, 100f);
         var batches = new ShapeBatches();
-        batches.Clear(new ViewFrustum(camera.ViewProjection));
+        batches.Clear(new ViewFrustum(camera, 800f));
 
         batches.Add(PrimitiveShape.Box, Matrix4x4.CreateScale(width, 1f, 1f) * Matrix4x4.CreateTranslation(x, 0f, z), new Color(1f, 1f, 1f));
 
@@ -58,11 +58,28 @@ public sealed class ShapeBatchesTests
     public void Without_a_view_every_shape_is_kept()
     {
         var batches = new ShapeBatches();
-        batches.Clear(new ViewFrustum(DrawingCamera.Perspective(Vector3.Zero, Quaternion.Identity, 60f, 1f, 0.3f, 100f).ViewProjection));
+        batches.Clear(new ViewFrustum(DrawingCamera.Perspective(Vector3.Zero, Quaternion.Identity, 60f, 1f, 0.3f, 100f), 800f));
         batches.Clear();
 
         batches.Add(PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(0f, 0f, -50f), new Color(1f, 1f, 1f));
 
         Assert.Equal(1, batches.Count);
+    }
+
+    /// <summary>With an 800 pixel view and this camera a unit sphere ten units ahead spans about 69 pixels.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 1f, 0)]
+    [InlineData(PrimitiveShape.Sphere, 0.2f, 1)]
+    [InlineData(PrimitiveShape.Capsule, 0.1f, 2)]
+    [InlineData(PrimitiveShape.Box, 0.1f, 0)]
+    public void Round_shapes_only_a_few_pixels_across_are_drawn_with_fewer_facets(PrimitiveShape shape, float size, int detail)
+    {
+        var camera = DrawingCamera.Perspective(Vector3.Zero, Quaternion.Identity, 60f, 1f, 0.3f, 100f);
+        var batches = new ShapeBatches();
+        batches.Clear(new ViewFrustum(camera, 800f));
+
+        batches.Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0f, 0f, 10f), new Color(1f, 1f, 1f));
+
+        Assert.Equal(1, batches.Opaque(shape, detail).Count);
     }
 }

@@ -62,4 +62,33 @@ public sealed class SmallWindowTests : IDisposable
         _game.Settle();
         Assert.False(window.hasOpen);
     }
+
+    [Fact]
+    public void Each_pen_s_child_of_the_window_holds_that_pen_s_own_model_and_a_reopen_sets_the_new_one_idling()
+    {
+        var window = NewChickenWindow.Instance!;
+        foreach (var pen in Pasture.Tests.World.FarmDriver.View.nestViews)
+        {
+            int index = pen.nestInfo!.index;
+            var child = window.chickenList.Single(n => n.Name == index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(Shapes(pen.animalPoint!), Shapes(child.GetComponentInChildren<UIModelView>(true)!.Node));
+        }
+
+        NewChickenWindow.ShowWindow(5);
+        _game.Settle();
+        window.CloseWindow();
+        _game.Settle();
+        NewChickenWindow.ShowWindow(6);
+        var six = window.animChicken!;
+        Assert.False(six.GetBool("IsIdle"));
+        _game.Settle();
+
+        Assert.Same(window.chickenList[5].GetComponentInChildren<Animator>(true), six);
+        Assert.True(six.GetBool("IsIdle"));
+        Assert.Equal(["6"], window.chickenList.Where(n => n.ActiveSelf).Select(n => n.Name));
+    }
+
+    /// <summary>A model's shapes in tree order, with their colours: the same template gives the same list.</summary>
+    private static List<string> Shapes(Node model) =>
+        model.GetComponentsInChildren<MeshRenderer>(true).Select(m => $"{m.Node.Name} {m.Shape} {m.Color}").ToList();
 }

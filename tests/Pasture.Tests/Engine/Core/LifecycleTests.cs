@@ -128,4 +128,35 @@ public sealed class LifecycleTests
             late.SetActive(true);
         }
     }
+    [Fact]
+    public void Active_in_hierarchy_follows_activation_reparenting_and_destruction_up_the_chain()
+    {
+        var root = new Node("root");
+        var mid = new Node("mid", root);
+        var leaf = new Node("leaf", mid);
+        var hidden = new Node("hidden", leaf);
+        hidden.SetActive(false);
+        var other = new Node("other");
+        other.SetActive(false);
+        string State() => string.Concat(new[] { root, mid, leaf, hidden }.Select(n => n.ActiveInHierarchy ? '1' : '0'));
+
+        var seen = new List<string> { State() };
+        root.SetActive(false);
+        seen.Add(State());
+        hidden.SetActive(true);
+        seen.Add(State());
+        root.SetActive(true);
+        seen.Add(State());
+        mid.SetParent(other);
+        seen.Add(State());
+        other.SetActive(true);
+        seen.Add(State());
+        leaf.SetParent(root);
+        other.SetActive(false);
+        seen.Add(State());
+        Node.Destroy(leaf);
+        seen.Add(State());
+
+        Assert.Equal(new[] { "1110", "0000", "0000", "1111", "1000", "1111", "1011", "1000" }, seen);
+    }
 }

@@ -79,11 +79,15 @@ public sealed class TransformTests
         var child = new Node("c", parent) { LocalPosition = new Vector3(0, 0, 1) };
         Near(new Vector3(1, 0, 1), child.Position);
 
+        Near(Vector3.UnitZ, child.Forward);
+
         grand.LocalEulerAngles = new Vector3(0, 90, 0);
         Near(new Vector3(1, 0, -1), child.Position);
+        Near(Vector3.UnitX, child.Forward);
         parent.LocalScale = new Vector3(2, 2, 2);
         Near(new Vector3(2, 0, -1), child.Position);
         parent.SetParent(null, false);
         Near(new Vector3(1, 0, 2), child.Position);
+        Near(Vector3.UnitZ, child.Forward);
     }
 }

@@ -191,4 +191,27 @@ public sealed class TriggerTests
         GameLoop.Step(Frame);
         Assert.Contains("zone+body", _journal);
     }
+    // A turn of the ball's own node: off its centre the sphere swings round; under a stretched
+    // parent its largest axis scale changes; about its centre with uniform scales it stays put.
+    [Theory]
+    [InlineData(2f, 1f, 0f, 2f, -90f, "zone+ball")]
+    [InlineData(0f, 3f, 1.8f, 0f, 45f, "zone+ball zone-ball")]
+    [InlineData(0f, 1f, 0.9f, 0f, 45f, "zone+ball")]
+    public void A_turning_node_moves_its_sphere_exactly_when_the_turn_changes_it(
+        float centerX, float parentStretchZ, float zoneX, float zoneZ, float yaw, string expected)
+    {
+        var parent = new Node("parent") { LocalScale = new Vector3(1, 1, parentStretchZ) };
+        var ball = new Node("ball", parent);
+        ball.AddComponent<SphereCollider>().Center = new Vector3(centerX, 0, 0);
+        ball.GetComponent<SphereCollider>()!.IsTrigger = false;
+        Box("zone", new Vector3(zoneX, 0, zoneZ), Vector3.One);
+        GameLoop.Step(Frame);
+        GameLoop.Step(Frame);
+
+        ball.LocalEulerAngles = new Vector3(0, yaw, 0);
+        GameLoop.Step(Frame);
+        GameLoop.Step(Frame);
+
+        Assert.Equal(expected, string.Join(" ", _journal));
+    }
 }

@@ -75,4 +75,21 @@ public sealed class FaceCameraTests : IDisposable
         Assert.Equal(_camera.Node.Forward, canvas.Forward, new VectorComparer());
         Assert.Equal(0f, canvas.Right.Y, 4);
     }
+    [Fact]
+    public void A_canvas_turned_away_by_anything_else_faces_the_still_camera_again_after_the_frame()
+    {
+        var panel = FloatingPanel(Vector3.Zero, Vector3.Zero);
+        var canvas = panel.Parent!;
+        var holder = new Node("holder");
+        canvas.SetParent(holder);
+        _run.Step(1);
+
+        canvas.LocalEulerAngles = new Vector3(0, 70, 0);
+        _run.Step(1);
+        Assert.Equal(_camera.Node.Forward, canvas.Forward, new VectorComparer());
+
+        holder.LocalEulerAngles = new Vector3(0, -50, 20);
+        _run.Step(1);
+        Assert.Equal(_camera.Node.Forward, canvas.Forward, new VectorComparer());
+    }
 }
