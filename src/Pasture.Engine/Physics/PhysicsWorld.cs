@@ -32,7 +32,12 @@ public sealed class PhysicsWorld
     private List<ColliderPair> _pairs = new();
     private List<ColliderPair> _nextPairs = new();
     private long[] _keys = new long[16];
+    // Per place in the list: the shape, whether the collider changed this step, its registration
+    // number and its node, kept apart so that finding and sorting pairs reads no collider.
     private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
+    private bool[] _changed = Array.Empty<bool>();
+    private int[] _ids = Array.Empty<int>();
+    private Node[] _nodes = Array.Empty<Node>();
     private bool _membershipChanged;
     private int _nextId;
 
@@ -84,7 +89,12 @@ public sealed class PhysicsWorld
         _sweep.Sort(afresh);
         FindPairs();
         FindExits();
-        for (int i = 0; i < _dirty.Count; i++) _dirty[i].PhysicsDirty = false;
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            var c = _dirty[i];
+            c.PhysicsDirty = false;
+            if (c.InPhysics) _changed[c.PhysicsIndex] = false;
+        }
         _dirty.Clear();
         (_previous, _current) = (_current, _previous);
         (_pairs, _nextPairs) = (_nextPairs, _pairs);
@@ -123,10 +133,42 @@ public sealed class PhysicsWorld
             _colliders[kept++] = c;
         }
         _colliders.RemoveRange(kept, _colliders.Count - kept);
-        if (_shapes.Length < kept) Array.Resize(ref _shapes, Math.Max(kept, _shapes.Length * 2));
+        if (_shapes.Length < kept)
+        {
+            int size = Math.Max(kept, _shapes.Length * 2);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _changed, size);
+            Array.Resize(ref _ids, size);
+            Array.Resize(ref _nodes, size);
+        }
+        for (int i = 0; i < kept; i++)
+        {
+            _ids[i] = _colliders[i].PhysicsId;
+            _nodes[i] = _colliders[i].Node;
+        }
         _sweep.Resize(kept);
+        RemakePairs();
         _membershipChanged = false;
     }
+
+    // The last step's pairs with the places of their colliders now, those with a destroyed side left out.
+    private void RemakePairs()
+    {
+        _current.Clear();
+        _nextPairs.Clear();
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var p = _pairs[i];
+            if (!p.A.InPhysics || !p.B.InPhysics) continue;
+            var pair = MakePair(p.A.PhysicsIndex, p.B.PhysicsIndex);
+            _current.Add(pair);
+            _nextPairs.Add(pair);
+        }
+        (_previous, _current) = (_current, _previous);
+        (_pairs, _nextPairs) = (_nextPairs, _pairs);
+    }
+
+    private ColliderPair MakePair(int x, int y) => new(_colliders[x], _ids[x], x, _colliders[y], _ids[y], y);
 
     private void Read(Collider c)
     {
@@ -134,6 +176,7 @@ public sealed class PhysicsWorld
         int i = c.PhysicsIndex;
         bool live = c.IsActiveAndEnabled;
         if (live) _shapes[i] = c.Shape;
+        _changed[i] = true;
         ref readonly ColliderShape s = ref _shapes[i];
         _sweep.Set(i, live, c.IsTrigger, s.Min, s.Max);
     }
@@ -145,7 +188,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.A.PhysicsDirty || p.B.PhysicsDirty || !p.A.InPhysics || !p.B.InPhysics) continue;
+            if (_changed[p.IndexA] || _changed[p.IndexB]) continue;
             _current.Add(p);
             _nextPairs.Add(p);
         }
@@ -166,14 +209,13 @@ public sealed class PhysicsWorld
     private void TryPair(int x, int y)
     {
         if (x == y || !(_sweep.IsTrigger(x) || _sweep.IsTrigger(y))) return;
-        Collider cx = _colliders[x], cy = _colliders[y];
-        if (cx.Node == cy.Node) return;
+        if (_nodes[x] == _nodes[y]) return;
         // The lower in sweep order asks, as a sweep from low x would.
         if (_sweep.Rank(y) < _sweep.Rank(x)) (x, y) = (y, x);
         ref readonly ColliderShape sa = ref _shapes[x];
         ref readonly ColliderShape sb = ref _shapes[y];
         if (!sa.BoundsOverlap(sb) || !sa.Overlaps(sb)) return;
-        var pair = new ColliderPair(cx, cy);
+        var pair = MakePair(x, y);
         if (!_current.Add(pair)) return;
         _nextPairs.Add(pair);
         if (!_previous.Contains(pair)) _enters.Add(pair);
@@ -181,7 +223,7 @@ public sealed class PhysicsWorld
 
     private long SweepKey(in ColliderPair p)
     {
-        int a = _sweep.Rank(p.A.PhysicsIndex), b = _sweep.Rank(p.B.PhysicsIndex);
+        int a = _sweep.Rank(p.IndexA), b = _sweep.Rank(p.IndexB);
         return a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
     }
 

@@ -24,6 +24,7 @@ internal sealed class SweepOrder
     private readonly Lane _triggers = new();
     private readonly Lane _solids = new();
     private readonly Comparison<int> _byKeyThenIndex;
+    private bool _stale;
 
     public SweepOrder() => _byKeyThenIndex = CompareKeyThenIndex;
 
@@ -67,18 +68,25 @@ internal sealed class SweepOrder
 
     public void Set(int i, bool live, bool trigger, Vector3 min, Vector3 max)
     {
+        // Dead entries sort last; a bound that is not a number can touch nothing and goes with them.
+        float key = live && !float.IsNaN(min.X) ? min.X : float.PositiveInfinity;
+        if (_live[i] != live || _trigger[i] != trigger || !_minX[i].Equals(key) || !_maxX[i].Equals(max.X)) _stale = true;
         _live[i] = live;
         _trigger[i] = trigger;
-        // Dead entries sort last; a bound that is not a number can touch nothing and goes with them.
-        _minX[i] = live && !float.IsNaN(min.X) ? min.X : float.PositiveInfinity;
+        _minX[i] = key;
         _maxX[i] = max.X;
         _minZ[i] = min.Z;
         _maxZ[i] = max.Z;
     }
 
-    /// <summary>Sorts, afresh from list order when asked, then ranks and splits the live entries.</summary>
+    /// <summary>
+    /// Sorts, afresh from list order when asked, then ranks and splits the live entries; when no
+    /// entry changed its x range or its kind since, all of that stands as it is.
+    /// </summary>
     public void Sort(bool afresh)
     {
+        if (!afresh && !_stale) return;
+        _stale = false;
         int n = _count;
         if (afresh)
         {
@@ -93,7 +101,7 @@ internal sealed class SweepOrder
         {
             int i = _order[p];
             _rank[i] = p;
-            if (_live[i]) (_trigger[i] ? _triggers : _solids).Add(i, _minX[i], _maxX[i], _minZ[i], _maxZ[i]);
+            if (_live[i]) (_trigger[i] ? _triggers : _solids).Add(i, _minX[i], _maxX[i]);
         }
     }
 
@@ -127,8 +135,8 @@ internal sealed class SweepOrder
     {
         float lo = _minX[i], hi = _maxX[i];
         if (!(lo <= hi)) return;
-        _triggers.Within(lo, hi, _minZ[i], _maxZ[i], into);
-        if (withSolids) _solids.Within(lo, hi, _minZ[i], _maxZ[i], into);
+        _triggers.Within(this, lo, hi, _minZ[i], _maxZ[i], into);
+        if (withSolids) _solids.Within(this, lo, hi, _minZ[i], _maxZ[i], into);
     }
 
     /// <summary>Live entries of one kind in sweep order, with their low x and the widest x range among them.</summary>
@@ -136,9 +144,6 @@ internal sealed class SweepOrder
     {
         private int[] _items = Array.Empty<int>();
         private float[] _min = Array.Empty<float>();
-        private float[] _max = Array.Empty<float>();
-        private float[] _minZ = Array.Empty<float>();
-        private float[] _maxZ = Array.Empty<float>();
         private int _count;
         private float _widest;
 
@@ -146,9 +151,6 @@ internal sealed class SweepOrder
         {
             Array.Resize(ref _items, size);
             Array.Resize(ref _min, size);
-            Array.Resize(ref _max, size);
-            Array.Resize(ref _minZ, size);
-            Array.Resize(ref _maxZ, size);
         }
 
         public void Clear()
@@ -157,13 +159,10 @@ internal sealed class SweepOrder
             _widest = 0f;
         }
 
-        public void Add(int item, float min, float max, float minZ, float maxZ)
+        public void Add(int item, float min, float max)
         {
             _items[_count] = item;
             _min[_count] = min;
-            _max[_count] = max;
-            _minZ[_count] = minZ;
-            _maxZ[_count] = maxZ;
             _count++;
             float width = max - min;
             if (width > _widest) _widest = width;
@@ -171,7 +170,7 @@ internal sealed class SweepOrder
 
         // Every entry whose range may meet [lo, hi] starts at most the widest range below lo; the
         // margin keeps rounding from losing one that just touches.
-        public void Within(float lo, float hi, float loZ, float hiZ, List<int> into)
+        public void Within(SweepOrder sweep, float lo, float hi, float loZ, float hiZ, List<int> into)
         {
             float from = lo - _widest;
             from -= MathF.Abs(from) * 1e-5f + 1e-5f;
@@ -183,8 +182,12 @@ internal sealed class SweepOrder
                 else b = mid;
             }
             // A range that is not a number fails every comparison and stays a candidate.
+            float[] maxX = sweep._maxX, minZ = sweep._minZ, maxZ = sweep._maxZ;
             for (int k = a; k < _count && _min[k] <= hi; k++)
-                if (!(_max[k] < lo || _maxZ[k] < loZ || _minZ[k] > hiZ)) into.Add(_items[k]);
+            {
+                int item = _items[k];
+                if (!(maxX[item] < lo || maxZ[item] < loZ || minZ[item] > hiZ)) into.Add(item);
+            }
         }
     }
 }
