@@ -2,10 +2,11 @@ using Pasture.Engine;
 
 namespace Pasture.Desktop.Rendering;
 
-/// <summary>Every primitive shape at each of its levels of detail, and the shadow disc, generated and uploaded once when the window opens.</summary>
+/// <summary>Every primitive shape at each of its levels of detail, and the shadow disc at each, generated and uploaded once when the window opens.</summary>
 public sealed class MeshCache : IDisposable
 {
     private readonly GpuMesh[,] _meshes;
+    private readonly GpuMesh[] _shadows = new GpuMesh[ShapeBatches.Details];
 
     public MeshCache()
     {
@@ -16,12 +17,12 @@ public sealed class MeshCache : IDisposable
                 _meshes[(int)shape, detail] = detail == 0 || ShapeBatches.IsRound(shape)
                     ? new GpuMesh(Generate(shape, detail))
                     : _meshes[(int)shape, 0];
-        Shadow = new GpuMesh(PrimitiveMeshes.Disc());
+        for (int detail = 0; detail < ShapeBatches.Details; detail++) _shadows[detail] = new GpuMesh(PrimitiveMeshes.Disc(detail));
     }
 
     public GpuMesh this[PrimitiveShape shape, int detail] => _meshes[(int)shape, detail];
 
-    public GpuMesh Shadow { get; }
+    public GpuMesh Shadow(int detail) => _shadows[detail];
 
     public static MeshData Generate(PrimitiveShape shape, int detail = 0) => shape switch
     {
@@ -37,6 +38,6 @@ public sealed class MeshCache : IDisposable
     public void Dispose()
     {
         foreach (var mesh in _meshes.Cast<GpuMesh>().Distinct()) mesh.Dispose();
-        Shadow.Dispose();
+        foreach (var mesh in _shadows) mesh.Dispose();
     }
 }

@@ -51,8 +51,8 @@ public static class PrimitiveMeshes
         Revolve([new(0f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0f, 0.5f)], DetailSegments[detail]);
 
     /// <summary>The top face of the cylinder alone: a disc of diameter 1 facing up at height 0.5.</summary>
-    public static MeshData Disc() =>
-        Revolve([new(0.5f, 0.5f), new(0f, 0.5f)], RoundSegments);
+    public static MeshData Disc(int detail = 0) =>
+        Revolve([new(0.5f, 0.5f), new(0f, 0.5f)], DetailSegments[detail]);
 
     /// <summary>A cone of base diameter 1 and height 1, base down.</summary>
     public static MeshData Cone(int detail = 0) =>

@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldEffectsRenderer _effects;
     private readonly int[,] _firstOpaque = new int[Shapes.Length, ShapeBatches.Details];
     private readonly int[,] _firstTranslucent = new int[Shapes.Length, ShapeBatches.Details];
-    private int _firstShadow;
+    private readonly int[] _firstShadow = new int[ShapeBatches.Details];
 
     public SceneRenderer(SpriteCache sprites, UiRenderer ui, UiPainter painter)
     {
@@ -55,6 +55,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         DrawShapes(view, viewport.Height, camera, stats);
+        // The shapes are most of the rasterising: under way while the effects and UI are prepared.
+        DriverFlush.Submit();
         // Flat things blend over the shapes and are hidden by them, but do not hide each other.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -88,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
                 _firstTranslucent[(int)shape, d] = _instances.Stage(_batches.Translucent(shape, d));
             }
         }
-        _firstShadow = _instances.Stage(_batches.Shadows);
+        for (int d = 0; d < ShapeBatches.Details; d++) _firstShadow[d] = _instances.Stage(_batches.Shadows(d));
         _instances.Upload();
 
         var (direction, color, ambient) = Lighting();
@@ -100,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
         // See-through shapes blend over everything opaque and do not hide each other; the
         // shadows lie on the ground, under all of them.
         Rlgl.DisableDepthMask();
-        _instances.Draw(_meshes.Shadow, _firstShadow, _batches.Shadows.Count);
+        for (int d = 0; d < ShapeBatches.Details; d++) _instances.Draw(_meshes.Shadow(d), _firstShadow[d], _batches.Shadows(d).Count);
         foreach (var shape in Shapes)
             for (int d = 0; d < ShapeBatches.Details; d++)
                 _instances.Draw(_meshes[shape, d], _firstTranslucent[(int)shape, d], _batches.Translucent(shape, d).Count);

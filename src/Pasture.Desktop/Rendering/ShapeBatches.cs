@@ -34,6 +34,7 @@ public sealed class ShapeBatches
                 _translucent[i, d] = new InstanceBatch();
             }
         }
+        for (int d = 0; d < Details; d++) _shadows[d] = new InstanceBatch();
     }
 
     /// <summary>Shapes kept since the last clear, shadow rings included.</summary>
@@ -42,8 +43,7 @@ public sealed class ShapeBatches
     /// <summary>Shapes left out since the last clear because the view does not see them.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>The see-through black discs of the blob shadows.</summary>
-    public InstanceBatch Shadows { get; } = new();
+    private readonly InstanceBatch[] _shadows = new InstanceBatch[Details];
 
     public static bool IsRound(PrimitiveShape shape) =>
         shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule;
@@ -53,7 +53,7 @@ public sealed class ShapeBatches
     {
         foreach (var batch in _opaque) batch.Clear();
         foreach (var batch in _translucent) batch.Clear();
-        Shadows.Clear();
+        foreach (var batch in _shadows) batch.Clear();
         Count = 0;
         Culled = 0;
         _culling = false;
@@ -75,7 +75,7 @@ public sealed class ShapeBatches
         if ((uint)i >= (uint)ShapeCount) return;
         var world = DrawingSpace.ToDrawing(engineWorld);
         if (!Keeps(world)) return;
-        int detail = _culling && IsRound(shape) ? Detail(_view.PixelsAcross(world)) : 0;
+        int detail = IsRound(shape) ? DetailOf(world) : 0;
         var batch = color.A < 1f ? _translucent[i, detail] : _opaque[i, detail];
         batch.Add(world, new Vector4(color.R, color.G, color.B, color.A));
         Count++;
@@ -87,13 +87,16 @@ public sealed class ShapeBatches
         if (alpha <= 0f) return;
         var world = DrawingSpace.ToDrawing(engineWorld);
         if (!Keeps(world)) return;
-        Shadows.Add(world, new Vector4(0f, 0f, 0f, alpha));
+        _shadows[DetailOf(world)].Add(world, new Vector4(0f, 0f, 0f, alpha));
         Count++;
     }
 
     public InstanceBatch Opaque(PrimitiveShape shape, int detail = 0) => _opaque[(int)shape, detail];
 
     public InstanceBatch Translucent(PrimitiveShape shape, int detail = 0) => _translucent[(int)shape, detail];
+
+    /// <summary>The see-through black discs of the blob shadows.</summary>
+    public InstanceBatch Shadows(int detail = 0) => _shadows[detail];
 
     private bool Keeps(in Matrix4x4 world)
     {
@@ -102,8 +105,10 @@ public sealed class ShapeBatches
         return false;
     }
 
-    private static int Detail(float pixels)
+    private int DetailOf(in Matrix4x4 world)
     {
+        if (!_culling) return 0;
+        float pixels = _view.PixelsAcross(world);
         int detail = 0;
         while (detail < DetailPixels.Length && pixels < DetailPixels[detail]) detail++;
         return detail;

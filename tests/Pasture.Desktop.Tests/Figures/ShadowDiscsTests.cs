@@ -51,7 +51,7 @@ public sealed class ShadowDiscsTests : IDisposable
 
     private static List<(Vector3 At, float Alpha)> Rings(ShapeBatches batches)
     {
-        var data = batches.Shadows.Data;
+        var data = batches.Shadows().Data;
         var rings = new List<(Vector3, float)>();
         for (int i = 0; i < data.Length; i += InstanceBatch.FloatsPerInstance)
             rings.Add((new Vector3(data[i + 12], data[i + 13], -data[i + 14]), data[i + 19]));
