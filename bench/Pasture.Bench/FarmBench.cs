@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using Pasture.Engine;
+using Pasture.Testing;
 
 namespace Pasture.Bench;
 
 /// <summary>
 /// The game itself, headless, on the full farm (<see cref="FullFarm"/>): nine pens at their last
 /// level, the most workers the tables allow, two visitors per pen at most and 300 coins on the
-/// ground, stepped at 1/60 s as the host does, the SQLite save's gathered commits inside the step.
+/// ground, its pools filled as a long run leaves them, stepped at 1/60 s as the host does, the
+/// SQLite save's gathered commits inside the step.
 /// </summary>
 public static class FarmBench
 {
@@ -20,11 +22,12 @@ public static class FarmBench
     /// </summary>
     public static Result Run(int jitFrames, int warmupFrames, int frames)
     {
-        using (FullFarm.Start())
+        using (FullFarmSave.Start())
             for (int i = 0; i < jitFrames; i++) GameLoop.Step(1f / 60);
-        using var farm = FullFarm.Start();
+        using var farm = FullFarmSave.Start();
         for (int i = 0; i < warmupFrames; i++) GameLoop.Step(1f / 60);
-        farm.StrewCoins();
+        FullFarm.StrewCoins();
+        FullFarm.FillPools();
         int coins = FullFarm.LyingCoins, visitors = FullFarm.Visitors, nodes = FullFarm.Nodes;
         int commits = farm.Store.TransactionCount;
 

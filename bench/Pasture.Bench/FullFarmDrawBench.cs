@@ -25,7 +25,7 @@ public static class FullFarmDrawBench
         Raylib.SetTargetFPS(0);
         var times = new FrameTimes(frames);
         int calls;
-        using (var farm = FullFarm.Start())
+        using (FullFarmSave.Start())
         using (var renderer = new FrameRenderer())
         {
             var viewport = GameViewport.Fit(RenderBench.Width, RenderBench.Height);

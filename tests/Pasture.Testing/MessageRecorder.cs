@@ -51,8 +51,8 @@ public sealed class MessageRecorder
 
     private void Add(SendType type, object[] objs)
     {
-        // Senders may reuse their payload buffer.
-        var payload = objs.ToArray();
+        // Senders may reuse their payload buffer, and the boxed values in it: each is copied.
+        object[] payload = Array.ConvertAll(objs, o => System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(o)!);
         Messages.Add((type, payload));
         Entries.Add(type + "[" + string.Join(",", payload) + "]");
     }

@@ -5,7 +5,8 @@ namespace Pasture.Engine;
 /// <summary>An agent's planned route: the corners still ahead, the one steered for, and what it was planned for.</summary>
 internal sealed class NavPath
 {
-    private readonly List<Vector3> _corners = new();
+    // Room for a usual route, so an agent's first plans allocate nothing.
+    private readonly List<Vector3> _corners = new(16);
 
     public List<Vector3> Corners => _corners;
 

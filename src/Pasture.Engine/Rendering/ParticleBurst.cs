@@ -9,9 +9,19 @@ namespace Pasture.Engine;
 /// </summary>
 public sealed class ParticleBurst : Component
 {
-    private readonly List<Particle> _particles = new();
+    private readonly List<Particle> _particles = new(12);
+    private int _count = 12;
 
-    public int Count { get; set; } = 12;
+    /// <summary>Particles per burst; the list is sized for them here, so even a first burst allocates nothing.</summary>
+    public int Count
+    {
+        get => _count;
+        set
+        {
+            _count = value;
+            _particles.EnsureCapacity(Math.Max(0, value));
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 

@@ -5,14 +5,16 @@ namespace Pasture.Engine;
 /// <summary>Local scale of a node to a target.</summary>
 internal sealed class ScaleTween : Tween
 {
-    private readonly Node _node;
-    private readonly Vector3 _end;
+    private Node _node = null!;
+    private Vector3 _end;
     private Vector3 _start;
 
-    public ScaleTween(Node node, Vector3 end, float duration) : base(node, duration)
+    public ScaleTween Set(Node node, Vector3 end, float duration)
     {
+        Restart(node, duration);
         _node = node;
         _end = end;
+        return this;
     }
 
     private protected override void Begin() => _start = _node.LocalScale;

@@ -186,7 +186,7 @@ public abstract class Tween
         Run(node, new PathTween().Set(node, waypoints, duration, local: true));
 
     public static Tween Scale(Node node, Vector3 target, float duration) =>
-        Run(node, new ScaleTween(node, target, duration));
+        Run(node, new ScaleTween().Set(node, target, duration));
 
     public static Tween Scale(Node node, float target, float duration) => Scale(node, new Vector3(target), duration);
 

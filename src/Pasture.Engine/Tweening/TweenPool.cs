@@ -27,6 +27,10 @@ public static class TweenPool
     public static PathTween LocalPath(Node node, ReadOnlySpan<Vector3> waypoints, float duration) =>
         Tween.Run(node, Rent(node, static () => new PathTween { IsPooled = true }).Set(node, waypoints, duration, local: true));
 
+    /// <summary>Local scale to <paramref name="target"/> on every axis.</summary>
+    public static Tween Scale(Node node, float target, float duration) =>
+        Tween.Run(node, Rent(node, static () => new ScaleTween { IsPooled = true }).Set(node, new Vector3(target), duration));
+
     /// <summary>Turns the node to face a world point; <paramref name="yawOnly"/> keeps it upright.</summary>
     public static Tween LookAt(Node node, Vector3 worldPoint, float duration, bool yawOnly = false) =>
         Tween.Run(node, Rent(node, static () => new LookAtTween { IsPooled = true }).Set(node, worldPoint, yawOnly, duration));

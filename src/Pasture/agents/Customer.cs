@@ -16,7 +16,8 @@ public sealed class Customer : Component
     public NavAgent? m_agent;
     public Animator? m_anim;
     public CustomerState state;
-    public readonly List<Vector3> bezierPath = new();
+    // Room for the longest leg (a leave path of four points), so a visitor's first walk allocates nothing.
+    public readonly List<Vector3> bezierPath = new(16);
     public float pathLength;
     public float curDis;
     public PointData curPoint = new();

@@ -34,11 +34,12 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     public bool limitIdle;
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
     public readonly BaseTimeCheck collectTimeCheck = new(loadTime);
-    public Tween? tweenerMax;
+    public TweenHandle tweenerMax;
 
     private Node? trailNode;
-    // Kept so a flight onto the stack allocates no delegate.
+    // Kept so a flight onto the stack, or leaving a pen with nothing to hide, allocates no delegate.
     private Action<ProductView>? landed;
+    private Action? hideMarker;
 
     public override void Init()
     {
@@ -204,19 +205,20 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     public void ShowFull(bool show)
     {
         if (maxTr == null || maxTr.ActiveSelf == show) return;
-        tweenerMax?.Kill();
-        var marker = maxTr;
+        tweenerMax.Kill();
         if (show)
         {
-            marker.LocalScale = Vector3.Zero;
-            marker.SetActive(true);
-            tweenerMax = Tween.Scale(marker, 1f, 0.25f);
+            maxTr.LocalScale = Vector3.Zero;
+            maxTr.SetActive(true);
+            tweenerMax = TweenPool.Scale(maxTr, 1f, 0.25f).Handle;
         }
         else
         {
-            tweenerMax = Tween.Scale(marker, 0f, 0.25f).OnComplete(() => marker.SetActive(false));
+            tweenerMax = TweenPool.Scale(maxTr, 0f, 0.25f).OnComplete(hideMarker ??= HideMarker).Handle;
         }
     }
+
+    private void HideMarker() => maxTr?.SetActive(false);
 
     public void RefreshTutorial()
     {

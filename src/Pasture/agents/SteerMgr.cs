@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
@@ -19,6 +20,9 @@ public sealed class SteerMgr : Singleton<SteerMgr>
     private readonly Vector2[] dirs = new Vector2[SourceCount];
     private readonly long[] moved = new long[SourceCount];
     private long counter;
+    // One payload, its boxed direction rewritten for each message: handlers read it while it is
+    // sent and keep nothing, so a drag, sent every frame, allocates nothing.
+    private readonly object[] payload = [Vector2.Zero];
 
     public bool IsSteering
     {
@@ -36,7 +40,7 @@ public sealed class SteerMgr : Singleton<SteerMgr>
     {
         bool first = !IsSteering;
         Hold(source, dir);
-        Send.SendMsg(first ? SendType.CtrlDown : SendType.CtrlDrag, [Clean(dir)]);
+        SendDir(first ? SendType.CtrlDown : SendType.CtrlDrag, Clean(dir));
         if (TutorialMgr.Instance.TutorialID == (int)TutorialType.DragCtrl)
         {
             TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
@@ -53,7 +57,7 @@ public sealed class SteerMgr : Singleton<SteerMgr>
             return;
         }
         Hold(source, dir);
-        Send.SendMsg(SendType.CtrlDrag, [Clean(dir)]);
+        SendDir(SendType.CtrlDrag, Clean(dir));
     }
 
     public void Up(SteerSource source)
@@ -63,8 +67,14 @@ public sealed class SteerMgr : Singleton<SteerMgr>
         held[s] = false;
         dirs[s] = Vector2.Zero;
         int other = Latest();
-        if (other >= 0) Send.SendMsg(SendType.CtrlDrag, [dirs[other]]);
-        else Send.SendMsg(SendType.CtrlUp, [Vector2.Zero]);
+        if (other >= 0) SendDir(SendType.CtrlDrag, dirs[other]);
+        else SendDir(SendType.CtrlUp, Vector2.Zero);
+    }
+
+    private void SendDir(SendType type, Vector2 dir)
+    {
+        Unsafe.Unbox<Vector2>(payload[0]) = dir;
+        Send.SendMsg(type, payload);
     }
 
     /// <summary>Lets go of every source without a message (a new game or a lost window).</summary>

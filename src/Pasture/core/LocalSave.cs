@@ -87,7 +87,18 @@ public static class LocalSave
     public static bool TryParseDouble(string? text, out double value) =>
         double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out value);
 
-    public static void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>
+    /// Stores a 64-bit stamp as decimal text. One of up to 15 digits (every clock stamp) is kept as
+    /// the number, whose text has the same digits, so the stamp saved each second allocates nothing.
+    /// </summary>
+    public static void SetLong(string key, long value)
+    {
+        if (value is > -ExactDigits and < ExactDigits) PlayerPrefs.SetNumberText(key, value);
+        else SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Below this a whole number's 15-digit general form is its plain decimal text.
+    private const long ExactDigits = 1_000_000_000_000_000;
 
     /// <summary>Lenient read of a 64-bit stamp stored as text; 0 when unreadable.</summary>
     public static long GetLong(string key, string defaultText)

@@ -121,9 +121,14 @@ public static class Util
     public static void RemoveListener(EventTrigger? trigger, EventTriggerType type, Action<PointerEventData> action) =>
         trigger?.RemoveListener(type, action);
 
+    // Paths made once per sprite: labels switch their icons back and forth all the time.
+    private static readonly Dictionary<(string Atlas, string Sprite), string> SpritePaths = new();
+
     private static Sprite? LoadSprite(string spriteName, string atlasName)
     {
-        var sprite = Resources.Load<Sprite>("Atlas/" + atlasName + "/" + spriteName);
+        if (!SpritePaths.TryGetValue((atlasName, spriteName), out var path))
+            SpritePaths[(atlasName, spriteName)] = path = "Atlas/" + atlasName + "/" + spriteName;
+        var sprite = Resources.Load<Sprite>(path);
         if (sprite == null) Log.Error("Sprite is null " + atlasName + "/" + spriteName);
         return sprite;
     }

@@ -38,6 +38,9 @@ public sealed class NestInfo : BaseAreaData
     /// <summary>Current speed step, 0 to 5.</summary>
     public int stepLv;
 
+    // Made once: the keeper leaving a pen's zone saves every pen.
+    private readonly string curCountKey;
+
     public NestInfo(NestGroup _group, int _index)
     {
         newProductTime = 2;
@@ -46,7 +49,8 @@ public sealed class NestInfo : BaseAreaData
         index = _index;
         LV_KEY = Key(NEST_LV_KEY);
         CUR_CASH_KEY = Key(NEST_CUR_CASH_KEY);
-        m_curCount = ReadFeedLevel(Key(NEST_CUR_COUNT_KEY));
+        curCountKey = Key(NEST_CUR_COUNT_KEY);
+        m_curCount = ReadFeedLevel(curCountKey);
         Init(0);
         stepLv = NestMgr.GetStepLv(m_lv, out preLv, out nextLv);
         Refresh(false);
@@ -126,7 +130,7 @@ public sealed class NestInfo : BaseAreaData
     public override void SaveData()
     {
         base.SaveData();
-        LocalSave.SetFloat(Key(NEST_CUR_COUNT_KEY), m_curCount);
+        LocalSave.SetFloat(curCountKey, m_curCount);
     }
 
     /// <summary>Step bar of the nest's label: fifths up to level 15, then tenths up to 25.</summary>

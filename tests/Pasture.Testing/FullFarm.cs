@@ -1,51 +1,37 @@
 using System.Globalization;
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.App;
 using Pasture.Core;
-using Pasture.Desktop.Store;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.World;
 
-namespace Pasture.Bench;
+namespace Pasture.Testing;
 
 /// <summary>
 /// The real game on a finished farm: a save with every pen open at level 25 and fed, the worker
 /// area with the most workers the table allows, trained to the top, the manager area bought and
-/// the tutorial done. It starts like a run of the game, is played until the visitors have filled
-/// the pens, and gets coins strewn by the pens until 300 lie on the ground.
+/// the tutorial done. It starts like a run of the game on the given store, is played until the
+/// visitors have filled the pens, and gets coins strewn by the pens until 300 lie on the ground.
 /// </summary>
-public sealed class FullFarm : IDisposable
+public static class FullFarm
 {
     public const int WorldID = 1000;
     public const int Coins = 300;
+    // Two visitors a pen at most, and any of them may wear any of the four looks.
+    private const int VisitorsAtOnce = 18;
 
-    private readonly string _folder;
-    private readonly SqlitePreferenceStore _store;
-
-    private FullFarm(string folder, SqlitePreferenceStore store)
+    public static void Start(IPreferenceStore store, int seed = 1234)
     {
-        _folder = folder;
-        _store = store;
-    }
-
-    public SqlitePreferenceStore Store => _store;
-
-    public static FullFarm Start(int seed = 1234)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "pasture-farm-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var store = SqlitePreferenceStore.Open(Path.Combine(folder, "save.db"));
         GameLoop.Reset(seed, store);
         Seed();
         FirstScene.Build();
-        var farm = new FullFarm(folder, store);
         for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) GameLoop.Step(1f / 60f);
         if (GameStateMgr.Instance.curState != GameState.Battle) throw new InvalidOperationException("the game did not reach play");
         // Long enough for visitors to fill every pen and for the workers to be on their rounds.
         for (int i = 0; i < 60 * 60; i++) GameLoop.Step(1f / 60f);
-        farm.StrewCoins();
-        return farm;
+        StrewCoins();
     }
 
     public static WorldView View => WorldCtrl.Instance.curWorldView ?? throw new InvalidOperationException("no world view");
@@ -61,7 +47,7 @@ public sealed class FullFarm : IDisposable
     public static int Nodes => Count(Scene.Active.Roots);
 
     /// <summary>Drops coins by the pens, where the visitors stand, until 300 lie on the ground.</summary>
-    public void StrewCoins()
+    public static void StrewCoins()
     {
         var pens = View.nestViews;
         for (int i = 0; LyingCoins < Coins && i < Coins * 2; i++)
@@ -72,11 +58,41 @@ public sealed class FullFarm : IDisposable
         for (int i = 0; i < 30; i++) GameLoop.Step(1f / 60f);
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Leaves the pools as a long run does: <paramref name="coins"/> coins parked, having lain
+    /// spread over the pens, and each look of visitor parked as many times as can be out at once,
+    /// each having made a first visit. A farm that has run that long builds no new node and grows
+    /// no list for them; minutes of play would fill them the same way, a coin's 300 s on the ground
+    /// at the least.
+    /// </summary>
+    public static void FillPools(int coins = 600)
     {
-        _store.Shutdown();
-        GameLoop.Reset();
-        Directory.Delete(_folder, recursive: true);
+        var view = View;
+        var pool = ObjectPool.Instance;
+        var parked = new List<Node>();
+        for (int i = 0; i < coins; i++)
+        {
+            var ground = view.nestViews[i % view.nestViews.Count].productPlatform;
+            if (ground != null && pool.Get(NestView.CoinName, ground, false) is { } coin) parked.Add(coin);
+        }
+        foreach (var coin in parked) pool.Recycle(coin, true);
+
+        var taken = new List<Customer>();
+        var looks = new int[5];
+        for (int i = 0; i < VisitorsAtOnce * 20 && looks.Skip(1).Any(n => n < VisitorsAtOnce); i++)
+        {
+            if (view.GetCustomer() is not { } visitor) break;
+            looks[visitor.id]++;
+            taken.Add(visitor);
+        }
+        foreach (var visitor in taken)
+        {
+            // A first visit sizes a visitor's lists and animator; a long run has given each one.
+            visitor.Node.SetActive(true);
+            visitor.ChangeState(CustomerState.Enter);
+            visitor.ChangeState(CustomerState.Idle);
+            view.RecycleCustomer(visitor);
+        }
     }
 
     private static void Seed()
