@@ -1,22 +1,35 @@
 namespace Pasture.Engine;
 
-/// <summary>Two overlapping colliders, the earlier registered first, so a pair has one form.</summary>
+/// <summary>
+/// Two overlapping colliders, the earlier registered first, so a pair has one form. It carries
+/// both registration numbers and both places in the physics world's list, so hashing, comparing
+/// and sorting pairs never reads the colliders themselves.
+/// </summary>
 internal readonly struct ColliderPair : IEquatable<ColliderPair>
 {
-    public ColliderPair(Collider x, Collider y)
+    public ColliderPair(Collider x, int xId, int xIndex, Collider y, int yId, int yIndex)
     {
-        if (x.PhysicsId < y.PhysicsId) (A, B) = (x, y);
-        else (A, B) = (y, x);
+        if (xId < yId) (A, IdA, IndexA, B, IdB, IndexB) = (x, xId, xIndex, y, yId, yIndex);
+        else (A, IdA, IndexA, B, IdB, IndexB) = (y, yId, yIndex, x, xId, xIndex);
     }
 
     public Collider A { get; }
 
     public Collider B { get; }
 
+    public int IdA { get; }
+
+    public int IdB { get; }
+
+    /// <summary>Places in the world's list when the pair was made; the world makes its pairs again when the list changes.</summary>
+    public int IndexA { get; }
+
+    public int IndexB { get; }
+
     public bool Equals(ColliderPair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
 
     public override bool Equals(object? obj) => obj is ColliderPair p && Equals(p);
 
     // A fixed formula rather than HashCode.Combine: its per-process seed would vary the report order.
-    public override int GetHashCode() => unchecked(A.PhysicsId * 92821 + B.PhysicsId);
+    public override int GetHashCode() => unchecked(IdA * 92821 + IdB);
 }

@@ -31,8 +31,15 @@ public sealed class PhysicsWorld
     // The pairs of the last step in sweep order, and the list the next step fills.
     private List<ColliderPair> _pairs = new();
     private List<ColliderPair> _nextPairs = new();
-    private long[] _keys = new long[16];
+    private readonly List<ColliderPair> _merged = new();
+    private int[] _firsts = new int[16];
+    private int[] _seconds = new int[16];
+    // Per place in the list: the shape, whether the collider changed this step, its registration
+    // number and its node, kept apart so that finding and sorting pairs reads no collider.
     private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
+    private bool[] _changed = Array.Empty<bool>();
+    private int[] _ids = Array.Empty<int>();
+    private Node[] _nodes = Array.Empty<Node>();
     private bool _membershipChanged;
     private int _nextId;
 
@@ -81,10 +88,15 @@ public sealed class PhysicsWorld
         bool afresh = _membershipChanged;
         if (afresh) RebuildMembership();
         for (int i = 0; i < _dirty.Count; i++) Read(_dirty[i]);
-        _sweep.Sort(afresh);
-        FindPairs();
+        _sweep.Commit(afresh);
+        FindPairs(afresh);
         FindExits();
-        for (int i = 0; i < _dirty.Count; i++) _dirty[i].PhysicsDirty = false;
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            var c = _dirty[i];
+            c.PhysicsDirty = false;
+            if (c.InPhysics) _changed[c.PhysicsIndex] = false;
+        }
         _dirty.Clear();
         (_previous, _current) = (_current, _previous);
         (_pairs, _nextPairs) = (_nextPairs, _pairs);
@@ -123,10 +135,42 @@ public sealed class PhysicsWorld
             _colliders[kept++] = c;
         }
         _colliders.RemoveRange(kept, _colliders.Count - kept);
-        if (_shapes.Length < kept) Array.Resize(ref _shapes, Math.Max(kept, _shapes.Length * 2));
+        if (_shapes.Length < kept)
+        {
+            int size = Math.Max(kept, _shapes.Length * 2);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _changed, size);
+            Array.Resize(ref _ids, size);
+            Array.Resize(ref _nodes, size);
+        }
+        for (int i = 0; i < kept; i++)
+        {
+            _ids[i] = _colliders[i].PhysicsId;
+            _nodes[i] = _colliders[i].Node;
+        }
         _sweep.Resize(kept);
+        RemakePairs();
         _membershipChanged = false;
     }
+
+    // The last step's pairs with the places of their colliders now, those with a destroyed side left out.
+    private void RemakePairs()
+    {
+        _current.Clear();
+        _nextPairs.Clear();
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var p = _pairs[i];
+            if (!p.A.InPhysics || !p.B.InPhysics) continue;
+            var pair = MakePair(p.A.PhysicsIndex, p.B.PhysicsIndex);
+            _current.Add(pair);
+            _nextPairs.Add(pair);
+        }
+        (_previous, _current) = (_current, _previous);
+        (_pairs, _nextPairs) = (_nextPairs, _pairs);
+    }
+
+    private ColliderPair MakePair(int x, int y) => new(_colliders[x], _ids[x], x, _colliders[y], _ids[y], y);
 
     private void Read(Collider c)
     {
@@ -134,21 +178,25 @@ public sealed class PhysicsWorld
         int i = c.PhysicsIndex;
         bool live = c.IsActiveAndEnabled;
         if (live) _shapes[i] = c.Shape;
+        _changed[i] = true;
         ref readonly ColliderShape s = ref _shapes[i];
         _sweep.Set(i, live, c.IsTrigger, s.Min, s.Max);
     }
 
-    private void FindPairs()
+    private void FindPairs(bool afresh)
     {
         _current.Clear();
         _nextPairs.Clear();
         for (int i = 0; i < _pairs.Count; i++)
         {
             var p = _pairs[i];
-            if (p.A.PhysicsDirty || p.B.PhysicsDirty || !p.A.InPhysics || !p.B.InPhysics) continue;
+            if (_changed[p.IndexA] || _changed[p.IndexB]) continue;
             _current.Add(p);
             _nextPairs.Add(p);
         }
+        // The pairs kept are in order already (those of unchanged colliders keep their places),
+        // unless the list changed and ties went back to list order.
+        int kept = afresh ? 0 : _nextPairs.Count;
         for (int d = 0; d < _dirty.Count; d++)
         {
             var c = _dirty[d];
@@ -159,53 +207,71 @@ public sealed class PhysicsWorld
             _sweep.Candidates(x, _sweep.IsTrigger(x), _candidates);
             for (int k = 0; k < _candidates.Count; k++) TryPair(x, _candidates[k]);
         }
-        SortBySweep(_nextPairs);
-        SortBySweep(_enters);
+        SortBySweep(_nextPairs, kept);
+        SortBySweep(_enters, 0);
     }
 
     private void TryPair(int x, int y)
     {
         if (x == y || !(_sweep.IsTrigger(x) || _sweep.IsTrigger(y))) return;
-        Collider cx = _colliders[x], cy = _colliders[y];
-        if (cx.Node == cy.Node) return;
+        if (_nodes[x] == _nodes[y]) return;
         // The lower in sweep order asks, as a sweep from low x would.
-        if (_sweep.Rank(y) < _sweep.Rank(x)) (x, y) = (y, x);
+        if (_sweep.Before(y, x)) (x, y) = (y, x);
         ref readonly ColliderShape sa = ref _shapes[x];
         ref readonly ColliderShape sb = ref _shapes[y];
         if (!sa.BoundsOverlap(sb) || !sa.Overlaps(sb)) return;
-        var pair = new ColliderPair(cx, cy);
+        var pair = MakePair(x, y);
         if (!_current.Add(pair)) return;
         _nextPairs.Add(pair);
         if (!_previous.Contains(pair)) _enters.Add(pair);
     }
 
-    private long SweepKey(in ColliderPair p)
-    {
-        int a = _sweep.Rank(p.A.PhysicsIndex), b = _sweep.Rank(p.B.PhysicsIndex);
-        return a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-    }
-
-    // Insertion sort: the lists are short and mostly in order already.
-    private void SortBySweep(List<ColliderPair> pairs)
+    // By the pair's first, then its second collider in sweep order. The first `sorted` pairs are
+    // in order already; the rest, few, are sorted by insertion and merged in.
+    private void SortBySweep(List<ColliderPair> pairs, int sorted)
     {
         int n = pairs.Count;
-        if (_keys.Length < n) _keys = new long[Math.Max(n, _keys.Length * 2)];
-        for (int i = 0; i < n; i++) _keys[i] = SweepKey(pairs[i]);
-        for (int i = 1; i < n; i++)
+        if (_firsts.Length < n)
+        {
+            _firsts = new int[Math.Max(n, _firsts.Length * 2)];
+            _seconds = new int[_firsts.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = pairs[i];
+            bool aFirst = _sweep.Before(p.IndexA, p.IndexB);
+            _firsts[i] = aFirst ? p.IndexA : p.IndexB;
+            _seconds[i] = aFirst ? p.IndexB : p.IndexA;
+        }
+        for (int i = Math.Max(sorted, 1); i < n; i++)
         {
             var pair = pairs[i];
-            long key = _keys[i];
+            int first = _firsts[i], second = _seconds[i];
             int j = i - 1;
-            while (j >= 0 && _keys[j] > key)
+            while (j >= sorted && After(_firsts[j], _seconds[j], first, second))
             {
                 pairs[j + 1] = pairs[j];
-                _keys[j + 1] = _keys[j];
+                _firsts[j + 1] = _firsts[j];
+                _seconds[j + 1] = _seconds[j];
                 j--;
             }
             pairs[j + 1] = pair;
-            _keys[j + 1] = key;
+            _firsts[j + 1] = first;
+            _seconds[j + 1] = second;
         }
+        if (sorted == 0 || sorted == n) return;
+        _merged.Clear();
+        int a = 0, b = sorted;
+        while (a < sorted || b < n)
+        {
+            bool takeB = a == sorted || (b < n && After(_firsts[a], _seconds[a], _firsts[b], _seconds[b]));
+            _merged.Add(pairs[takeB ? b++ : a++]);
+        }
+        for (int i = 0; i < n; i++) pairs[i] = _merged[i];
     }
+
+    private bool After(int first, int second, int otherFirst, int otherSecond) =>
+        first != otherFirst ? _sweep.Before(otherFirst, first) : _sweep.Before(otherSecond, second);
 
     private void FindExits()
     {

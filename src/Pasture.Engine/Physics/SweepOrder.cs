@@ -3,54 +3,93 @@ using System.Numerics;
 namespace Pasture.Engine;
 
 /// <summary>
-/// The physics world's colliders sorted on the low x of their bounds, the dead ones last, and in
-/// that order the live triggers and the live solid colliders apart, so a collider finds the
-/// bounds it may touch by a binary search in each. The order is kept between frames and mended
-/// by insertion sort (it barely changes); after the colliders themselves changed it is built
-/// again from their list order, ties in that order. A collider's place in the order is its rank:
-/// the world reports pairs in rank order.
+/// The sweep order of the physics world's colliders: by the low x of their bounds, the dead ones
+/// last, ties kept in the order they stood in the frame before, as a stable sort of last frame's
+/// order would leave them (after the list itself changed, ties go by list place). Each entry
+/// carries a label so that the order is (low x, label): an entry whose low x grew stood before
+/// every entry it now ties with and takes a label below all others, one whose low x fell takes
+/// one above all others. So two entries compare on their own, and the live triggers and the live
+/// solids each sit in a sorted lane that only the changed entries move in; a collider finds the
+/// bounds it may touch by a binary search in each lane.
 /// </summary>
 internal sealed class SweepOrder
 {
     private int _count;
-    private int[] _order = Array.Empty<int>();
-    private int[] _rank = Array.Empty<int>();
     private float[] _minX = Array.Empty<float>();
     private float[] _maxX = Array.Empty<float>();
     private float[] _minZ = Array.Empty<float>();
     private float[] _maxZ = Array.Empty<float>();
     private bool[] _live = Array.Empty<bool>();
     private bool[] _trigger = Array.Empty<bool>();
+    private long[] _label = Array.Empty<long>();
+    private long _lowLabel, _highLabel;
+
+    // The entries set since the last commit, with what they were before.
+    private readonly List<int> _changed = new();
+    private bool[] _pending = Array.Empty<bool>();
+    private float[] _oldMinX = Array.Empty<float>();
+    private bool[] _oldLive = Array.Empty<bool>();
+    private bool[] _oldTrigger = Array.Empty<bool>();
+    private long[] _oldLabel = Array.Empty<long>();
+    private readonly List<int> _grown = new();
+    private readonly List<int> _fallen = new();
+
     private readonly Lane _triggers = new();
     private readonly Lane _solids = new();
-    private readonly Comparison<int> _byKeyThenIndex;
+    private readonly Comparison<int> _byOldOrder;
+    private readonly Comparison<int> _byOrder;
 
-    public SweepOrder() => _byKeyThenIndex = CompareKeyThenIndex;
+    public SweepOrder()
+    {
+        _byOldOrder = CompareOld;
+        _byOrder = Compare;
+    }
 
     public bool IsLive(int i) => _live[i];
 
     public bool IsTrigger(int i) => _trigger[i];
 
-    public int Rank(int i) => _rank[i];
+    /// <summary>Whether entry x comes before entry y in the sweep order.</summary>
+    public bool Before(int x, int y) => Compare(x, y) < 0;
 
-    /// <summary>Room for <paramref name="count"/> colliders; entries past the old count start dead.</summary>
+    private int Compare(int x, int y)
+    {
+        int byKey = _minX[x].CompareTo(_minX[y]);
+        return byKey != 0 ? byKey : _label[x].CompareTo(_label[y]);
+    }
+
+    private int CompareOld(int x, int y)
+    {
+        int byKey = _oldMinX[x].CompareTo(_oldMinX[y]);
+        return byKey != 0 ? byKey : _label[x].CompareTo(_label[y]);
+    }
+
+    /// <summary>Room for <paramref name="count"/> entries; the order is then built afresh by <see cref="Commit"/>.</summary>
     public void Resize(int count)
     {
-        if (_order.Length < count)
+        if (_minX.Length < count)
         {
-            int size = Math.Max(count, _order.Length * 2);
-            Array.Resize(ref _order, size);
-            Array.Resize(ref _rank, size);
+            int size = Math.Max(count, _minX.Length * 2);
             Array.Resize(ref _minX, size);
             Array.Resize(ref _maxX, size);
             Array.Resize(ref _minZ, size);
             Array.Resize(ref _maxZ, size);
             Array.Resize(ref _live, size);
             Array.Resize(ref _trigger, size);
+            Array.Resize(ref _label, size);
+            Array.Resize(ref _pending, size);
+            Array.Resize(ref _oldMinX, size);
+            Array.Resize(ref _oldLive, size);
+            Array.Resize(ref _oldTrigger, size);
+            Array.Resize(ref _oldLabel, size);
             _triggers.Grow(size);
             _solids.Grow(size);
         }
-        for (int i = _count; i < count; i++) Set(i, false, false, default, default);
+        for (int i = _count; i < count; i++)
+        {
+            _live[i] = false;
+            _minX[i] = float.PositiveInfinity;
+        }
         _count = count;
     }
 
@@ -67,57 +106,78 @@ internal sealed class SweepOrder
 
     public void Set(int i, bool live, bool trigger, Vector3 min, Vector3 max)
     {
-        _live[i] = live;
-        _trigger[i] = trigger;
+        if (!_pending[i])
+        {
+            _pending[i] = true;
+            _changed.Add(i);
+            _oldMinX[i] = _minX[i];
+            _oldLive[i] = _live[i];
+            _oldTrigger[i] = _trigger[i];
+        }
         // Dead entries sort last; a bound that is not a number can touch nothing and goes with them.
         _minX[i] = live && !float.IsNaN(min.X) ? min.X : float.PositiveInfinity;
         _maxX[i] = max.X;
         _minZ[i] = min.Z;
         _maxZ[i] = max.Z;
+        _live[i] = live;
+        _trigger[i] = trigger;
     }
 
-    /// <summary>Sorts, afresh from list order when asked, then ranks and splits the live entries.</summary>
-    public void Sort(bool afresh)
+    /// <summary>Brings the order up to date with the entries set since; afresh after the list changed.</summary>
+    public void Commit(bool afresh)
     {
-        int n = _count;
-        if (afresh)
-        {
-            for (int i = 0; i < n; i++) _order[i] = i;
-            _order.AsSpan(0, n).Sort(_byKeyThenIndex);
-        }
-        else InsertionSort(n);
+        if (afresh) Rebuild();
+        else Mend();
+        for (int k = 0; k < _changed.Count; k++) _pending[_changed[k]] = false;
+        _changed.Clear();
+    }
 
+    private void Rebuild()
+    {
         _triggers.Clear();
         _solids.Clear();
-        for (int p = 0; p < n; p++)
+        for (int i = 0; i < _count; i++)
         {
-            int i = _order[p];
-            _rank[i] = p;
-            if (_live[i]) (_trigger[i] ? _triggers : _solids).Add(i, _minX[i], _maxX[i], _minZ[i], _maxZ[i]);
+            _label[i] = i;
+            if (_live[i]) LaneOf(_trigger[i]).Append(i, _maxX[i] - _minX[i]);
         }
+        _lowLabel = 0;
+        _highLabel = _count;
+        _triggers.SortAll(_byOrder, _minX, _label);
+        _solids.SortAll(_byOrder, _minX, _label);
     }
 
-    private void InsertionSort(int n)
+    private void Mend()
     {
-        for (int i = 1; i < n; i++)
+        _grown.Clear();
+        _fallen.Clear();
+        for (int k = 0; k < _changed.Count; k++)
         {
-            int item = _order[i];
-            float key = _minX[item];
-            int j = i - 1;
-            while (j >= 0 && _minX[_order[j]] > key)
+            int i = _changed[k];
+            if (_minX[i] > _oldMinX[i]) _grown.Add(i);
+            else if (_minX[i] < _oldMinX[i]) _fallen.Add(i);
+        }
+        // Several entries may land on one low x: labels are handed out in their old order.
+        if (_grown.Count > 1) _grown.Sort(_byOldOrder);
+        if (_fallen.Count > 1) _fallen.Sort(_byOldOrder);
+        for (int k = 0; k < _changed.Count; k++) _oldLabel[_changed[k]] = _label[_changed[k]];
+        for (int k = _grown.Count - 1; k >= 0; k--) _label[_grown[k]] = --_lowLabel;
+        for (int k = 0; k < _fallen.Count; k++) _label[_fallen[k]] = ++_highLabel;
+        for (int k = 0; k < _changed.Count; k++)
+        {
+            int i = _changed[k];
+            bool sameLane = _oldLive[i] && _live[i] && _trigger[i] == _oldTrigger[i];
+            if (sameLane) LaneOf(_trigger[i]).Move(i, _oldMinX[i], _oldLabel[i], _minX[i], _label[i]);
+            else
             {
-                _order[j + 1] = _order[j];
-                j--;
+                if (_oldLive[i]) LaneOf(_oldTrigger[i]).Remove(i, _oldMinX[i], _oldLabel[i]);
+                if (_live[i]) LaneOf(_trigger[i]).Insert(i, _minX[i], _label[i]);
             }
-            _order[j + 1] = item;
+            if (_live[i]) LaneOf(_trigger[i]).Widen(_maxX[i] - _minX[i]);
         }
     }
 
-    private int CompareKeyThenIndex(int a, int b)
-    {
-        int byKey = _minX[a].CompareTo(_minX[b]);
-        return byKey != 0 ? byKey : a.CompareTo(b);
-    }
+    private Lane LaneOf(bool trigger) => trigger ? _triggers : _solids;
 
     /// <summary>
     /// Adds to <paramref name="into"/> the live triggers, and the live solids when asked, whose x
@@ -127,18 +187,19 @@ internal sealed class SweepOrder
     {
         float lo = _minX[i], hi = _maxX[i];
         if (!(lo <= hi)) return;
-        _triggers.Within(lo, hi, _minZ[i], _maxZ[i], into);
-        if (withSolids) _solids.Within(lo, hi, _minZ[i], _maxZ[i], into);
+        _triggers.Within(this, lo, hi, _minZ[i], _maxZ[i], into);
+        if (withSolids) _solids.Within(this, lo, hi, _minZ[i], _maxZ[i], into);
     }
 
-    /// <summary>Live entries of one kind in sweep order, with their low x and the widest x range among them.</summary>
+    /// <summary>
+    /// Live entries of one kind in sweep order, each with the low x and label it was placed by, and
+    /// at least the widest x range among them (worked out exactly when the lane is built afresh).
+    /// </summary>
     private sealed class Lane
     {
         private int[] _items = Array.Empty<int>();
         private float[] _min = Array.Empty<float>();
-        private float[] _max = Array.Empty<float>();
-        private float[] _minZ = Array.Empty<float>();
-        private float[] _maxZ = Array.Empty<float>();
+        private long[] _labels = Array.Empty<long>();
         private int _count;
         private float _widest;
 
@@ -146,9 +207,7 @@ internal sealed class SweepOrder
         {
             Array.Resize(ref _items, size);
             Array.Resize(ref _min, size);
-            Array.Resize(ref _max, size);
-            Array.Resize(ref _minZ, size);
-            Array.Resize(ref _maxZ, size);
+            Array.Resize(ref _labels, size);
         }
 
         public void Clear()
@@ -157,21 +216,95 @@ internal sealed class SweepOrder
             _widest = 0f;
         }
 
-        public void Add(int item, float min, float max, float minZ, float maxZ)
+        public void Append(int item, float width)
         {
-            _items[_count] = item;
-            _min[_count] = min;
-            _max[_count] = max;
-            _minZ[_count] = minZ;
-            _maxZ[_count] = maxZ;
-            _count++;
-            float width = max - min;
+            _items[_count++] = item;
+            Widen(width);
+        }
+
+        public void Widen(float width)
+        {
             if (width > _widest) _widest = width;
+        }
+
+        public void SortAll(Comparison<int> order, float[] minX, long[] labels)
+        {
+            _items.AsSpan(0, _count).Sort(order);
+            for (int k = 0; k < _count; k++)
+            {
+                _min[k] = minX[_items[k]];
+                _labels[k] = labels[_items[k]];
+            }
+        }
+
+        private bool Below(int k, float min, long label) => _min[k] < min || (_min[k] == min && _labels[k] < label);
+
+        // The first place whose entry does not sort before (min, label).
+        private int Find(float min, long label)
+        {
+            int a = 0, b = _count;
+            while (a < b)
+            {
+                int mid = (a + b) >>> 1;
+                if (Below(mid, min, label)) a = mid + 1;
+                else b = mid;
+            }
+            return a;
+        }
+
+        private void Put(int k, int item, float min, long label)
+        {
+            _items[k] = item;
+            _min[k] = min;
+            _labels[k] = label;
+        }
+
+        private void Shift(int from, int to)
+        {
+            _items[to] = _items[from];
+            _min[to] = _min[from];
+            _labels[to] = _labels[from];
+        }
+
+        public void Insert(int item, float min, long label)
+        {
+            int at = Find(min, label);
+            Array.Copy(_items, at, _items, at + 1, _count - at);
+            Array.Copy(_min, at, _min, at + 1, _count - at);
+            Array.Copy(_labels, at, _labels, at + 1, _count - at);
+            Put(at, item, min, label);
+            _count++;
+        }
+
+        public void Remove(int item, float min, long label)
+        {
+            int at = Find(min, label);
+            _count--;
+            Array.Copy(_items, at + 1, _items, at, _count - at);
+            Array.Copy(_min, at + 1, _min, at, _count - at);
+            Array.Copy(_labels, at + 1, _labels, at, _count - at);
+        }
+
+        // A moved entry mostly goes a few places: it is walked there, as insertion sort would.
+        public void Move(int item, float oldMin, long oldLabel, float min, long label)
+        {
+            int at = Find(oldMin, oldLabel);
+            while (at > 0 && !Below(at - 1, min, label))
+            {
+                Shift(at - 1, at);
+                at--;
+            }
+            while (at < _count - 1 && Below(at + 1, min, label))
+            {
+                Shift(at + 1, at);
+                at++;
+            }
+            Put(at, item, min, label);
         }
 
         // Every entry whose range may meet [lo, hi] starts at most the widest range below lo; the
         // margin keeps rounding from losing one that just touches.
-        public void Within(float lo, float hi, float loZ, float hiZ, List<int> into)
+        public void Within(SweepOrder sweep, float lo, float hi, float loZ, float hiZ, List<int> into)
         {
             float from = lo - _widest;
             from -= MathF.Abs(from) * 1e-5f + 1e-5f;
@@ -182,9 +315,13 @@ internal sealed class SweepOrder
                 if (_min[mid] < from) a = mid + 1;
                 else b = mid;
             }
+            float[] maxX = sweep._maxX, minZ = sweep._minZ, maxZ = sweep._maxZ;
             // A range that is not a number fails every comparison and stays a candidate.
             for (int k = a; k < _count && _min[k] <= hi; k++)
-                if (!(_max[k] < lo || _maxZ[k] < loZ || _minZ[k] > hiZ)) into.Add(_items[k]);
+            {
+                int item = _items[k];
+                if (!(maxX[item] < lo || maxZ[item] < loZ || minZ[item] > hiZ)) into.Add(item);
+            }
         }
     }
 }

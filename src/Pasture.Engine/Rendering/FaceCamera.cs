@@ -23,9 +23,23 @@ public sealed class FaceCamera : Component
         if (camera == null) return;
         Vector3 forward = camera.Node.Forward;
         if (forward == _facedForward && Node.ChainStamp == _facedStamp) return;
-        Node.Rotation = MathUtil.LookRotation(forward);
+        Node.Rotation = LookAlong(forward);
         _facedForward = forward;
         _facedStamp = Node.ChainStamp;
+    }
+
+    // Every facing node of a frame looks the same way: the rotation is worked out once.
+    private static Vector3 s_lookForward;
+    private static Quaternion s_look = Quaternion.Identity;
+
+    private static Quaternion LookAlong(Vector3 forward)
+    {
+        if (forward != s_lookForward)
+        {
+            s_look = MathUtil.LookRotation(forward);
+            s_lookForward = forward;
+        }
+        return s_look;
     }
 
     protected internal override void OnEnable() => Apply();

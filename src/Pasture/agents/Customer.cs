@@ -21,6 +21,9 @@ public sealed class Customer : Component
     public float pathLength;
     public float curDis;
     public PointData curPoint = new();
+    private int pathSegment = 1;
+    private float pathBefore;
+    private float pathCursorDis;
     public float baseSpeed = 5f;
     public float speed = 5f;
     public Vector3 targetPos;
@@ -115,6 +118,7 @@ public sealed class Customer : Component
     public void BuildPath(ReadOnlySpan<Vector3> points)
     {
         MyBezier.GetCurvePath(points, 0.2f, bezierPath);
+        (pathSegment, pathBefore, pathCursorDis) = (1, 0f, 0f);
         pathLength = 0;
         for (int i = 1; i < bezierPath.Count; i++) pathLength += (bezierPath[i] - bezierPath[i - 1]).Length();
     }
@@ -154,7 +158,10 @@ public sealed class Customer : Component
         if (!done)
         {
             curDis = Math.Clamp(curDis + Time.deltaTime * speed, 0f, pathLength);
-            MyBezier.InterpCurvePath(bezierPath, curDis, curPoint);
+            // The walk resumes where it was on this leg; a leg started again from its start searches afresh.
+            if (curDis < pathCursorDis) (pathSegment, pathBefore) = (1, 0f);
+            MyBezier.InterpCurvePath(bezierPath, curDis, curPoint, ref pathSegment, ref pathBefore);
+            pathCursorDis = curDis;
             Node.Position = curPoint.pos;
             Node.EulerAngles = curPoint.euler;
             done = curDis >= pathLength;

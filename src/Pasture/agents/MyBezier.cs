@@ -48,6 +48,21 @@ public static class MyBezier
     /// <summary>As above, written into <paramref name="data"/> (a walker's own pose, so a step allocates nothing).</summary>
     public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis, PointData data)
     {
+        int segment = 1;
+        float before = 0f;
+        return InterpCurvePath(samples, dis, data, ref segment, ref before);
+    }
+
+    /// <summary>
+    /// As above, the search for the segment starting at <paramref name="segment"/>, where
+    /// <paramref name="before"/> of the path lies behind, and leaving both at the segment found:
+    /// a walker that only goes on along one path resumes where it was instead of walking the
+    /// samples from the start every frame, with the same sums in the same order. Start each path
+    /// at segment 1, 0 behind, and never pass a distance shorter than the last.
+    /// </summary>
+    public static PointData InterpCurvePath(IReadOnlyList<Vector3> samples, float dis, PointData data,
+        ref int segment, ref float before)
+    {
         data.Reset();
         int n = samples.Count;
         if (n == 0) return data;
@@ -56,16 +71,17 @@ public static class MyBezier
             data.pos = samples[0];
             return data;
         }
-        Vector3 heading = samples[1] - samples[0];
-        int k = 1;
-        float before = 0f;
-        float length = (samples[1] - samples[0]).Length();
+        Vector3 heading;
+        int k = Math.Clamp(segment, 1, n - 1);
+        if (k == 1) before = 0f;
+        float length = (samples[k] - samples[k - 1]).Length();
         while (k < n - 1 && (dis > before + length || length <= 0f))
         {
             before += length;
             k++;
             length = (samples[k] - samples[k - 1]).Length();
         }
+        segment = k;
         float t = length > 0f ? Math.Clamp((dis - before) / length, 0f, 1f) : 1f;
         Vector3 a = samples[k - 1], b = samples[k];
         data.pos = a + (b - a) * t;

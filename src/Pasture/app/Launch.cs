@@ -42,6 +42,7 @@ public sealed class Launch : SingletonComponent<Launch>
         if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
         if (GetComponent<GamepadSteerProxy>() == null) AddComponent<GamepadSteerProxy>();
         if (GetComponent<GamepadFocusProxy>() == null) AddComponent<GamepadFocusProxy>();
+        if (DevTrace.Asked && GetComponent<DevTrace>() == null) AddComponent<DevTrace>();
         // A host with its own advertisements installs them first; otherwise the reward break serves.
         AdManager.Instance.Bridge ??= new RewardBreakBridge();
         Node.Persistent = true;

@@ -50,6 +50,8 @@ public sealed class WindowRun : IDisposable
 
     public int Id => _process.Id;
 
+    public bool HasExited => _process.HasExited;
+
     public string SavePath { get; }
 
     public string LogPath { get; }

@@ -23,4 +23,20 @@ public sealed class CurvePathPoseTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    [Fact]
+    public void Walking_on_from_where_the_last_step_ended_gives_the_poses_of_a_search_from_the_start()
+    {
+        // A repeated point makes a segment of no length, which the search steps over.
+        var path = MyBezier.GetCurvePath([new Vector3(0, 0, 0), new Vector3(4, 0, 0), new Vector3(4, 0, 0), new Vector3(4, 0, 4), new Vector3(8, 0, 6)], 0.2f);
+        var resumed = new PointData();
+        int segment = 1;
+        float behind = 0f;
+        for (float d = 0; d < 14; d += 0.37f)
+        {
+            var fresh = MyBezier.InterpCurvePath(path, d);
+            MyBezier.InterpCurvePath(path, d, resumed, ref segment, ref behind);
+            Assert.Equal((fresh.pos, fresh.euler), (resumed.pos, resumed.euler));
+        }
+        Assert.Equal(path.Length - 1, segment);
+    }
 }
