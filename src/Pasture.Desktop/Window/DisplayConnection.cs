@@ -15,6 +15,9 @@ public sealed partial class DisplayConnection : IDisposable
 
     private DisplayConnection(IntPtr handle) => _handle = handle;
 
+    /// <summary>The Xlib display; zero where there is no X11.</summary>
+    public IntPtr Handle => _handle;
+
     /// <summary>
     /// Connects to the display named, or the one DISPLAY names. Null with the reason when it cannot
     /// be reached; on systems without X11 there is nothing to hold and the window is simply tried.

@@ -24,7 +24,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     /// <summary>Steps a second while minimised: nothing is drawn, and the farm goes on at this pace.</summary>
     public const int MinimisedStepsPerSecond = 10;
 
-    private readonly PointerInput _pointer = new();
+    private PointerInput _pointer = new();
+    private RawButtonEvents? _buttons;
     private readonly KeyboardFeed _keys = new();
     private readonly GamepadFeed _pad = new();
     private readonly Stopwatch _clock = new();
@@ -64,6 +65,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         MultisamplingNow = multisample;
         Log.Info($"Renderer: {Renderer ?? "unknown"}; multisampling {(multisample ? "on" : "off")}");
         if (_placement.Fullscreen) ToggleFullscreen();
+        _buttons = RawButtonEvents.Listen(_display);
+        _pointer = new PointerInput(_buttons);
         _renderer = new FrameRenderer();
         _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
         _clock.Start();
@@ -206,6 +209,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _audio?.Dispose();
         _audio = null;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        _buttons?.Dispose();
+        _buttons = null;
         _display?.Dispose();
         _display = null;
     }

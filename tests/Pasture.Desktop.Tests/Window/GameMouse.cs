@@ -34,4 +34,12 @@ public sealed class GameMouse(XvfbDisplay display, string window, GameWatch watc
         Down();
         Up();
     }
+
+    /// <summary>A click with no pause at all between the press and the release, as a touchpad's tap; then two frames.</summary>
+    public void Tap((int X, int Y) at)
+    {
+        MoveTo(at);
+        Xdotool.Chain(display, "mousedown", "1", "mouseup", "1");
+        watch.Frames(2);
+    }
 }

@@ -11,7 +11,8 @@ namespace Pasture.Desktop.Tests.Window;
 /// <summary>
 /// The real executable played with the mouse alone: a player back after two minutes takes the
 /// offline reward, opens the spin wheel from the play screen, sits through the reward break and
-/// gets the prize. Every click lands where this process's own layout of the windows draws the button.
+/// gets the prize; a tap as quick as a touchpad's, press and release with no pause between them,
+/// still presses a button. Every click lands where this process's own layout of the windows draws the button.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ScreensWindowTests : IDisposable
@@ -55,6 +56,22 @@ public sealed class ScreensWindowTests : IDisposable
         Assert.Contains(texts, t => t.StartsWith("OffTime :12", StringComparison.Ordinal));
         Assert.Equal(1, texts.Count(t => t.StartsWith("Reward break: ", StringComparison.Ordinal)));
         Assert.True(ReadCash(save) > 400, "the offline reward and the prize were not paid into the save");
+    }
+
+    [Fact]
+    public void A_tap_whose_press_and_release_come_between_two_frames_takes_the_offline_reward()
+    {
+        var layout = FarmLayout.Measure(450, Height, [("OfflineWindow", "Root/BG/btnClose")]);
+        GameLoop.Reset();
+        Prepare(_dir.File("save.db"), DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 120);
+
+        using var game = new PlaySession(_display, _dir, layout, new ScreenAlbum("quick-tap"));
+        game.Settled("OfflineWindow");
+        game.Mouse.Tap(layout.Button("OfflineWindow", "Root/BG/btnClose"));
+        game.Watch.UntilLogged("Offline reward collected x1", Patience);
+        game.Close();
+
+        Assert.Contains("Quick clicks are caught through the X input extension", game.Run.LogTexts());
     }
 
     /// <summary>A save of a player who finished the tutorial with pen 1 open and left the game at the given time.</summary>

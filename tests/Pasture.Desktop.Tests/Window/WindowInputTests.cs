@@ -50,6 +50,23 @@ public sealed class WindowInputTests : IDisposable
         Assert.All(pointer[1..^2], e => Assert.StartsWith("drag", e));
     }
 
+    [Fact]
+    public void A_click_whose_press_and_release_come_between_two_frames_is_played_as_a_press_and_a_release_on_the_next_frame()
+    {
+        PointerNote[] notes = [];
+        Run((window, recorder) =>
+        {
+            Xdotool.Chain(_display, "mousemove", "--window", window, "100", "200");
+            // No pause: the window library looks at the button once a frame and never sees it down.
+            Xdotool.Chain(_display, "mousedown", "1", "mouseup", "1");
+            WaitFor(recorder, "click 100,600");
+            notes = recorder.Notes;
+        });
+
+        Assert.Equal(new[] { "down 100,600", "up 100,600", "click 100,600" }, notes.Select(n => n.ToString()));
+        Assert.Equal(notes[0].Frame + 1, notes[1].Frame);
+    }
+
     private static void WaitFor(PointerRecorder recorder, string expected)
     {
         var deadline = Stopwatch.StartNew();
