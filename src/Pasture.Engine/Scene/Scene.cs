@@ -15,9 +15,12 @@ public sealed class Scene
     private readonly List<Component> _walk = new();
     private readonly List<Camera> _cameras = new();
 
-    // The components whose type has a per-frame hook, in creation order; the rest are never visited.
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    // The components in play whose type has a per-frame hook, in creation order: for the update
+    // those with an Update and those still to start, for the late update those with a
+    // LateUpdate. A component joins when OnEnable is due and leaves when OnDisable is, so
+    // components out of play (a pool's hidden goods) are never visited.
+    private readonly PlayList _updaters = new();
+    private readonly PlayList _lateUpdaters = new();
     private long _nextOrder;
     private bool _needsCompaction;
 
@@ -98,12 +101,10 @@ public sealed class Scene
         c.Order = _nextOrder++;
         c.Hooks = FrameHooks.Of(c.GetType());
         _components.Add(c);
-        if (c.Hooks != FrameHook.None) _updaters.Add(c);
-        if ((c.Hooks & FrameHook.LateUpdate) != 0) _lateUpdaters.Add(c);
         if (c.Node.ActiveInHierarchy) Activate(c);
     }
 
-    private static void Activate(Component c)
+    private void Activate(Component c)
     {
         // An earlier hook of the same walk may have taken the node out of play again.
         if (c.IsDestroyed || !c.Node.ActiveInHierarchy) return;
@@ -114,14 +115,28 @@ public sealed class Scene
         }
         if (c.IsDestroyed || !c.Enabled || c.EnabledNotified || !c.Node.ActiveInHierarchy) return;
         c.EnabledNotified = true;
+        JoinPlay(c);
         c.OnEnable();
     }
 
-    private static void Deactivate(Component c)
+    private void Deactivate(Component c)
     {
         if (!c.EnabledNotified) return;
         c.EnabledNotified = false;
+        LeavePlay(c);
         c.OnDisable();
+    }
+
+    private void JoinPlay(Component c)
+    {
+        if ((c.Hooks & FrameHook.Update) != 0 || (c.Hooks != FrameHook.None && !c.Started)) _updaters.Add(c);
+        if ((c.Hooks & FrameHook.LateUpdate) != 0) _lateUpdaters.Add(c);
+    }
+
+    private void LeavePlay(Component c)
+    {
+        if ((c.Hooks & FrameHook.Update) != 0 || (c.Hooks != FrameHook.None && !c.Started)) _updaters.Remove(c);
+        if ((c.Hooks & FrameHook.LateUpdate) != 0) _lateUpdaters.Remove(c);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -217,37 +232,63 @@ public sealed class Scene
 
     // ---- frame phases ----------------------------------------------------------------------
 
+    // Components created meanwhile start next frame: the walks stop at the first of them.
     internal void RunUpdate()
     {
-        int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
+        long limit = _nextOrder;
+        int version = _updaters.Version;
+        for (int i = 0; i < _updaters.Count;)
         {
             var c = _updaters[i];
-            bool update = (c.Hooks & FrameHook.Update) != 0;
-            if ((c.Started && !update) || !c.IsActiveAndEnabled) continue;
-            if (!c.Started)
+            if (c.Order >= limit) break;
+            UpdateOne(c);
+            if (_updaters.Version == version) i++;
+            else
             {
-                c.Started = true;
-                if ((c.Hooks & FrameHook.Start) != 0) c.Start();
-                if (!update || !c.IsActiveAndEnabled) continue;
+                i = _updaters.IndexAfter(c.Order);
+                version = _updaters.Version;
             }
-            c.Update();
         }
+    }
+
+    private void UpdateOne(Component c)
+    {
+        bool update = (c.Hooks & FrameHook.Update) != 0;
+        if ((c.Started && !update) || !c.IsActiveAndEnabled) return;
+        if (!c.Started)
+        {
+            c.Started = true;
+            if ((c.Hooks & FrameHook.Start) != 0) c.Start();
+            // Started, a component with no Update has nothing more to do in this phase.
+            if (!update)
+            {
+                _updaters.Remove(c);
+                return;
+            }
+            if (!c.IsActiveAndEnabled) return;
+        }
+        c.Update();
     }
 
     internal void RunLateUpdate()
     {
-        int count = _lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
+        long limit = _nextOrder;
+        int version = _lateUpdaters.Version;
+        for (int i = 0; i < _lateUpdaters.Count;)
         {
             var c = _lateUpdaters[i];
+            if (c.Order >= limit) break;
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+            if (_lateUpdaters.Version == version) i++;
+            else
+            {
+                i = _lateUpdaters.IndexAfter(c.Order);
+                version = _lateUpdaters.Version;
+            }
         }
         if (_needsCompaction)
         {
             _components.RemoveAll(static c => c.IsDestroyed);
-            _updaters.RemoveAll(static c => c.IsDestroyed);
-            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
             _needsCompaction = false;
         }
     }

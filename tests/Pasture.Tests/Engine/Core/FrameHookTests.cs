@@ -67,4 +67,46 @@ public sealed class FrameHookTests : IDisposable
 
         Assert.Equal(new[] { "n.Start", "n.Update", "n.Update", "n.Update" }, Journal);
     }
+    [Fact]
+    public void The_walk_of_a_frame_takes_in_what_a_hook_brings_into_play_ahead_of_it_and_leaves_the_rest_for_the_next()
+    {
+        var log = new List<string>();
+        ScriptedComponent Make(string name, bool active)
+        {
+            var node = new Node(name);
+            node.SetActive(active);
+            var c = node.AddComponent<ScriptedComponent>();
+            c.Journal = log;
+            return c;
+        }
+        var behind = Make("behind", false);
+        var mover = Make("mover", true);
+        var ahead = Make("ahead", false);
+        var gone = Make("gone", true);
+        _run.Step(1);
+        log.Clear();
+
+        mover.On = "Update";
+        mover.Act = _ =>
+        {
+            behind.Node.SetActive(true);
+            ahead.Node.SetActive(true);
+            gone.Node.SetActive(false);
+        };
+        _run.Step(1);
+        var first = log.ToList();
+        log.Clear();
+        _run.Step(1);
+
+        Assert.Equal(new[]
+        {
+            "mover.Update", "behind.Awake", "behind.OnEnable", "ahead.Awake", "ahead.OnEnable", "gone.OnDisable",
+            "ahead.Start", "ahead.Update", "mover.LateUpdate", "ahead.LateUpdate",
+        }, first);
+        Assert.Equal(new[]
+        {
+            "behind.Start", "behind.Update", "mover.Update", "ahead.Update",
+            "behind.LateUpdate", "mover.LateUpdate", "ahead.LateUpdate",
+        }, log);
+    }
 }
