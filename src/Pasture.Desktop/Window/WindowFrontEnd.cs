@@ -197,6 +197,9 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
 
     public int Finish()
     {
+        // A resize or move in the run's last moment still counts: its events may not have been read yet.
+        Raylib.PollInputEvents();
+        RememberPlacement();
         if (_shot != false) return Cli.ExitCodes.Ok;
         Console.Error.WriteLine($"pasture: the screenshot could not be written to {options.ScreenshotPath} (see the log)");
         return Cli.ExitCodes.Failure;

@@ -155,7 +155,6 @@ public sealed class DesktopWindowTests : IDisposable
         using (first)
         {
             Xdotool.Chain(_display, "windowsize", "--sync", window, "500", "700", "windowmove", "--sync", window, "60", "80");
-            Thread.Sleep(500);
             first.Terminate();
             first.AssertExit(0);
         }

@@ -1,4 +1,6 @@
 using Pasture.Desktop.Hosting;
+using Pasture.Desktop.Store;
+using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Xunit;
 
@@ -50,9 +52,15 @@ public sealed class StartWindowTests : IDisposable
     [Fact]
     public void A_window_made_wider_than_3_4_shows_the_game_view_between_side_bars()
     {
+        // The player left the window that wide; a resize during the run could come after its last frame.
+        using (var store = SqlitePreferenceStore.Open(_dir.File("save.db")))
+        {
+            store.SetInt(WindowPlacement.WidthKey, 800);
+            store.SetInt(WindowPlacement.HeightKey, 800);
+            store.Commit();
+        }
         string shot = _dir.File("wide.png");
         using var run = new WindowRun(_display, _dir, "--seconds", "2.5", "--screenshot", shot);
-        Xdotool.Resize(_display, Xdotool.WindowOf(_display, run.Id), 800, 800);
         run.AssertExit(0);
 
         // 800 x 800 is wider than 3:4, so the view is 600 x 800 with 100-pixel bars either side.
