@@ -21,6 +21,7 @@ public static class FullFarm
     public const int Coins = 300;
     // Two visitors a pen at most, and any of them may wear any of the four looks.
     private const int VisitorsAtOnce = 18;
+    private const int Items = 150;
 
     public static void Start(IPreferenceStore store, int seed = 1234)
     {
@@ -60,8 +61,8 @@ public static class FullFarm
 
     /// <summary>
     /// Leaves the pools as a long run does: <paramref name="coins"/> coins parked, having lain
-    /// spread over the pens, and each look of visitor parked as many times as can be out at once,
-    /// each having made a first visit. A farm that has run that long builds no new node and grows
+    /// spread over the pens, feed items to spare, and each look of visitor parked as many times as
+    /// can be out at once, each having made a first visit. A farm that has run that long builds no new node and grows
     /// no list for them; minutes of play would fill them the same way, a coin's 300 s on the ground
     /// at the least.
     /// </summary>
@@ -73,9 +74,21 @@ public static class FullFarm
         for (int i = 0; i < coins; i++)
         {
             var ground = view.nestViews[i % view.nestViews.Count].productPlatform;
-            if (ground != null && pool.Get(NestView.CoinName, ground, false) is { } coin) parked.Add(coin);
+            if (ground == null || pool.Get(NestView.CoinName, ground, false) is not { } coin) continue;
+            if (coin.GetComponent<CoinView>() == null) coin.AddComponent<CoinView>();
+            parked.Add(coin);
         }
-        foreach (var coin in parked) pool.Recycle(coin, true);
+        // As many feed items as the workers and their flights ever hold at once, and more.
+        foreach (string item in new[] { "Hay", "meat" })
+        {
+            for (int i = 0; i < Items; i++)
+            {
+                if (pool.Get(item, false) is not { } node) continue;
+                if (node.GetComponent<ProductView>() == null) node.AddComponent<ProductView>();
+                parked.Add(node);
+            }
+        }
+        foreach (var node in parked) pool.Recycle(node, true);
 
         var taken = new List<Customer>();
         var looks = new int[5];
@@ -93,6 +106,8 @@ public static class FullFarm
             visitor.ChangeState(CustomerState.Idle);
             view.RecycleCustomer(visitor);
         }
+        // The frames that take in the parked colliders.
+        for (int i = 0; i < 30; i++) GameLoop.Step(1f / 60f);
     }
 
     private static void Seed()

@@ -19,7 +19,10 @@ public class ProductView : Component
     public Node? target;
     public bool inShake;
 
-    private Action? moveEnd;
+    // Made with the item, so not even an item's first flight allocates.
+    private readonly Action moveEnd;
+
+    public ProductView() => moveEnd = OnMoveEnd;
 
     public void Init(double _price, int _productCoin)
     {
@@ -30,19 +33,19 @@ public class ProductView : Component
     public void Move(Vector3 targetPosition, float time, Action<ProductView>? _action)
     {
         Begin(_action);
-        tweener = TweenPool.Move(Node, targetPosition, time).SetEase(Ease.Linear).OnComplete(moveEnd ??= OnMoveEnd).Handle;
+        tweener = TweenPool.Move(Node, targetPosition, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
     }
 
     public void MovePath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? _action)
     {
         Begin(_action);
-        tweener = TweenPool.Path(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd ??= OnMoveEnd).Handle;
+        tweener = TweenPool.Path(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
     }
 
     public void MoveLocalPath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? _action)
     {
         Begin(_action);
-        tweener = TweenPool.LocalPath(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd ??= OnMoveEnd).Handle;
+        tweener = TweenPool.LocalPath(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
     }
 
     /// <summary>Stops the running flight without its completion.</summary>
