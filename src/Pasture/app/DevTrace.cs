@@ -37,7 +37,8 @@ public sealed class DevTrace : Component
             $"cash {CurrencyMgr.Instance.Cash:F0}, coins {CurrencyMgr.Instance.ProductCoin:F0}, window {Topmost()}"));
     }
 
-    // The play screen lies under every other window, so it names none.
+    // The play screen lies under every other window, so it names none; a window still showing
+    // as it closes is named until it has gone, since it still takes the presses meant for the farm.
     private static string Topmost()
     {
         var windows = WindowMgr.Instance;
@@ -46,6 +47,8 @@ public sealed class DevTrace : Component
             string name = windows.openList[i];
             if (name != nameof(BattleWindow) && windows.IsOpen(name)) return name;
         }
+        foreach (var (name, window) in windows.allList)
+            if (name != nameof(BattleWindow) && window != null && window.Node.ActiveSelf) return name;
         return "none";
     }
 }

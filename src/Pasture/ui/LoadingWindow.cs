@@ -23,6 +23,13 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         curTime = 0f;
         complete = false;
         outTime = false;
+        if (canvasGroup != null) canvasGroup.BlocksRaycasts = true;
+    }
+
+    // The fade-out is drawn over the play screen that opens behind it, but taps already reach play.
+    protected override void OnPreClose()
+    {
+        if (canvasGroup != null) canvasGroup.BlocksRaycasts = false;
     }
 
     protected override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);

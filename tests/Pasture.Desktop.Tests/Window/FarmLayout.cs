@@ -33,8 +33,6 @@ public sealed class FarmLayout
 
     public FarmZone CollectPad { get; private set; }
 
-    public FarmZone UpgradePad { get; private set; }
-
     public FarmZone Grass { get; private set; }
 
     public FarmZone ManagerArea { get; private set; }
@@ -61,7 +59,6 @@ public sealed class FarmLayout
         var nest = view.nestViews[0];
         layout.LockPad = FarmZone.Of(nest);
         layout.CollectPad = FarmZone.Of(nest.collectProxy!);
-        layout.UpgradePad = FarmZone.Of(nest.upgradeProxy!);
         layout.Grass = FarmZone.Of(view.saleAreaView!.grassProxy!);
         layout.ManagerArea = FarmZone.Of(view.managerAreaView!);
         layout.WorkerArea = FarmZone.Of(view.hrAreaView!);

@@ -120,6 +120,7 @@ public sealed class FirstPlayWindowTests : IDisposable
     private string Tutorial(PlaySession game)
     {
         game.Until("play starts on a fresh farm", t => t.Window == Farm && t.Step == 0);
+        game.Settled(Farm);
         string farm = game.Picture("fresh-farm");
 
         game.Steer.Into(_layout.LockPad, "pen 1's pay pad");

@@ -40,7 +40,7 @@ public sealed class MouseSteer(GameMouse mouse, GameWatch watch, FarmLayout layo
 
     /// <summary>
     /// Walks toward a point until he is within the distance of it, lets go and waits until he
-    /// stands. A press that does not get him moving (a window still closing took it) is made again.
+    /// stands. A press that does not get him moving (something on the screen took it) is made again.
     /// </summary>
     public TraceLine To(Vector2 goal, float within, string what)
     {

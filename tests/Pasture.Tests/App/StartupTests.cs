@@ -239,6 +239,41 @@ public sealed class StartupTests
         Assert.True(LoadingWindow.Instance!.hasOpen);
     }
 
+    [Fact]
+    public void The_loading_screen_fades_out_in_front_of_the_play_screen_which_already_takes_taps()
+    {
+        var store = new PersistedStore().WithSaved("TutorialID", PrefValue.OfInt(TutorialMgr.Finished));
+        using var game = Scenario.Game(store);
+        game.StepUntil("the loading screen switches to play", InPlay, 10f);
+        game.Step(3);
+
+        var loading = LoadingWindow.Instance!;
+        var play = BattleWindow.Instance!.Node;
+        Assert.True(loading.Node.ActiveInHierarchy, "the loading screen closed without its fade");
+        Assert.InRange(loading.canvasGroup!.Alpha, 0.05f, 0.95f);
+        var drawn = DrawnBackToFront();
+        Assert.True(drawn.FindLastIndex(n => n.IsChildOf(play)) < drawn.FindIndex(n => n.IsChildOf(loading.Node)),
+            "part of the play screen is drawn over the fading loading screen");
+        var spin = play.Find("Root/Top/RightBtn/btnSpin")!;
+        var q = UIMath.ScreenCorners(spin);
+        var hit = EventSystem.Current.RaycastUI((q.BottomLeft + q.TopRight) / 2f);
+        Assert.True(hit != null && hit.IsChildOf(spin), $"a tap on the spin button reaches {hit?.Path ?? "nothing"}");
+    }
+
+    private static List<Node> DrawnBackToFront()
+    {
+        var canvases = new List<Canvas>();
+        Canvas.Collect(CanvasRenderMode.ScreenSpace, canvases);
+        var elements = new List<UIElement>();
+        var nodes = new List<Node>();
+        foreach (var canvas in canvases)
+        {
+            UITree.Collect(canvas, elements);
+            nodes.AddRange(elements.Select(e => e.Node));
+        }
+        return nodes;
+    }
+
     private static bool InPlay() => GameStateMgr.Instance.curState == GameState.Battle;
 
     /// <summary>How often opening the play screen was attempted (it has no template yet, so each attempt is logged).</summary>
