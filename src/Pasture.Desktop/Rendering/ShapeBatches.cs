@@ -75,7 +75,7 @@ public sealed class ShapeBatches
         if ((uint)i >= (uint)ShapeCount) return;
         var world = DrawingSpace.ToDrawing(engineWorld);
         if (!Keeps(world)) return;
-        int detail = IsRound(shape) ? DetailOf(world) : 0;
+        int detail = IsRound(shape) ? DetailOf(world, RoundSize(shape, world)) : 0;
         var batch = color.A < 1f ? _translucent[i, detail] : _opaque[i, detail];
         batch.Add(world, new Vector4(color.R, color.G, color.B, color.A));
         Count++;
@@ -87,7 +87,7 @@ public sealed class ShapeBatches
         if (alpha <= 0f) return;
         var world = DrawingSpace.ToDrawing(engineWorld);
         if (!Keeps(world)) return;
-        _shadows[DetailOf(world)].Add(world, new Vector4(0f, 0f, 0f, alpha));
+        _shadows[DetailOf(world, RoundSize(PrimitiveShape.Cylinder, world))].Add(world, new Vector4(0f, 0f, 0f, alpha));
         Count++;
     }
 
@@ -105,12 +105,31 @@ public sealed class ShapeBatches
         return false;
     }
 
-    private int DetailOf(in Matrix4x4 world)
+    private int DetailOf(in Matrix4x4 world, float size)
     {
         if (!_culling) return 0;
-        float pixels = _view.PixelsAcross(world);
+        float pixels = size * _view.PixelsPerUnit(world);
         int detail = 0;
         while (detail < DetailPixels.Length && pixels < DetailPixels[detail]) detail++;
         return detail;
+    }
+
+    /// <summary>
+    /// The span over which a round shape's facets show, in world units: the width around a
+    /// cylinder or cone (its height is one band however tall), and for a capsule its width or
+    /// the height of its two rounded ends, whichever is more.
+    /// </summary>
+    private static float RoundSize(PrimitiveShape shape, in Matrix4x4 world)
+    {
+        float x = new Vector3(world.M11, world.M12, world.M13).Length();
+        float y = new Vector3(world.M21, world.M22, world.M23).Length();
+        float z = new Vector3(world.M31, world.M32, world.M33).Length();
+        float around = MathF.Max(x, z);
+        return shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Max(around, y),
+            PrimitiveShape.Capsule => MathF.Max(around, y * 0.5f),
+            _ => around,
+        };
     }
 }

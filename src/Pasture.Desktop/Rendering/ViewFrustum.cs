@@ -43,13 +43,11 @@ public readonly struct ViewFrustum
                Inside(_near, centre, a, b, c) && Inside(_far, centre, a, b, c);
     }
 
-    /// <summary>About how many pixels the longest axis of a unit shape under this transform spans on screen.</summary>
-    public float PixelsAcross(in Matrix4x4 world)
+    /// <summary>About how many pixels a length of one unit spans on screen at the origin of this transform.</summary>
+    public float PixelsPerUnit(in Matrix4x4 world)
     {
-        float longest = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
         float depth = Vector3.Dot(new Vector3(_depth.X, _depth.Y, _depth.Z), new Vector3(world.M41, world.M42, world.M43)) + _depth.W;
-        return depth > 1e-3f ? MathF.Sqrt(longest) * _pixelsAtUnitDepth / depth : float.MaxValue;
+        return depth > 1e-3f ? _pixelsAtUnitDepth / depth : float.MaxValue;
     }
 
     private static bool Inside(Vector4 plane, Vector3 centre, Vector3 a, Vector3 b, Vector3 c)

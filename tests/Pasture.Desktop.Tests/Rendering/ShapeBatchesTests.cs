@@ -72,14 +72,26 @@ public sealed class ShapeBatchesTests
     [InlineData(PrimitiveShape.Sphere, 0.2f, 1)]
     [InlineData(PrimitiveShape.Capsule, 0.1f, 2)]
     [InlineData(PrimitiveShape.Box, 0.1f, 0)]
-    public void Round_shapes_only_a_few_pixels_across_are_drawn_with_fewer_facets(PrimitiveShape shape, float size, int detail)
+    public void Round_shapes_only_a_few_pixels_across_are_drawn_with_fewer_facets(PrimitiveShape shape, float size, int detail) =>
+        Assert.Equal(detail, DetailDrawn(shape, new Vector3(size)));
+
+    /// <summary>A limb 28 pixels long but 7 across: its ends are 14 pixels high.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Capsule, 1)]
+    [InlineData(PrimitiveShape.Cylinder, 2)]
+    [InlineData(PrimitiveShape.Sphere, 0)]
+    public void A_long_thin_round_shape_takes_its_detail_from_the_span_its_facets_show_over(PrimitiveShape shape, int detail) =>
+        Assert.Equal(detail, DetailDrawn(shape, new Vector3(0.1f, 0.4f, 0.1f)));
+
+    private static int DetailDrawn(PrimitiveShape shape, Vector3 scale)
     {
         var camera = DrawingCamera.Perspective(Vector3.Zero, Quaternion.Identity, 60f, 1f, 0.3f, 100f);
         var batches = new ShapeBatches();
         batches.Clear(new ViewFrustum(camera, 800f));
 
-        batches.Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0f, 0f, 10f), new Color(1f, 1f, 1f));
+        batches.Add(shape, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(0f, 0f, 10f), new Color(1f, 1f, 1f));
 
-        Assert.Equal(1, batches.Opaque(shape, detail).Count);
+        Assert.Equal(1, batches.Count);
+        return Enumerable.Range(0, ShapeBatches.Details).Single(d => batches.Opaque(shape, d).Count == 1);
     }
 }
