@@ -21,6 +21,12 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     /// <summary>Seconds the break lasts.</summary>
     public float duration = 5f;
 
+    /// <summary>
+    /// Seconds before the skip button answers. It sits where the reward window's buttons were, so
+    /// the second click of a double click on one of them would otherwise skip the break at once.
+    /// </summary>
+    public float skipDelay = 1f;
+
     public Text? txtTitle;
     public Text? txtReward;
     public Text? txtCount;
@@ -89,6 +95,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         Time.timeScale = 0f;
         Audio.Output.SetMusicVolume(SettingsMgr.Instance.MusicVolume * MusicDuck);
         BattleWindow.ReleaseSteer();
+        if (btnClose != null) btnClose.Interactable = false;
         ShowCount();
     }
 
@@ -103,6 +110,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     {
         if (!_running) return;
         _remaining -= Time.unscaledDeltaTime;
+        if (btnClose != null && !btnClose.Interactable && duration - _remaining >= skipDelay) btnClose.Interactable = true;
         ShowCount();
         if (_remaining <= 0f) Finish(true);
     }

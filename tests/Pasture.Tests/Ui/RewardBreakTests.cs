@@ -76,6 +76,22 @@ public sealed class RewardBreakTests : IDisposable
     }
 
     [Fact]
+    public void The_skip_button_waits_a_second_so_a_double_click_on_the_offer_does_not_skip_the_break()
+    {
+        Ask();
+        var window = RewardBreakWindow.Instance!;
+        _game.Click(window.btnClose!.Node);
+        _game.StepSeconds(0.5f);
+        _game.Click(window.btnClose.Node);
+        Assert.True(RewardBreakWindow.Running);
+
+        _game.StepSeconds(0.6f);
+        Assert.True(window.btnClose.Interactable);
+        _game.StepSeconds(4f);
+        Assert.Equal([$"done at scale 1, music {Music}"], _calls);
+    }
+
+    [Fact]
     public void A_second_request_while_a_break_runs_is_ignored_and_reports_nothing()
     {
         Ask();
