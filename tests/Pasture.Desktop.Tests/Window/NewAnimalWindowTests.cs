@@ -1,7 +1,6 @@
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
-using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -34,7 +33,14 @@ public sealed class NewAnimalWindowTests : IDisposable
     public void The_window_of_a_new_pen_draws_that_pen_s_animal_inside_its_model_rect(int pen, string coat, int width)
     {
         string shot = _dir.File($"pen{pen}.png");
-        using var session = new OpenedPenSession(pen);
+        // The pen just paid open, and its window up.
+        using var session = new TutorialDoneSession(game =>
+        {
+            var nest = Pasture.Economy.NestMgr.Instance.GetGroup(1000)!.GetInfo(pen)!;
+            nest.AddCash(nest.GetUnlockCost());
+            game.StepSeconds(0.1f);
+            Assert.True(NewChickenWindow.Instance!.hasOpen, "the pen's window did not open");
+        });
         InProcessWindow.Run(_display, session, new WindowOptions(width, Height, "Pasture", shot), 1f);
         Assert.True(Color.TryParseHtml(coat, out var expected));
 
@@ -52,39 +58,5 @@ public sealed class NewAnimalWindowTests : IDisposable
             for (int x = x0; x < x1; x++)
                 if (Picture.Resembles(picture[x, y], expected)) tones.Add(picture[x, y].R);
         Assert.True(tones.Count >= 4, $"pen {pen}'s coat shows {tones.Count} tones");
-    }
-
-    /// <summary>The game in play with the tutorial done, the given pen just paid open and its window up.</summary>
-    private sealed class OpenedPenSession : IGameSession, IDisposable
-    {
-        private readonly Scenario _game;
-
-        public OpenedPenSession(int pen)
-        {
-            _game = Scenario.Game().Boot();
-            Pasture.Economy.TutorialMgr.Instance.SetTutorialID(Pasture.Economy.TutorialMgr.Finished);
-            var nest = Pasture.Economy.NestMgr.Instance.GetGroup(1000)!.GetInfo(pen)!;
-            nest.AddCash(nest.GetUnlockCost());
-            _game.StepSeconds(0.1f);
-            Assert.True(NewChickenWindow.Instance!.hasOpen, "the pen's window did not open");
-        }
-
-        public string LogPath => "pasture.log";
-
-        public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
-
-        public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
-
-        public void Quit() => GameLoop.Quit();
-
-        public void ResetProgress()
-        {
-        }
-
-        public void Shutdown()
-        {
-        }
-
-        public void Dispose() => _game.Dispose();
     }
 }

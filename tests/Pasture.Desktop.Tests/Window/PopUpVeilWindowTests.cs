@@ -2,7 +2,6 @@ using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Pasture.Extras;
-using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -43,7 +42,11 @@ public sealed class PopUpVeilWindowTests : IDisposable
     private double StripBrightness(int width, bool popUp)
     {
         string shot = _dir.File($"{width}-{popUp}.png");
-        using (var session = new PlaySession(popUp))
+        using (var session = new TutorialDoneSession(game =>
+        {
+            if (popUp) WindowMgr.Instance.OpenWindow<RateWindow>();
+            game.StepSeconds(0.5f);
+        }))
             InProcessWindow.Run(_display, session, new WindowOptions(width, Height, "Pasture", shot), 1f);
         GameLoop.Reset();
 
@@ -54,37 +57,5 @@ public sealed class PopUpVeilWindowTests : IDisposable
             for (int x = 0; x < width; x++, n++)
                 sum += (picture[x, y].R + picture[x, y].G + picture[x, y].B) / 3.0;
         return sum / n;
-    }
-
-    /// <summary>The game in play with the tutorial done, the rating prompt up when asked for.</summary>
-    private sealed class PlaySession : IGameSession, IDisposable
-    {
-        private readonly Scenario _game;
-
-        public PlaySession(bool popUp)
-        {
-            _game = Scenario.Game().Boot();
-            Pasture.Economy.TutorialMgr.Instance.SetTutorialID(Pasture.Economy.TutorialMgr.Finished);
-            if (popUp) WindowMgr.Instance.OpenWindow<RateWindow>();
-            _game.StepSeconds(0.5f);
-        }
-
-        public string LogPath => "pasture.log";
-
-        public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
-
-        public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
-
-        public void Quit() => GameLoop.Quit();
-
-        public void ResetProgress()
-        {
-        }
-
-        public void Shutdown()
-        {
-        }
-
-        public void Dispose() => _game.Dispose();
     }
 }
