@@ -111,13 +111,18 @@ public sealed class SceneRenderer : IDisposable
         stats.DrawCalls += _instances.DrawCalls;
     }
 
+    /// <summary>The scene's first active light, which lights the farm and the models shown in windows alike.</summary>
+    public static DirectionalLight? ActiveLight()
+    {
+        var components = Scene.Active.AllComponents;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is DirectionalLight { IsActiveAndEnabled: true } light) return light;
+        return null;
+    }
+
     private static (Vector3 Direction, Vector3 Color, Vector3 Ambient) Lighting()
     {
-        DirectionalLight? light = null;
-        var components = Scene.Active.AllComponents;
-        for (int i = 0; i < components.Count && light == null; i++)
-            if (components[i] is DirectionalLight { IsActiveAndEnabled: true } active) light = active;
-        if (light == null) return (-Vector3.UnitY, Vector3.Zero, UnlitAmbient);
+        if (ActiveLight() is not { } light) return (-Vector3.UnitY, Vector3.Zero, UnlitAmbient);
         var c0 = light.Color;
         var a = light.Ambient;
         return (DrawingSpace.ToDrawing(light.Direction), new Vector3(c0.R, c0.G, c0.B) * light.Intensity, new Vector3(a.R, a.G, a.B));

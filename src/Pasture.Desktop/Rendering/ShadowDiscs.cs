@@ -43,13 +43,14 @@ public static class ShadowDiscs
         float radius = shadow.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
         if (!(radius > 0f)) return;
         float alpha = Alpha(at.Y);
-        for (int ring = 0; ring < Rings; ring++)
-        {
-            float diameter = 2f * radius * (1f - 0.22f * ring);
-            var world = Matrix4x4.CreateScale(diameter, Thickness, diameter) *
-                        Matrix4x4.CreateTranslation(at.X, Height, at.Z);
-            batches.AddShadow(world, alpha);
-        }
+        for (int ring = 0; ring < Rings; ring++) batches.AddShadow(Ring(ring, radius, at.X, at.Z), alpha);
+    }
+
+    /// <summary>Where one ring of a shadow of that radius lies, centred under x, z: each ring a little smaller than the last.</summary>
+    public static Matrix4x4 Ring(int ring, float radius, float x, float z)
+    {
+        float diameter = 2f * radius * (1f - 0.22f * ring);
+        return Matrix4x4.CreateScale(diameter, Thickness, diameter) * Matrix4x4.CreateTranslation(x, Height, z);
     }
 
     /// <summary>A model shown in the screen UI casts its shadow in its own picture, not on the farm.</summary>

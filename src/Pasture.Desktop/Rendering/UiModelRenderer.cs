@@ -143,15 +143,10 @@ public sealed class UiModelRenderer : IDisposable
     /// <summary>The farm's light colour and ambient, so a model looks the same in a window as in its pen.</summary>
     private static (Vector3 Color, Vector3 Ambient) SceneLight()
     {
-        var components = Scene.Active.AllComponents;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not DirectionalLight { IsActiveAndEnabled: true } light) continue;
-            var c = light.Color;
-            var a = light.Ambient;
-            return (new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
-        }
-        return (new Vector3(0.75f), new Vector3(0.55f));
+        if (SceneRenderer.ActiveLight() is not { } light) return (new Vector3(0.75f), new Vector3(0.55f));
+        var c = light.Color;
+        var a = light.Ambient;
+        return (new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
     }
 
     /// <summary>Each blob shadow of the model as the farm draws it, on the model's ground.</summary>
@@ -173,11 +168,7 @@ public sealed class UiModelRenderer : IDisposable
         float scale = MathF.Max(new Vector3(place.M11, place.M12, place.M13).Length(), new Vector3(place.M31, place.M32, place.M33).Length());
         float radius = shadow.Radius * scale;
         for (int ring = 0; ring < ShadowDiscs.Rings; ring++)
-        {
-            float diameter = 2f * radius * (1f - 0.22f * ring);
-            var world = Matrix4x4.CreateScale(diameter, 0.002f, diameter) * Matrix4x4.CreateTranslation(place.M41, ShadowDiscs.Height, place.M43);
-            _batches.Add(PrimitiveShape.Cylinder, world, new Engine.Color(0f, 0f, 0f, ShadowDiscs.RingAlpha));
-        }
+            _batches.Add(PrimitiveShape.Cylinder, ShadowDiscs.Ring(ring, radius, place.M41, place.M43), new Engine.Color(0f, 0f, 0f, ShadowDiscs.RingAlpha));
     }
 
     public void Dispose()
