@@ -13,7 +13,7 @@ namespace Pasture.Bench;
 public static class FarmBench
 {
     public sealed record Result(int Nodes, int Visitors, int Workers, int Coins, int Frames, double MeanMs, double P99Ms,
-        double BytesPerFrame, double RealTimeFactor, int Commits);
+        double BytesPerFrame, double RealTimeFactor, int Commits, string Phases);
 
     /// <summary>
     /// <paramref name="jitFrames"/> frames of a farm of its own come first: the runtime compiles
@@ -44,7 +44,25 @@ public static class FarmBench
         }
         total.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        commits = farm.Store.TransactionCount - commits;
+        string phases = TimePhases(frames);
         return new Result(nodes, visitors, FullFarm.Workers, coins, frames, times.Mean, times.P99, (double)bytes / frames,
-            frames / 60.0 / total.Elapsed.TotalSeconds, farm.Store.TransactionCount - commits);
+            frames / 60.0 / total.Elapsed.TotalSeconds, commits, phases);
+    }
+
+    // Timed apart from the measured frames, since the clock readings cost a little themselves.
+    private static string TimePhases(int frames)
+    {
+        var timings = new StepTimings();
+        GameLoop.Timings = timings;
+        try
+        {
+            for (int i = 0; i < frames; i++) GameLoop.Step(1f / 60);
+        }
+        finally
+        {
+            GameLoop.Timings = null;
+        }
+        return timings.ToString();
     }
 }

@@ -10,19 +10,31 @@ public static class GameLoop
     /// <summary>Called by <see cref="Reset"/> so layers above the engine can drop their process-wide state.</summary>
     public static event Action? Resetting;
 
+    /// <summary>When set, each step adds the time of its phases to it.</summary>
+    public static StepTimings? Timings { get; set; }
+
     public static void Step(float deltaSeconds)
     {
         var scene = Scene.Active;
+        var timings = Timings;
+        timings?.Begin();
         Time.Advance(deltaSeconds);
         scene.Physics.Step();
+        timings?.End(0);
         scene.RunUpdate();
+        timings?.End(1);
         scene.Tasks.Step();
+        timings?.End(2);
         scene.Tweens.Step();
+        timings?.End(3);
         scene.Navigation.Step();
+        timings?.End(4);
         scene.RunLateUpdate();
         Keyboard.EndFrame();
         Gamepad.EndFrame();
+        timings?.End(5);
         PlayerPrefs.Tick(Time.unscaledDeltaTime);
+        timings?.EndStep(6);
     }
 
     /// <summary>
