@@ -20,9 +20,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Registration number in the physics world; orders pairs and their reports.</summary>
-    internal int PhysicsId { get; set; }
-
     /// <summary>Place in the physics world's list of colliders, or -1 until it is given one.</summary>
     internal int PhysicsIndex { get; set; } = -1;
 

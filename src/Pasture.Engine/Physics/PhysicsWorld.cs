@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pasture.Engine;
 
@@ -12,7 +13,8 @@ namespace Pasture.Engine;
 /// Only colliders that changed are looked at again: a node that moves, turns, is reparented or
 /// goes in or out of play tells the world when colliders sit at or below it, and a collider's
 /// own switches and sizes tell it directly. A changed collider meets the others through
-/// <see cref="SweepOrder"/>; the pairs of two colliders that stood still stay as they were.
+/// <see cref="SweepOrder"/>; the pairs of two colliders that stood still stay as they were, in a
+/// set kept from step to step, and only the few pairs that come or go are sorted.
 /// Reports come in sweep order (by the low x of the bounds, the lower of a pair first), exits in
 /// the previous frame's order. All working storage is kept between frames.
 /// </summary>
@@ -25,30 +27,29 @@ public sealed class PhysicsWorld
     private readonly List<ColliderPair> _enters = new();
     private readonly List<ColliderPair> _exits = new();
     private readonly SweepOrder _sweep = new();
-    private HashSet<ColliderPair> _previous = new();
-    private HashSet<ColliderPair> _current = new();
-
-    // The pairs of the last step in sweep order, and the list the next step fills.
-    private List<ColliderPair> _pairs = new();
-    private List<ColliderPair> _nextPairs = new();
-    private readonly List<ColliderPair> _merged = new();
-    private int[] _firsts = new int[16];
-    private int[] _seconds = new int[16];
-    // Per place in the list: the shape, whether the collider changed this step, its registration
-    // number and its node, kept apart so that finding and sorting pairs reads no collider.
+    private readonly PairSet _pairs = new();
+    private readonly Comparison<ColliderPair> _bySweep;
+    private readonly Comparison<ColliderPair> _byLastSweep;
+    private int[] _places = Array.Empty<int>();
+    private int _step;
+    // Per place in the list: the shape, whether the collider changed this step and its node, kept
+    // apart so that finding pairs reads no collider.
     private ColliderShape[] _shapes = Array.Empty<ColliderShape>();
     private bool[] _changed = Array.Empty<bool>();
-    private int[] _ids = Array.Empty<int>();
     private Node[] _nodes = Array.Empty<Node>();
     private bool _membershipChanged;
-    private int _nextId;
+
+    public PhysicsWorld()
+    {
+        _bySweep = (p, q) => CompareBySweep(p, q, last: false);
+        _byLastSweep = (p, q) => CompareBySweep(p, q, last: true);
+    }
 
     /// <summary>Overlapping pairs found by the last step.</summary>
-    public int PairCount => _previous.Count;
+    public int PairCount => _pairs.Count;
 
     internal void Register(Collider collider)
     {
-        collider.PhysicsId = ++_nextId;
         _colliders.Add(collider);
         collider.SetInPhysics(true);
         _membershipChanged = true;
@@ -89,7 +90,8 @@ public sealed class PhysicsWorld
         if (afresh) RebuildMembership();
         for (int i = 0; i < _dirty.Count; i++) Read(_dirty[i]);
         _sweep.Commit(afresh);
-        FindPairs(afresh);
+        _step++;
+        FindPairs();
         FindExits();
         for (int i = 0; i < _dirty.Count; i++)
         {
@@ -98,8 +100,7 @@ public sealed class PhysicsWorld
             if (c.InPhysics) _changed[c.PhysicsIndex] = false;
         }
         _dirty.Clear();
-        (_previous, _current) = (_current, _previous);
-        (_pairs, _nextPairs) = (_nextPairs, _pairs);
+        _sweep.Settle();
         Dispatch();
     }
 
@@ -121,56 +122,38 @@ public sealed class PhysicsWorld
     // move: the list keeps its order), and makes room for the new ones, which are read anyway.
     private void RebuildMembership()
     {
+        if (_places.Length < _colliders.Count) _places = new int[Math.Max(_colliders.Count, _places.Length * 2)];
         int kept = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.IsDestroyed) continue;
+            if (c.IsDestroyed)
+            {
+                _places[i] = -1;
+                continue;
+            }
             if (c.PhysicsIndex > kept)
             {
                 _sweep.Move(c.PhysicsIndex, kept);
                 _shapes[kept] = _shapes[c.PhysicsIndex];
             }
+            _places[i] = kept;
             c.PhysicsIndex = kept;
             _colliders[kept++] = c;
         }
         _colliders.RemoveRange(kept, _colliders.Count - kept);
+        _pairs.Remap(_places);
         if (_shapes.Length < kept)
         {
             int size = Math.Max(kept, _shapes.Length * 2);
             Array.Resize(ref _shapes, size);
             Array.Resize(ref _changed, size);
-            Array.Resize(ref _ids, size);
             Array.Resize(ref _nodes, size);
         }
-        for (int i = 0; i < kept; i++)
-        {
-            _ids[i] = _colliders[i].PhysicsId;
-            _nodes[i] = _colliders[i].Node;
-        }
+        for (int i = 0; i < kept; i++) _nodes[i] = _colliders[i].Node;
         _sweep.Resize(kept);
-        RemakePairs();
         _membershipChanged = false;
     }
-
-    // The last step's pairs with the places of their colliders now, those with a destroyed side left out.
-    private void RemakePairs()
-    {
-        _current.Clear();
-        _nextPairs.Clear();
-        for (int i = 0; i < _pairs.Count; i++)
-        {
-            var p = _pairs[i];
-            if (!p.A.InPhysics || !p.B.InPhysics) continue;
-            var pair = MakePair(p.A.PhysicsIndex, p.B.PhysicsIndex);
-            _current.Add(pair);
-            _nextPairs.Add(pair);
-        }
-        (_previous, _current) = (_current, _previous);
-        (_pairs, _nextPairs) = (_nextPairs, _pairs);
-    }
-
-    private ColliderPair MakePair(int x, int y) => new(_colliders[x], _ids[x], x, _colliders[y], _ids[y], y);
 
     private void Read(Collider c)
     {
@@ -183,20 +166,8 @@ public sealed class PhysicsWorld
         _sweep.Set(i, live, c.IsTrigger, s.Min, s.Max);
     }
 
-    private void FindPairs(bool afresh)
+    private void FindPairs()
     {
-        _current.Clear();
-        _nextPairs.Clear();
-        for (int i = 0; i < _pairs.Count; i++)
-        {
-            var p = _pairs[i];
-            if (_changed[p.IndexA] || _changed[p.IndexB]) continue;
-            _current.Add(p);
-            _nextPairs.Add(p);
-        }
-        // The pairs kept are in order already (those of unchanged colliders keep their places),
-        // unless the list changed and ties went back to list order.
-        int kept = afresh ? 0 : _nextPairs.Count;
         for (int d = 0; d < _dirty.Count; d++)
         {
             var c = _dirty[d];
@@ -207,80 +178,57 @@ public sealed class PhysicsWorld
             _sweep.Candidates(x, _sweep.IsTrigger(x), _candidates);
             for (int k = 0; k < _candidates.Count; k++) TryPair(x, _candidates[k]);
         }
-        SortBySweep(_nextPairs, kept);
-        SortBySweep(_enters, 0);
+        if (_enters.Count > 1) CollectionsMarshal.AsSpan(_enters).Sort(_bySweep);
     }
 
     private void TryPair(int x, int y)
     {
         if (x == y || !(_sweep.IsTrigger(x) || _sweep.IsTrigger(y))) return;
         if (_nodes[x] == _nodes[y]) return;
-        // The lower in sweep order asks, as a sweep from low x would.
-        if (_sweep.Before(y, x)) (x, y) = (y, x);
         ref readonly ColliderShape sa = ref _shapes[x];
         ref readonly ColliderShape sb = ref _shapes[y];
         if (!sa.BoundsOverlap(sb) || !sa.Overlaps(sb)) return;
-        var pair = MakePair(x, y);
-        if (!_current.Add(pair)) return;
-        _nextPairs.Add(pair);
-        if (!_previous.Contains(pair)) _enters.Add(pair);
+        int low = Math.Min(x, y), high = Math.Max(x, y);
+        int k = _pairs.Find(low, high);
+        // Kept from the last step, or met already from its other side.
+        if (k >= 0) _pairs.SetFound(k, _step);
+        else
+        {
+            _pairs.Add(low, high, _step);
+            _enters.Add(new ColliderPair(low, high));
+        }
     }
 
-    // By the pair's first, then its second collider in sweep order. The first `sorted` pairs are
-    // in order already; the rest, few, are sorted by insertion and merged in.
-    private void SortBySweep(List<ColliderPair> pairs, int sorted)
-    {
-        int n = pairs.Count;
-        if (_firsts.Length < n)
-        {
-            _firsts = new int[Math.Max(n, _firsts.Length * 2)];
-            _seconds = new int[_firsts.Length];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var p = pairs[i];
-            bool aFirst = _sweep.Before(p.IndexA, p.IndexB);
-            _firsts[i] = aFirst ? p.IndexA : p.IndexB;
-            _seconds[i] = aFirst ? p.IndexB : p.IndexA;
-        }
-        for (int i = Math.Max(sorted, 1); i < n; i++)
-        {
-            var pair = pairs[i];
-            int first = _firsts[i], second = _seconds[i];
-            int j = i - 1;
-            while (j >= sorted && After(_firsts[j], _seconds[j], first, second))
-            {
-                pairs[j + 1] = pairs[j];
-                _firsts[j + 1] = _firsts[j];
-                _seconds[j + 1] = _seconds[j];
-                j--;
-            }
-            pairs[j + 1] = pair;
-            _firsts[j + 1] = first;
-            _seconds[j + 1] = second;
-        }
-        if (sorted == 0 || sorted == n) return;
-        _merged.Clear();
-        int a = 0, b = sorted;
-        while (a < sorted || b < n)
-        {
-            bool takeB = a == sorted || (b < n && After(_firsts[a], _seconds[a], _firsts[b], _seconds[b]));
-            _merged.Add(pairs[takeB ? b++ : a++]);
-        }
-        for (int i = 0; i < n; i++) pairs[i] = _merged[i];
-    }
-
-    private bool After(int first, int second, int otherFirst, int otherSecond) =>
-        first != otherFirst ? _sweep.Before(otherFirst, first) : _sweep.Before(otherSecond, second);
-
+    // The pairs of changed colliders not found again came apart, told unless a side left play.
     private void FindExits()
     {
-        for (int i = 0; i < _pairs.Count; i++)
+        for (int k = _pairs.Count - 1; k >= 0; k--)
         {
-            var pair = _pairs[i];
-            if (!_current.Contains(pair) && pair.A.IsActiveAndEnabled && pair.B.IsActiveAndEnabled)
-                _exits.Add(pair);
+            if (_pairs.FoundAt(k) == _step) continue;
+            int low = _pairs.Low(k), high = _pairs.High(k);
+            if (!_changed[low] && !_changed[high]) continue;
+            _pairs.RemoveAt(k);
+            if (_colliders[low].IsActiveAndEnabled && _colliders[high].IsActiveAndEnabled)
+                _exits.Add(new ColliderPair(low, high));
         }
+        if (_exits.Count > 1) CollectionsMarshal.AsSpan(_exits).Sort(_byLastSweep);
+    }
+
+    // By the pair's first, then its second collider in sweep order, this step's or the last one's.
+    private int CompareBySweep(ColliderPair p, ColliderPair q, bool last)
+    {
+        Order(p, last, out int pFirst, out int pSecond);
+        Order(q, last, out int qFirst, out int qSecond);
+        if (pFirst != qFirst) return _sweep.Before(pFirst, qFirst, last) ? -1 : 1;
+        if (pSecond != qSecond) return _sweep.Before(pSecond, qSecond, last) ? -1 : 1;
+        return 0;
+    }
+
+    private void Order(ColliderPair p, bool last, out int first, out int second)
+    {
+        bool lowFirst = _sweep.Before(p.Low, p.High, last);
+        first = lowFirst ? p.Low : p.High;
+        second = lowFirst ? p.High : p.Low;
     }
 
     // Handlers may move, disable or destroy colliders; each report checks both sides again.
@@ -288,24 +236,25 @@ public sealed class PhysicsWorld
     {
         for (int i = 0; i < _exits.Count; i++)
         {
-            var p = _exits[i];
-            if (!InPlay(p)) continue;
-            Notify(p.A, p.B, enter: false);
-            if (InPlay(p)) Notify(p.B, p.A, enter: false);
+            Collider a = _colliders[_exits[i].Low], b = _colliders[_exits[i].High];
+            if (!InPlay(a, b)) continue;
+            Notify(a, b, enter: false);
+            if (InPlay(a, b)) Notify(b, a, enter: false);
         }
         _exits.Clear();
         for (int i = 0; i < _enters.Count; i++)
         {
             var p = _enters[i];
-            if (InPlay(p)) Notify(p.A, p.B, enter: true);
-            if (InPlay(p)) Notify(p.B, p.A, enter: true);
+            Collider a = _colliders[p.Low], b = _colliders[p.High];
+            if (InPlay(a, b)) Notify(a, b, enter: true);
+            if (InPlay(a, b)) Notify(b, a, enter: true);
             // Not told on both sides: forget the pair so it enters afresh once both are back.
-            else if (_previous.Remove(p)) _pairs.Remove(p);
+            else if (_pairs.Find(p.Low, p.High) is var k and >= 0) _pairs.RemoveAt(k);
         }
         _enters.Clear();
     }
 
-    private static bool InPlay(in ColliderPair p) => p.A.IsActiveAndEnabled && p.B.IsActiveAndEnabled;
+    private static bool InPlay(Collider a, Collider b) => a.IsActiveAndEnabled && b.IsActiveAndEnabled;
 
     private static void Notify(Collider self, Collider other, bool enter)
     {

@@ -24,7 +24,9 @@ internal sealed class SweepOrder
     private long[] _label = Array.Empty<long>();
     private long _lowLabel, _highLabel;
 
-    // The entries set since the last commit, with what they were before.
+    // The entries set since the last settling, with what they were before; after the list
+    // changed every entry keeps what it was before.
+    private bool _allSet;
     private readonly List<int> _changed = new();
     private bool[] _pending = Array.Empty<bool>();
     private float[] _oldMinX = Array.Empty<float>();
@@ -49,8 +51,17 @@ internal sealed class SweepOrder
 
     public bool IsTrigger(int i) => _trigger[i];
 
-    /// <summary>Whether entry x comes before entry y in the sweep order.</summary>
-    public bool Before(int x, int y) => Compare(x, y) < 0;
+    /// <summary>Whether entry x comes before entry y in the sweep order, or in the one before the last commit.</summary>
+    public bool Before(int x, int y, bool last)
+    {
+        if (!last) return Compare(x, y) < 0;
+        float xMin = LastMinX(x), yMin = LastMinX(y);
+        return xMin != yMin ? xMin < yMin : LastLabel(x) < LastLabel(y);
+    }
+
+    private float LastMinX(int i) => _allSet || _pending[i] ? _oldMinX[i] : _minX[i];
+
+    private long LastLabel(int i) => _allSet || _pending[i] ? _oldLabel[i] : _label[i];
 
     private int Compare(int x, int y)
     {
@@ -102,6 +113,7 @@ internal sealed class SweepOrder
         _maxZ[to] = _maxZ[from];
         _live[to] = _live[from];
         _trigger[to] = _trigger[from];
+        _label[to] = _label[from];
     }
 
     public void Set(int i, bool live, bool trigger, Vector3 min, Vector3 max)
@@ -123,17 +135,32 @@ internal sealed class SweepOrder
         _trigger[i] = trigger;
     }
 
-    /// <summary>Brings the order up to date with the entries set since; afresh after the list changed.</summary>
+    /// <summary>
+    /// Brings the order up to date with the entries set since; afresh after the list changed.
+    /// The order before stays at hand until <see cref="Settle"/>.
+    /// </summary>
     public void Commit(bool afresh)
     {
         if (afresh) Rebuild();
         else Mend();
+    }
+
+    /// <summary>Lets go of the order before the last commit.</summary>
+    public void Settle()
+    {
         for (int k = 0; k < _changed.Count; k++) _pending[_changed[k]] = false;
         _changed.Clear();
+        _allSet = false;
     }
 
     private void Rebuild()
     {
+        for (int i = 0; i < _count; i++)
+        {
+            if (!_pending[i]) _oldMinX[i] = _minX[i];
+            _oldLabel[i] = _label[i];
+        }
+        _allSet = true;
         _triggers.Clear();
         _solids.Clear();
         for (int i = 0; i < _count; i++)
