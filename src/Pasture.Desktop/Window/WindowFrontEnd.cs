@@ -76,7 +76,9 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private string? OpenWindow(bool multisample)
     {
         // Always run: the window library would otherwise hold the loop while minimised, and the farm with it.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        // Hidden until sized and placed, so nobody sees it jump, and a resize that comes as soon as it
+        // shows is not undone by the placing.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, _placement.Width), Math.Max(1, _placement.Height), options.Title);

@@ -5,7 +5,8 @@ namespace Pasture.Engine;
 /// <summary>
 /// A burst of small particles thrown out from the node's position in random directions and
 /// simulated here (world space, with gravity), so the renderer only reads <see cref="Particles"/>.
-/// Directions come from <see cref="GameRandom"/>, so a seeded run repeats exactly.
+/// Directions come from <see cref="GameRandom"/>, so a seeded run repeats exactly. Between
+/// bursts it sleeps.
 /// </summary>
 public sealed class ParticleBurst : Component
 {
@@ -62,6 +63,7 @@ public sealed class ParticleBurst : Component
             float speed = Speed * GameRandom.Range(0.5f, 1f);
             _particles.Add(new Particle(origin, dir * speed, 0f, Lifetime));
         }
+        WakeUp();
     }
 
     public void Stop() => _particles.Clear();
@@ -87,5 +89,7 @@ public sealed class ParticleBurst : Component
             _particles[write++] = p with { Position = p.Position + velocity * dt, Velocity = velocity, Age = age };
         }
         _particles.RemoveRange(write, _particles.Count - write);
+        // Spent, it has nothing to step until it plays again.
+        if (_particles.Count == 0) Sleep();
     }
 }

@@ -31,6 +31,12 @@ public abstract class Component
     /// <summary>Creation order in the scene; Update runs in this order.</summary>
     internal long Order { get; set; }
 
+    /// <summary>Its place in the scene's queue of wake-ups while a timed sleep is booked, else -1.</summary>
+    internal int WakeSlot { get; set; } = -1;
+
+    /// <summary>Asleep and taken out of the update walk for it (a component not started yet stays in until it starts).</summary>
+    internal bool OutOfWalk { get; set; }
+
     public bool Enabled
     {
         get => _enabled;
@@ -41,6 +47,9 @@ public abstract class Component
             _node?.Scene.OnComponentEnabledChanged(this);
         }
     }
+
+    /// <summary>Between <see cref="Sleep"/> and the wake-up: its Update is not called.</summary>
+    public bool IsSleeping { get; internal set; }
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _node != null && _node.ActiveInHierarchy;
 
@@ -69,6 +78,19 @@ public abstract class Component
     public void StopTask(string name) => Node.Scene.Tasks.Stop(this, name);
 
     public void StopAllTasks() => Node.Scene.Tasks.StopAll(this);
+
+    // ---- sleep -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Skips this component's Update, while it is in play, until <paramref name="seconds"/> of game time have passed
+    /// (for good when infinite), until <see cref="WakeUp"/>, or until it next comes into play. Only
+    /// the Update sleeps: triggers, frame tasks and LateUpdate go on. A component with nothing to
+    /// do for a while costs the frame nothing meanwhile.
+    /// </summary>
+    public void Sleep(float seconds = float.PositiveInfinity) => Node.Scene.Sleep(this, seconds);
+
+    /// <summary>Ends a <see cref="Sleep"/> at once: the Update runs again from this frame's walk on, if it has not passed.</summary>
+    public void WakeUp() => _node?.Scene.WakeUp(this);
 
     // ---- destruction -----------------------------------------------------------------------
 

@@ -21,6 +21,8 @@ public sealed class Scene
     // components out of play (a pool's hidden goods) are never visited.
     private readonly PlayList _updaters = new();
     private readonly PlayList _lateUpdaters = new();
+    private readonly WakeQueue _wakeUps = new();
+    private int _updateHooks;
     private long _nextOrder;
     private bool _needsCompaction;
 
@@ -100,6 +102,8 @@ public sealed class Scene
     {
         c.Order = _nextOrder++;
         c.Hooks = FrameHooks.Of(c.GetType());
+        // Every component that can sleep has its room in the wake-up queue from the start.
+        if ((c.Hooks & FrameHook.Update) != 0) _wakeUps.Reserve(++_updateHooks);
         _components.Add(c);
         if (c.Node.ActiveInHierarchy) Activate(c);
     }
@@ -129,14 +133,54 @@ public sealed class Scene
 
     private void JoinPlay(Component c)
     {
+        EndSleep(c);
         if ((c.Hooks & FrameHook.Update) != 0 || (c.Hooks != FrameHook.None && !c.Started)) _updaters.Add(c);
         if ((c.Hooks & FrameHook.LateUpdate) != 0) _lateUpdaters.Add(c);
     }
 
     private void LeavePlay(Component c)
     {
+        EndSleep(c);
         if ((c.Hooks & FrameHook.Update) != 0 || (c.Hooks != FrameHook.None && !c.Started)) _updaters.Remove(c);
         if ((c.Hooks & FrameHook.LateUpdate) != 0) _lateUpdaters.Remove(c);
+    }
+
+    // ---- sleep -----------------------------------------------------------------------------
+
+    internal void Sleep(Component c, float seconds)
+    {
+        if (c.IsDestroyed || !c.EnabledNotified || (c.Hooks & FrameHook.Update) == 0 || float.IsNaN(seconds)) return;
+        c.IsSleeping = true;
+        if (float.IsPositiveInfinity(seconds)) _wakeUps.Remove(c);
+        else _wakeUps.Set(c, Time.time + Math.Max(0f, seconds));
+        if (c.EnabledNotified && c.Started && !c.OutOfWalk)
+        {
+            _updaters.Remove(c);
+            c.OutOfWalk = true;
+        }
+    }
+
+    internal void WakeUp(Component c)
+    {
+        if (!c.IsSleeping) return;
+        bool rejoin = c.OutOfWalk && c.EnabledNotified && !c.IsDestroyed;
+        EndSleep(c);
+        if (rejoin) _updaters.Add(c);
+    }
+
+    // Coming into play or leaving it ends a sleep: the walk lists are set up afresh anyway.
+    private void EndSleep(Component c)
+    {
+        if (!c.IsSleeping) return;
+        c.IsSleeping = false;
+        c.OutOfWalk = false;
+        _wakeUps.Remove(c);
+    }
+
+    private void WakeDue()
+    {
+        float now = Time.time;
+        while (_wakeUps.TryTakeDue(now, out var c)) WakeUp(c);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -235,6 +279,7 @@ public sealed class Scene
     // Components created meanwhile start next frame: the walks stop at the first of them.
     internal void RunUpdate()
     {
+        WakeDue();
         long limit = _nextOrder;
         int version = _updaters.Version;
         for (int i = 0; i < _updaters.Count;)
@@ -266,6 +311,13 @@ public sealed class Scene
                 return;
             }
             if (!c.IsActiveAndEnabled) return;
+            // Put to sleep before its first Update: it leaves the walk now that it has started.
+            if (c.IsSleeping)
+            {
+                _updaters.Remove(c);
+                c.OutOfWalk = true;
+                return;
+            }
         }
         c.Update();
     }

@@ -9,20 +9,22 @@ using Pasture.World;
 namespace Pasture.Agents;
 
 /// <summary>
-/// A coin a nest drops on the ground: it spins, homes in on a collector zone that touched it and
-/// pays its cash when the keeper or a worker touches it, or by itself after 300 s. It pays once:
-/// a coin that has paid ignores every further touch until it is handed out again.
+/// A coin a nest drops on the ground: it homes in on a collector zone that touched it and pays its
+/// cash when the keeper or a worker touches it, or by itself after 300 s. It pays once: a coin that
+/// has paid ignores every further touch until it is handed out again. Its spin is its model's
+/// (drawn, not stepped), and a coin at rest sleeps through its wait: a farm's hundreds of coins
+/// cost the frame nothing until one is touched or its time is up.
 /// </summary>
 public sealed class CoinView : ProductView
 {
     public const float WaitTime = 300f;
     private const float HomingSpeed = 10f;
-    private const float TurnSpeed = 90f;
-    private static float s_turnDegrees;
-    private static Quaternion s_turn = Quaternion.Identity;
 
     public NestView? nest;
     public float waitTime = WaitTime;
+
+    // The game time it went to sleep at, or -1 while it is awake.
+    private float m_restingSince = -1f;
 
     /// <summary>Set by the payment, cleared by <see cref="Init"/>.</summary>
     public bool paid { get; private set; }
@@ -34,11 +36,19 @@ public sealed class CoinView : ProductView
         waitTime = WaitTime;
         paid = false;
         target = null;
+        m_restingSince = -1f;
+        WakeUp();
     }
 
     protected override void Update()
     {
         if (paid) return;
+        // The frames slept through count as if each had come here.
+        if (m_restingSince >= 0)
+        {
+            waitTime -= Time.time - m_restingSince - Time.deltaTime;
+            m_restingSince = -1f;
+        }
         if (waitTime > 0)
         {
             waitTime -= Time.deltaTime;
@@ -55,21 +65,15 @@ public sealed class CoinView : ProductView
             float step = Time.deltaTime * HomingSpeed;
             Node.Position = to.Length() <= step ? target.Position : Node.Position + MathUtil.SafeNormalize(to) * step;
         }
-        Node.LocalRotation = Quaternion.Concatenate(Node.LocalRotation, Turn(TurnSpeed * Time.deltaTime));
+        else
+        {
+            Sleep(waitTime);
+            m_restingSince = Time.time;
+        }
     }
 
-    // Raising the yaw angle turns the coin about its parent's vertical axis: the same rotation as
-    // going through the angles, without the conversions on every frame. The frame step rarely
-    // changes, so the last turn is kept.
-    private static Quaternion Turn(float degrees)
-    {
-        if (degrees != s_turnDegrees)
-        {
-            s_turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathUtil.Deg2Rad);
-            s_turnDegrees = degrees;
-        }
-        return s_turn;
-    }
+    // A collector's touch wakes a resting coin to fly home.
+    protected override void OnTargetSet() => WakeUp();
 
     protected override void OnTriggerEnter(Collider other)
     {

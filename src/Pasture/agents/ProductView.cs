@@ -16,13 +16,28 @@ public class ProductView : Component
     public ProductType type;
     public Action<ProductView>? action;
     public TweenHandle tweener;
-    public Node? target;
     public bool inShake;
+    private Node? m_target;
 
     // Made with the item, so not even an item's first flight allocates.
     private readonly Action moveEnd;
 
     public ProductView() => moveEnd = OnMoveEnd;
+
+    /// <summary>The collector this item heads for; setting one tells the item at once.</summary>
+    public Node? target
+    {
+        get => m_target;
+        set
+        {
+            m_target = value;
+            if (value != null) OnTargetSet();
+        }
+    }
+
+    protected virtual void OnTargetSet()
+    {
+    }
 
     public void Init(double _price, int _productCoin)
     {
