@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -9,6 +11,8 @@ namespace Pasture.Engine;
 /// (a transition from any state into the current state is taken only by a trigger). A trigger
 /// stays set until a transition or <see cref="ConsumeTrigger"/> takes it. Parameters are kept
 /// while the animator is out of play; the state machine starts again from the default state.
+/// Once a late update finds no transition to take, the transitions are looked at again only after
+/// a parameter, the state or the states and transitions themselves change.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -19,6 +23,18 @@ public sealed class Animator : Component
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private AnimatorState? _current;
+
+    // Set when the last look at the transitions took none and nothing they read changed since;
+    // beside it the states and transitions as they were then.
+    private bool _settled;
+    private List<AnimatorState>? _settledStateList;
+    private List<AnimatorTransition>? _settledTransitionList;
+    private AnimatorState[] _settledStates = Array.Empty<AnimatorState>();
+    private AnimatorTransition[] _settledTransitions = Array.Empty<AnimatorTransition>();
+    private int _settledEdits;
+
+    /// <summary>Counts the edits of any state's name or any transition, so animators know to look again.</summary>
+    internal static int GraphEdits { get; set; }
 
     public List<AnimatorState> States { get; set; } = new();
 
@@ -41,22 +57,45 @@ public sealed class Animator : Component
 
     // ---- parameters --------------------------------------------------------------------------
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        ref bool slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_bools, name, out bool existed);
+        if (existed && slot == value) return;
+        slot = value;
+        _settled = false;
+    }
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
 
-    public void SetInteger(string name, int value) => _ints[name] = value;
+    public void SetInteger(string name, int value)
+    {
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_ints, name, out bool existed);
+        if (existed && slot == value) return;
+        slot = value;
+        _settled = false;
+    }
 
     public int GetInteger(string name) => _ints.TryGetValue(name, out int v) ? v : 0;
 
-    public void SetTrigger(string name) => _triggers.Add(name);
+    public void SetTrigger(string name)
+    {
+        if (_triggers.Add(name)) _settled = false;
+    }
 
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void ResetTrigger(string name)
+    {
+        if (_triggers.Remove(name)) _settled = false;
+    }
 
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     /// <summary>Takes a set trigger: true once, then false until it is set again.</summary>
-    public bool ConsumeTrigger(string name) => _triggers.Remove(name);
+    public bool ConsumeTrigger(string name)
+    {
+        if (!_triggers.Remove(name)) return false;
+        _settled = false;
+        return true;
+    }
 
     // ---- states ------------------------------------------------------------------------------
 
@@ -90,36 +129,86 @@ public sealed class Animator : Component
         if (States.Count > 0) Enter(States[0]);
     }
 
+    // Room to note the states and transitions is made on the way into play, not in a frame.
+    protected internal override void OnEnable() => SizeSettled();
+
     // A node taken out of play and back (a pooled one, say) starts again from the default state.
     protected internal override void OnDisable() => _current = null;
 
     protected internal override void LateUpdate()
     {
         if (States.Count == 0) return;
-        if (_current == null || !States.Contains(_current))
+        bool settled = _settled && _current != null && GraphUnchanged();
+        if (!settled && (_current == null || !IsState(_current)))
         {
             Enter(States[0]);
             return;
         }
         StateTime += Time.deltaTime * Speed;
+        if (!settled && TakeTransition()) return;
+        if (_current!.Length > 0f && StateTime >= _current.Length && _current.Next.Length > 0)
+        {
+            var next = Find(_current.Next);
+            if (next != null) Enter(next);
+        }
+    }
+
+    private bool IsState(AnimatorState state)
+    {
+        for (int i = 0; i < States.Count; i++)
+            if (ReferenceEquals(States[i], state)) return true;
+        return false;
+    }
+
+    // The first transition that holds from the current state, entered; false (and settled) when none does.
+    private bool TakeTransition()
+    {
+        var current = _current!;
         for (int i = 0; i < Transitions.Count; i++)
         {
             var t = Transitions[i];
             bool fromAny = t.From == AnyState;
-            if (!fromAny && t.From != _current.Name) continue;
-            if (fromAny && t.To == _current.Name && t.Condition != AnimatorCondition.Trigger) continue;
+            if (!fromAny && t.From != current.Name) continue;
+            if (fromAny && t.To == current.Name && t.Condition != AnimatorCondition.Trigger) continue;
             if (!Holds(t)) continue;
             var target = Find(t.To);
             if (target == null) continue;
             if (t.Condition == AnimatorCondition.Trigger) _triggers.Remove(t.Parameter);
             Enter(target);
-            return;
+            return true;
         }
-        if (_current.Length > 0f && StateTime >= _current.Length && _current.Next.Length > 0)
-        {
-            var next = Find(_current.Next);
-            if (next != null) Enter(next);
-        }
+        Settle();
+        return false;
+    }
+
+    private void Settle()
+    {
+        _settled = true;
+        _settledEdits = GraphEdits;
+        _settledStateList = States;
+        _settledTransitionList = Transitions;
+        SizeSettled();
+        States.CopyTo(_settledStates);
+        Transitions.CopyTo(_settledTransitions);
+    }
+
+    private void SizeSettled()
+    {
+        if (_settledStates.Length != States.Count) _settledStates = new AnimatorState[States.Count];
+        if (_settledTransitions.Length != Transitions.Count) _settledTransitions = new AnimatorTransition[Transitions.Count];
+    }
+
+    private bool GraphUnchanged()
+    {
+        if (_settledEdits != GraphEdits || !ReferenceEquals(_settledStateList, States) ||
+            !ReferenceEquals(_settledTransitionList, Transitions) || States.Count != _settledStates.Length ||
+            Transitions.Count != _settledTransitions.Length)
+            return false;
+        for (int i = 0; i < _settledStates.Length; i++)
+            if (!ReferenceEquals(States[i], _settledStates[i])) return false;
+        for (int i = 0; i < _settledTransitions.Length; i++)
+            if (!ReferenceEquals(Transitions[i], _settledTransitions[i])) return false;
+        return true;
     }
 
     private bool Holds(AnimatorTransition t) => t.Condition switch
@@ -146,6 +235,7 @@ public sealed class Animator : Component
     {
         bool machineEntered = state.Machine.Length > 0 && (_current == null || _current.Machine != state.Machine);
         _current = state;
+        _settled = false;
         StateTime = 0f;
         var components = Node.Components;
         if (machineEntered)

@@ -6,7 +6,17 @@ namespace Pasture.Engine;
 /// </summary>
 public sealed class AnimatorState
 {
-    public string Name { get; set; } = "";
+    private string _name = "";
+
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            Animator.GraphEdits++;
+        }
+    }
 
     /// <summary>The state machine the state belongs to; empty for the top level.</summary>
     public string Machine { get; set; } = "";

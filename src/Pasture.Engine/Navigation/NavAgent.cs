@@ -98,15 +98,19 @@ public sealed class NavAgent : Component
     /// <summary>Ground speed, units per second, up to which the node counts as standing still.</summary>
     public float StillSpeed { get; set; } = 0.05f;
 
+    /// <summary>When the agent woke among the scene's agents: they walk in this order.</summary>
+    internal long Waking { get; set; }
+
     protected internal override void Awake() => Node.Scene.Navigation.Register(this);
 
     protected internal override void OnEnable()
     {
         _tracking = false;
         MovedVelocity = Vector3.Zero;
+        Node.Scene.Navigation.Join(this);
     }
 
-    protected internal override void OnDestroy() => Node.Scene.Navigation.Unregister();
+    protected internal override void OnDisable() => Node.Scene.Navigation.Leave(this);
 
     /// <summary>
     /// Heads for the walkable point nearest to <paramref name="target"/> along a route round the

@@ -11,10 +11,11 @@ namespace Pasture.Engine;
 /// </summary>
 public sealed class NavigationSystem
 {
+    // The agents in play, in the order they woke: a pool's parked walkers are not visited.
     private readonly List<NavAgent> _agents = new();
     private readonly WalkableGround _ground = new();
     private readonly NavPlanner _planner = new();
-    private bool _agentsChanged;
+    private long _nextWaking;
 
     /// <summary>The walkable rectangles given by code (the components' own are in <see cref="WalkableRects"/>).</summary>
     public IReadOnlyList<WalkableRect> FixedWalkableRects => _ground.Fixed;
@@ -72,21 +73,22 @@ public sealed class NavigationSystem
 
     internal void RemoveArea(WalkableArea area) => _ground.RemoveArea(area);
 
-    internal void Register(NavAgent agent) => _agents.Add(agent);
+    internal void Register(NavAgent agent) => agent.Waking = _nextWaking++;
 
-    internal void Unregister() => _agentsChanged = true;
+    internal void Join(NavAgent agent)
+    {
+        int i = _agents.Count;
+        while (i > 0 && _agents[i - 1].Waking > agent.Waking) i--;
+        _agents.Insert(i, agent);
+    }
+
+    internal void Leave(NavAgent agent) => _agents.Remove(agent);
 
     internal void Step()
     {
-        if (_agentsChanged)
-        {
-            _agents.RemoveAll(static a => a.IsDestroyed);
-            _agentsChanged = false;
-        }
         _ground.Refresh();
         float dt = Time.deltaTime;
-        int count = _agents.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < _agents.Count; i++)
         {
             var agent = _agents[i];
             if (agent.IsActiveAndEnabled) agent.Step(dt, this);

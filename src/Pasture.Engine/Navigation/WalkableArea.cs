@@ -12,20 +12,46 @@ namespace Pasture.Engine;
 public sealed class WalkableArea : Component
 {
     private bool _reported;
+    private Vector2 _size = Vector2.One;
+    private bool _blocks;
+
+    // The node's chain stamp when the rectangle was last taken: while it holds and the size and
+    // kind stay, the rectangle is the same and the ground need not be taken again.
+    private long _takenStamp = -1;
 
     /// <summary>Extents along the node's x and z axes, in its own units.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            _takenStamp = -1;
+        }
+    }
 
     /// <summary>Cuts a hole in the ground instead of adding to it.</summary>
-    public bool Blocks { get; set; }
+    public bool Blocks
+    {
+        get => _blocks;
+        set
+        {
+            _blocks = value;
+            _takenStamp = -1;
+        }
+    }
 
     protected internal override void OnEnable() => Node.Scene.Navigation.AddArea(this);
 
     protected internal override void OnDisable() => Node.Scene.Navigation.RemoveArea(this);
 
+    /// <summary>Whether the node, its size or its kind changed since the rectangle was last taken.</summary>
+    internal bool Changed => Node.ChainStamp != _takenStamp;
+
     /// <summary>The ground rectangle as the node stands now; false (logged once) when it is not finite.</summary>
     internal bool TryGetRect(out WalkableRect rect)
     {
+        _takenStamp = Node.ChainStamp;
         var m = Node.LocalToWorld;
         float hx = Size.X / 2f, hz = Size.Y / 2f;
         Vector3 a = Vector3.Transform(new Vector3(-hx, 0f, -hz), m);

@@ -6,7 +6,7 @@ namespace Pasture.Engine;
 /// The walkable ground of a scene: the union of the walkable rectangles (set by code or by
 /// <see cref="WalkableArea"/> components) minus the holes. Without any walkable rectangle the
 /// ground is unbounded, holes still cut. Hole edges are walkable, so agents slide along them.
-/// The rectangles are taken again from the components every frame; <see cref="Version"/> counts
+/// The rectangles are taken again from the components every frame where one of them changed; <see cref="Version"/> counts
 /// the changes so plans built on the ground know when to rebuild.
 /// </summary>
 internal sealed class WalkableGround
@@ -74,9 +74,10 @@ internal sealed class WalkableGround
         _dirty = true;
     }
 
-    /// <summary>Takes the rectangles again (areas may have moved, grown or turned into holes).</summary>
+    /// <summary>Takes the rectangles again when an area moved, grew or turned into a hole, or the set changed.</summary>
     public void Refresh()
     {
+        if (!_dirty && !AnyAreaChanged()) return;
         _nextWalkable.Clear();
         _nextHoles.Clear();
         _nextWalkable.AddRange(_fixed);
@@ -91,6 +92,13 @@ internal sealed class WalkableGround
         (_holes, _nextHoles) = (_nextHoles, _holes);
         _verticesValid = false;
         Version++;
+    }
+
+    private bool AnyAreaChanged()
+    {
+        for (int i = 0; i < _areas.Count; i++)
+            if (_areas[i].Changed) return true;
+        return false;
     }
 
     private void Current()

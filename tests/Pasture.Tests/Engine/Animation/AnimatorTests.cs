@@ -122,6 +122,33 @@ public sealed class AnimatorTests
         Assert.Equal(new[] { "machine Acts", "Look", "Dance", "Rest", "machine Acts", "Look" }, _journal);
     }
 
+    [Theory]
+    [InlineData("add")]
+    [InlineData("edit")]
+    [InlineData("replace")]
+    [InlineData("new list")]
+    [InlineData("rename")]
+    public void Transitions_changed_while_none_holds_are_taken_at_the_next_late_update(string change)
+    {
+        var animator = Walker();
+        animator.AddTransition("Rest", "Walk", "Idle", AnimatorCondition.True);
+        Run(3);
+        Assert.Equal("Idle", animator.CurrentState);
+
+        var toWalk = new AnimatorTransition { From = "Idle", To = "Walk", Parameter = "Idle", Condition = AnimatorCondition.True };
+        switch (change)
+        {
+            case "add": animator.Transitions.Add(toWalk); break;
+            case "edit": animator.Transitions[0].Condition = AnimatorCondition.True; break;
+            case "replace": animator.Transitions[0] = toWalk; break;
+            case "new list": animator.Transitions = new List<AnimatorTransition> { toWalk }; break;
+            case "rename": animator.States[0].Name = "Rest"; break;
+        }
+        Run(1);
+
+        Assert.Equal("Walk", animator.CurrentState);
+    }
+
     [Fact]
     public void UnknownStateNameIsReportedOnce()
     {

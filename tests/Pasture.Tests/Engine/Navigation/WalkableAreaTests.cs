@@ -68,6 +68,35 @@ public sealed class WalkableAreaTests
     }
 
     [Theory]
+    [InlineData("moved")]
+    [InlineData("parent moved")]
+    [InlineData("resized")]
+    [InlineData("opened")]
+    public void An_area_changed_long_after_it_was_laid_reshapes_the_ground_from_the_next_frame(string change)
+    {
+        Yard();
+        var holder = new Node("Holder");
+        var fence = Scene.Active.Find("Fence")!;
+        fence.SetParent(holder);
+        for (int i = 0; i < 5; i++) GameLoop.Step(Frame);
+        int version = Ground.AreaVersion;
+        Assert.False(Ground.IsWalkable(new Vector3(2.5f, 0, 0)));
+
+        var area = fence.GetComponent<WalkableArea>()!;
+        switch (change)
+        {
+            case "moved": fence.LocalPosition = new Vector3(-3, 0, 0); break;
+            case "parent moved": holder.LocalPosition = new Vector3(-6, 0, 0); break;
+            case "resized": area.Size = new Vector2(0.5f, 4); break;
+            case "opened": area.Blocks = false; break;
+        }
+        GameLoop.Step(Frame);
+
+        Assert.True(Ground.IsWalkable(new Vector3(2.5f, 0, 0)));
+        Assert.Equal(version + 1, Ground.AreaVersion);
+    }
+
+    [Theory]
     [InlineData(3.2f, 0.5f, 4f, 0.5f)]    // out of a hole over its nearest edge
     [InlineData(11f, 0.2f, 10f, 1f)]      // where a hole crosses the yard's edge, to the corner they make
     [InlineData(3f, 15f, 3f, 10f)]        // outside the yard, to its edge
