@@ -181,13 +181,15 @@ public sealed class PhysicsWorld
         if (_enters.Count > 1) CollectionsMarshal.AsSpan(_enters).Sort(_bySweep);
     }
 
+    // The candidates' bounds meet x's, and the lanes asked hold a trigger on at least one side.
     private void TryPair(int x, int y)
     {
-        if (x == y || !(_sweep.IsTrigger(x) || _sweep.IsTrigger(y))) return;
-        if (_nodes[x] == _nodes[y]) return;
-        ref readonly ColliderShape sa = ref _shapes[x];
-        ref readonly ColliderShape sb = ref _shapes[y];
-        if (!sa.BoundsOverlap(sb) || !sa.Overlaps(sb)) return;
+        if (x == y || _nodes[x] == _nodes[y]) return;
+        ref readonly ColliderShape sx = ref _shapes[x];
+        ref readonly ColliderShape sy = ref _shapes[y];
+        // The box test is exact only up to rounding: it is asked of the box first in sweep order.
+        bool fromY = !sx.IsSphere && !sy.IsSphere && _sweep.Before(y, x, last: false);
+        if (!(fromY ? sy.Overlaps(sx) : sx.Overlaps(sy))) return;
         int low = Math.Min(x, y), high = Math.Max(x, y);
         int k = _pairs.Find(low, high);
         // Kept from the last step, or met already from its other side.

@@ -16,9 +16,8 @@ internal sealed class SweepOrder
 {
     private int _count;
     private float[] _minX = Array.Empty<float>();
-    private float[] _maxX = Array.Empty<float>();
-    private float[] _minZ = Array.Empty<float>();
-    private float[] _maxZ = Array.Empty<float>();
+    private Vector3[] _low = Array.Empty<Vector3>();
+    private Vector3[] _high = Array.Empty<Vector3>();
     private bool[] _live = Array.Empty<bool>();
     private bool[] _trigger = Array.Empty<bool>();
     private long[] _label = Array.Empty<long>();
@@ -36,8 +35,8 @@ internal sealed class SweepOrder
     private readonly List<int> _grown = new();
     private readonly List<int> _fallen = new();
 
-    private readonly Lane _triggers = new();
-    private readonly Lane _solids = new();
+    private readonly SweepLane _triggers = new();
+    private readonly SweepLane _solids = new();
     private readonly Comparison<int> _byOldOrder;
     private readonly Comparison<int> _byOrder;
 
@@ -82,9 +81,8 @@ internal sealed class SweepOrder
         {
             int size = Math.Max(count, _minX.Length * 2);
             Array.Resize(ref _minX, size);
-            Array.Resize(ref _maxX, size);
-            Array.Resize(ref _minZ, size);
-            Array.Resize(ref _maxZ, size);
+            Array.Resize(ref _low, size);
+            Array.Resize(ref _high, size);
             Array.Resize(ref _live, size);
             Array.Resize(ref _trigger, size);
             Array.Resize(ref _label, size);
@@ -108,9 +106,8 @@ internal sealed class SweepOrder
     public void Move(int from, int to)
     {
         _minX[to] = _minX[from];
-        _maxX[to] = _maxX[from];
-        _minZ[to] = _minZ[from];
-        _maxZ[to] = _maxZ[from];
+        _low[to] = _low[from];
+        _high[to] = _high[from];
         _live[to] = _live[from];
         _trigger[to] = _trigger[from];
         _label[to] = _label[from];
@@ -128,9 +125,8 @@ internal sealed class SweepOrder
         }
         // Dead entries sort last; a bound that is not a number can touch nothing and goes with them.
         _minX[i] = live && !float.IsNaN(min.X) ? min.X : float.PositiveInfinity;
-        _maxX[i] = max.X;
-        _minZ[i] = min.Z;
-        _maxZ[i] = max.Z;
+        _low[i] = min;
+        _high[i] = max;
         _live[i] = live;
         _trigger[i] = trigger;
     }
@@ -166,12 +162,12 @@ internal sealed class SweepOrder
         for (int i = 0; i < _count; i++)
         {
             _label[i] = i;
-            if (_live[i]) LaneOf(_trigger[i]).Append(i, _maxX[i] - _minX[i]);
+            if (_live[i]) LaneOf(_trigger[i]).Append(i, _high[i].X - _minX[i]);
         }
         _lowLabel = 0;
         _highLabel = _count;
-        _triggers.SortAll(_byOrder, _minX, _label);
-        _solids.SortAll(_byOrder, _minX, _label);
+        _triggers.SortAll(_byOrder, _minX, _label, _low, _high);
+        _solids.SortAll(_byOrder, _minX, _label, _low, _high);
     }
 
     private void Mend()
@@ -194,161 +190,27 @@ internal sealed class SweepOrder
         {
             int i = _changed[k];
             bool sameLane = _oldLive[i] && _live[i] && _trigger[i] == _oldTrigger[i];
-            if (sameLane) LaneOf(_trigger[i]).Move(i, _oldMinX[i], _oldLabel[i], _minX[i], _label[i]);
+            if (sameLane) LaneOf(_trigger[i]).Move(_oldMinX[i], _oldLabel[i], i, _minX[i], _label[i], _low[i], _high[i]);
             else
             {
-                if (_oldLive[i]) LaneOf(_oldTrigger[i]).Remove(i, _oldMinX[i], _oldLabel[i]);
-                if (_live[i]) LaneOf(_trigger[i]).Insert(i, _minX[i], _label[i]);
+                if (_oldLive[i]) LaneOf(_oldTrigger[i]).Remove(_oldMinX[i], _oldLabel[i]);
+                if (_live[i]) LaneOf(_trigger[i]).Insert(i, _minX[i], _label[i], _low[i], _high[i]);
             }
-            if (_live[i]) LaneOf(_trigger[i]).Widen(_maxX[i] - _minX[i]);
+            if (_live[i]) LaneOf(_trigger[i]).Widen(_high[i].X - _minX[i]);
         }
     }
 
-    private Lane LaneOf(bool trigger) => trigger ? _triggers : _solids;
+    private SweepLane LaneOf(bool trigger) => trigger ? _triggers : _solids;
 
     /// <summary>
-    /// Adds to <paramref name="into"/> the live triggers, and the live solids when asked, whose x
-    /// and z ranges may meet entry i's (the exact test of the bounds is the caller's).
+    /// Adds to <paramref name="into"/> the live triggers, and the live solids when asked, whose
+    /// bounds meet entry i's, itself among them.
     /// </summary>
     public void Candidates(int i, bool withSolids, List<int> into)
     {
-        float lo = _minX[i], hi = _maxX[i];
-        if (!(lo <= hi)) return;
-        _triggers.Within(this, lo, hi, _minZ[i], _maxZ[i], into);
-        if (withSolids) _solids.Within(this, lo, hi, _minZ[i], _maxZ[i], into);
-    }
-
-    /// <summary>
-    /// Live entries of one kind in sweep order, each with the low x and label it was placed by, and
-    /// at least the widest x range among them (worked out exactly when the lane is built afresh).
-    /// </summary>
-    private sealed class Lane
-    {
-        private int[] _items = Array.Empty<int>();
-        private float[] _min = Array.Empty<float>();
-        private long[] _labels = Array.Empty<long>();
-        private int _count;
-        private float _widest;
-
-        public void Grow(int size)
-        {
-            Array.Resize(ref _items, size);
-            Array.Resize(ref _min, size);
-            Array.Resize(ref _labels, size);
-        }
-
-        public void Clear()
-        {
-            _count = 0;
-            _widest = 0f;
-        }
-
-        public void Append(int item, float width)
-        {
-            _items[_count++] = item;
-            Widen(width);
-        }
-
-        public void Widen(float width)
-        {
-            if (width > _widest) _widest = width;
-        }
-
-        public void SortAll(Comparison<int> order, float[] minX, long[] labels)
-        {
-            _items.AsSpan(0, _count).Sort(order);
-            for (int k = 0; k < _count; k++)
-            {
-                _min[k] = minX[_items[k]];
-                _labels[k] = labels[_items[k]];
-            }
-        }
-
-        private bool Below(int k, float min, long label) => _min[k] < min || (_min[k] == min && _labels[k] < label);
-
-        // The first place whose entry does not sort before (min, label).
-        private int Find(float min, long label)
-        {
-            int a = 0, b = _count;
-            while (a < b)
-            {
-                int mid = (a + b) >>> 1;
-                if (Below(mid, min, label)) a = mid + 1;
-                else b = mid;
-            }
-            return a;
-        }
-
-        private void Put(int k, int item, float min, long label)
-        {
-            _items[k] = item;
-            _min[k] = min;
-            _labels[k] = label;
-        }
-
-        private void Shift(int from, int to)
-        {
-            _items[to] = _items[from];
-            _min[to] = _min[from];
-            _labels[to] = _labels[from];
-        }
-
-        public void Insert(int item, float min, long label)
-        {
-            int at = Find(min, label);
-            Array.Copy(_items, at, _items, at + 1, _count - at);
-            Array.Copy(_min, at, _min, at + 1, _count - at);
-            Array.Copy(_labels, at, _labels, at + 1, _count - at);
-            Put(at, item, min, label);
-            _count++;
-        }
-
-        public void Remove(int item, float min, long label)
-        {
-            int at = Find(min, label);
-            _count--;
-            Array.Copy(_items, at + 1, _items, at, _count - at);
-            Array.Copy(_min, at + 1, _min, at, _count - at);
-            Array.Copy(_labels, at + 1, _labels, at, _count - at);
-        }
-
-        // A moved entry mostly goes a few places: it is walked there, as insertion sort would.
-        public void Move(int item, float oldMin, long oldLabel, float min, long label)
-        {
-            int at = Find(oldMin, oldLabel);
-            while (at > 0 && !Below(at - 1, min, label))
-            {
-                Shift(at - 1, at);
-                at--;
-            }
-            while (at < _count - 1 && Below(at + 1, min, label))
-            {
-                Shift(at + 1, at);
-                at++;
-            }
-            Put(at, item, min, label);
-        }
-
-        // Every entry whose range may meet [lo, hi] starts at most the widest range below lo; the
-        // margin keeps rounding from losing one that just touches.
-        public void Within(SweepOrder sweep, float lo, float hi, float loZ, float hiZ, List<int> into)
-        {
-            float from = lo - _widest;
-            from -= MathF.Abs(from) * 1e-5f + 1e-5f;
-            int a = 0, b = _count;
-            while (a < b)
-            {
-                int mid = (a + b) >>> 1;
-                if (_min[mid] < from) a = mid + 1;
-                else b = mid;
-            }
-            float[] maxX = sweep._maxX, minZ = sweep._minZ, maxZ = sweep._maxZ;
-            // A range that is not a number fails every comparison and stays a candidate.
-            for (int k = a; k < _count && _min[k] <= hi; k++)
-            {
-                int item = _items[k];
-                if (!(maxX[item] < lo || maxZ[item] < loZ || minZ[item] > hiZ)) into.Add(item);
-            }
-        }
+        Vector3 low = _low[i], high = _high[i];
+        if (!(low.X <= high.X)) return;
+        _triggers.Within(low, high, into);
+        if (withSolids) _solids.Within(low, high, into);
     }
 }
