@@ -27,7 +27,7 @@ public sealed class FaceCamera : Component
     {
         var camera = ViewCamera is { IsActiveAndEnabled: true } own ? own : Camera.Main;
         if (camera == null) return;
-        Vector3 forward = camera.Node.Forward;
+        Vector3 forward = ForwardOf(camera.Node);
         var node = Node;
         if (forward == _facedForward && node.ChainStamp == _facedStamp) return;
         Quaternion look = LookAlong(forward);
@@ -41,6 +41,21 @@ public sealed class FaceCamera : Component
         }
         _facedForward = forward;
         _facedStamp = node.ChainStamp;
+    }
+
+    // Every facing node of a frame looks along the same camera: its forward is worked out once.
+    private static Quaternion s_cameraRotation = Quaternion.Identity;
+    private static Vector3 s_cameraForward = Vector3.Transform(Vector3.UnitZ, Quaternion.Identity);
+
+    private static Vector3 ForwardOf(Node camera)
+    {
+        Quaternion rotation = camera.Rotation;
+        if (!MathUtil.SameBits(rotation, s_cameraRotation))
+        {
+            s_cameraForward = Vector3.Transform(Vector3.UnitZ, rotation);
+            s_cameraRotation = rotation;
+        }
+        return s_cameraForward;
     }
 
     // Every facing node of a frame looks the same way: the rotation is worked out once.
