@@ -123,25 +123,59 @@ internal sealed class SweepLane
     /// <summary>
     /// Adds the entries whose bounds meet [low, high] (touching counts). Every entry whose x range
     /// may meet it starts at most the widest range below low.X; the margin keeps rounding from
-    /// losing one that just touches.
+    /// losing one that just touches. The search for the first of them starts at the hint, and the
+    /// hint is left there.
     /// </summary>
-    public void Within(Vector3 low, Vector3 high, List<int> into)
+    public void Within(Vector3 low, Vector3 high, ref int hint, List<int> into)
     {
         float from = low.X - _widest;
         from -= MathF.Abs(from) * 1e-5f + 1e-5f;
-        int a = 0, b = _count;
-        while (a < b)
-        {
-            int mid = (a + b) >>> 1;
-            if (_slots[mid].Min < from) a = mid + 1;
-            else b = mid;
-        }
-        for (int k = a; k < _count && _slots[k].Min <= high.X; k++)
+        int k = FirstFrom(from, Math.Clamp(hint, 0, _count));
+        hint = k;
+        for (; k < _count && _slots[k].Min <= high.X; k++)
         {
             ref readonly Slot s = ref _slots[k];
-            if (s.Low.X <= high.X && low.X <= s.High.X && s.Low.Y <= high.Y && low.Y <= s.High.Y &&
-                s.Low.Z <= high.Z && low.Z <= s.High.Z)
-                into.Add(s.Item);
+            // All six at once: which ones fail is hard to guess, that all hold is rare.
+            bool meets = (s.Low.X <= high.X) & (low.X <= s.High.X) & (s.Low.Y <= high.Y) & (low.Y <= s.High.Y) &
+                (s.Low.Z <= high.Z) & (low.Z <= s.High.Z);
+            if (meets) into.Add(s.Item);
         }
+    }
+
+    // The first place whose low x is not below `from`, galloping out from `start` and then halving.
+    private int FirstFrom(float from, int start)
+    {
+        int lo, hi, step = 1;
+        if (start < _count && _slots[start].Min < from)
+        {
+            lo = start + 1;
+            int probe = lo;
+            while (probe < _count && _slots[probe].Min < from)
+            {
+                lo = probe + 1;
+                probe += step;
+                step <<= 1;
+            }
+            hi = Math.Min(probe, _count);
+        }
+        else
+        {
+            hi = start;
+            int probe = start - 1;
+            while (probe >= 0 && !(_slots[probe].Min < from))
+            {
+                hi = probe;
+                probe -= step;
+                step <<= 1;
+            }
+            lo = Math.Max(probe + 1, 0);
+        }
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (_slots[mid].Min < from) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pasture.Engine;
 
@@ -18,6 +19,9 @@ internal sealed class SweepOrder
     private float[] _minX = Array.Empty<float>();
     private Vector3[] _low = Array.Empty<Vector3>();
     private Vector3[] _high = Array.Empty<Vector3>();
+    // Per entry, where its last search began in each lane: the next one mostly begins close by.
+    private int[] _triggerHint = Array.Empty<int>();
+    private int[] _solidHint = Array.Empty<int>();
     private bool[] _live = Array.Empty<bool>();
     private bool[] _trigger = Array.Empty<bool>();
     private long[] _label = Array.Empty<long>();
@@ -83,6 +87,8 @@ internal sealed class SweepOrder
             Array.Resize(ref _minX, size);
             Array.Resize(ref _low, size);
             Array.Resize(ref _high, size);
+            Array.Resize(ref _triggerHint, size);
+            Array.Resize(ref _solidHint, size);
             Array.Resize(ref _live, size);
             Array.Resize(ref _trigger, size);
             Array.Resize(ref _label, size);
@@ -181,8 +187,8 @@ internal sealed class SweepOrder
             else if (_minX[i] < _oldMinX[i]) _fallen.Add(i);
         }
         // Several entries may land on one low x: labels are handed out in their old order.
-        if (_grown.Count > 1) _grown.Sort(_byOldOrder);
-        if (_fallen.Count > 1) _fallen.Sort(_byOldOrder);
+        SortByOldOrder(_grown);
+        SortByOldOrder(_fallen);
         for (int k = 0; k < _changed.Count; k++) _oldLabel[_changed[k]] = _label[_changed[k]];
         for (int k = _grown.Count - 1; k >= 0; k--) _label[_grown[k]] = --_lowLabel;
         for (int k = 0; k < _fallen.Count; k++) _label[_fallen[k]] = ++_highLabel;
@@ -200,6 +206,28 @@ internal sealed class SweepOrder
         }
     }
 
+    // Few entries change in a step: they are sorted by insertion, with no call per comparison.
+    private void SortByOldOrder(List<int> items)
+    {
+        if (items.Count > 16)
+        {
+            items.Sort(_byOldOrder);
+            return;
+        }
+        var span = CollectionsMarshal.AsSpan(items);
+        for (int a = 1; a < span.Length; a++)
+        {
+            int item = span[a];
+            int b = a - 1;
+            while (b >= 0 && CompareOld(span[b], item) > 0)
+            {
+                span[b + 1] = span[b];
+                b--;
+            }
+            span[b + 1] = item;
+        }
+    }
+
     private SweepLane LaneOf(bool trigger) => trigger ? _triggers : _solids;
 
     /// <summary>
@@ -210,7 +238,7 @@ internal sealed class SweepOrder
     {
         Vector3 low = _low[i], high = _high[i];
         if (!(low.X <= high.X)) return;
-        _triggers.Within(low, high, into);
-        if (withSolids) _solids.Within(low, high, into);
+        _triggers.Within(low, high, ref _triggerHint[i], into);
+        if (withSolids) _solids.Within(low, high, ref _solidHint[i], into);
     }
 }
