@@ -19,9 +19,6 @@ internal sealed class SweepOrder
     private float[] _minX = Array.Empty<float>();
     private Vector3[] _low = Array.Empty<Vector3>();
     private Vector3[] _high = Array.Empty<Vector3>();
-    // Per entry, where its last search began in each lane: the next one mostly begins close by.
-    private int[] _triggerHint = Array.Empty<int>();
-    private int[] _solidHint = Array.Empty<int>();
     private bool[] _live = Array.Empty<bool>();
     private bool[] _trigger = Array.Empty<bool>();
     private long[] _label = Array.Empty<long>();
@@ -87,8 +84,6 @@ internal sealed class SweepOrder
             Array.Resize(ref _minX, size);
             Array.Resize(ref _low, size);
             Array.Resize(ref _high, size);
-            Array.Resize(ref _triggerHint, size);
-            Array.Resize(ref _solidHint, size);
             Array.Resize(ref _live, size);
             Array.Resize(ref _trigger, size);
             Array.Resize(ref _label, size);
@@ -168,7 +163,7 @@ internal sealed class SweepOrder
         for (int i = 0; i < _count; i++)
         {
             _label[i] = i;
-            if (_live[i]) LaneOf(_trigger[i]).Append(i, _high[i].X - _minX[i]);
+            if (_live[i]) LaneOf(_trigger[i]).Append(i);
         }
         _lowLabel = 0;
         _highLabel = _count;
@@ -199,10 +194,9 @@ internal sealed class SweepOrder
             if (sameLane) LaneOf(_trigger[i]).Move(_oldMinX[i], _oldLabel[i], i, _minX[i], _label[i], _low[i], _high[i]);
             else
             {
-                if (_oldLive[i]) LaneOf(_oldTrigger[i]).Remove(_oldMinX[i], _oldLabel[i]);
+                if (_oldLive[i]) LaneOf(_oldTrigger[i]).Remove(i, _oldMinX[i], _oldLabel[i]);
                 if (_live[i]) LaneOf(_trigger[i]).Insert(i, _minX[i], _label[i], _low[i], _high[i]);
             }
-            if (_live[i]) LaneOf(_trigger[i]).Widen(_high[i].X - _minX[i]);
         }
     }
 
@@ -238,7 +232,7 @@ internal sealed class SweepOrder
     {
         Vector3 low = _low[i], high = _high[i];
         if (!(low.X <= high.X)) return;
-        _triggers.Within(low, high, ref _triggerHint[i], into);
-        if (withSolids) _solids.Within(low, high, ref _solidHint[i], into);
+        _triggers.Within(i, low, high, into);
+        if (withSolids) _solids.Within(i, low, high, into);
     }
 }
