@@ -256,7 +256,7 @@ public sealed class Node
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
 
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) RemoveFrom(Parent._children, this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);
         Parent = parent;
@@ -450,11 +450,23 @@ public sealed class Node
 
     internal void DetachFromParent()
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) RemoveFrom(Parent._children, this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);
         Parent = null;
         PlaceChanged();
+    }
+
+    // A pool keeps a thousand parked items under one node: the search compares references only,
+    // not through Equals, and starts at the front, where the pool takes its oldest from.
+    internal static void RemoveFrom(List<Node> list, Node node)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], node)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     public override string ToString() => Name;

@@ -61,7 +61,7 @@ public sealed class Scene
 
     internal void AddRoot(Node node) => _roots.Add(node);
 
-    internal void RemoveRoot(Node node) => _roots.Remove(node);
+    internal void RemoveRoot(Node node) => Node.RemoveFrom(_roots, node);
 
     internal int RootIndex(Node node) => _roots.IndexOf(node);
 
