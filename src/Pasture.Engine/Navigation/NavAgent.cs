@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Pasture.Engine;
 
@@ -25,6 +26,25 @@ public sealed class NavAgent : Component
     private Vector3 _lastPosition;
     private bool _tracking;
     private int _replannedFrame = -ReplanFrames;
+    private ClearBox _clear;
+
+    // The parent's world-to-local matrix, kept while the parent and its chain stay put.
+    private Node? _placeParent;
+    private long _placeStamp;
+    private Matrix4x4 _toParent;
+
+    // The node's facing as last worked out (its yaw in degrees, from the local rotation under a
+    // parent turned so), the turn last made from a yaw, and the rotation last set: while they
+    // hold, each is the same again and is not worked out anew.
+    private bool _facingKnown;
+    private Quaternion _facingLocal, _facingParentRotation;
+    private Node? _facingParent;
+    private float _facingYaw;
+    private float _turnYaw;
+    private Quaternion _turn = Quaternion.CreateFromYawPitchRoll(0f, 0f, 0f);
+    private bool _setKnown;
+    private Quaternion _setRotation, _setParentRotation, _setLocal;
+    private Node? _setParent;
 
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -181,15 +201,35 @@ public sealed class NavAgent : Component
         // At rest the agent leaves the node alone, even off the area: something else may carry it.
         if (dt <= 0f || (!arriving && _velocity == Vector3.Zero)) return;
         Vector3 wanted = arriving ? new Vector3(_path.End.X, position.Y, _path.End.Z) : position + _velocity * dt;
-        Vector3 next = navigation.Slide(position, wanted);
+        Vector3 next = navigation.Slide(position, wanted, ref _clear);
         if (next != wanted)
         {
             _velocity = Planar(next - position) / dt;
             if (steering) ReplanIfLost(next, navigation);
         }
         if (arriving) _velocity = Vector3.Zero;
-        Node.Position = next;
+        PlaceAt(next);
         if (UpdateRotation) Turn(dt);
+    }
+
+    // Sets the node's position as its setter does.
+    private void PlaceAt(Vector3 position)
+    {
+        var node = Node;
+        var parent = node.Parent;
+        if (parent == null)
+        {
+            node.LocalPosition = position;
+            return;
+        }
+        long stamp = parent.ChainStamp;
+        if (parent != _placeParent || stamp != _placeStamp)
+        {
+            _toParent = parent.WorldToLocal;
+            _placeParent = parent;
+            _placeStamp = stamp;
+        }
+        node.LocalPosition = Vector3.Transform(position, _toParent);
     }
 
     // Pushed against an edge with the corner ahead out of sight (after a swing wide past a
@@ -205,19 +245,18 @@ public sealed class NavAgent : Component
     private bool Steer(Vector3 position, float dt, NavigationSystem navigation)
     {
         float speed = MathF.Max(0f, Speed);
-        _path.SkipReached(position, MathF.Max(speed * dt, ArrivalEpsilon), navigation);
+        float distance = _path.SkipReached(position, MathF.Max(speed * dt, ArrivalEpsilon), navigation);
         Vector3 to = Planar(_path.Current - position);
-        float distance = to.Length();
         bool lastLeg = _path.OnLastLeg;
         if (lastLeg && distance <= ArrivalEpsilon) return true;
         float acceleration = MathF.Max(0f, Acceleration);
-        float remaining = lastLeg ? distance : _path.Remaining(position);
+        float remaining = lastLeg ? distance : _path.RemainingAfter(distance);
         Vector3 desired = Vector3.Zero;
         if (remaining > StoppingDistance && distance > 0f)
         {
             if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * acceleration * (remaining - StoppingDistance)));
             // Slow enough ahead of a sharp corner to take it without leaving the route.
-            float atCorner = speed * _path.CornerSpeedShare(position);
+            float atCorner = speed * _path.CornerSpeedShare(position, distance);
             if (!lastLeg) speed = MathF.Min(speed, MathF.Sqrt(atCorner * atCorner + 2f * acceleration * distance));
             desired = to / distance * speed;
         }
@@ -228,13 +267,35 @@ public sealed class NavAgent : Component
     private void Turn(float dt)
     {
         if (_velocity.LengthSquared() < 1e-8f || AngularSpeed <= 0f) return;
-        Vector3 forward = Node.Forward;
-        float current = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
+        var node = Node;
+        var parent = node.Parent;
+        Quaternion local = node.LocalRotation, parentRotation = parent?.Rotation ?? Quaternion.Identity;
+        if (!_facingKnown || parent != _facingParent || !Same(local, _facingLocal) || !Same(parentRotation, _facingParentRotation))
+        {
+            Vector3 forward = node.Forward;
+            _facingYaw = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
+            (_facingKnown, _facingParent, _facingLocal, _facingParentRotation) = (true, parent, local, parentRotation);
+        }
+        float current = _facingYaw;
         float target = MathF.Atan2(_velocity.X, _velocity.Z) * MathUtil.Rad2Deg;
         float delta = (target - current) % 360f;
         if (delta > 180f) delta -= 360f;
         else if (delta < -180f) delta += 360f;
         float step = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
-        Node.Rotation = Quaternion.CreateFromYawPitchRoll((current + step) * MathUtil.Deg2Rad, 0f, 0f);
+        float yaw = current + step;
+        if (BitConverter.SingleToInt32Bits(yaw) != BitConverter.SingleToInt32Bits(_turnYaw))
+        {
+            _turn = Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.Deg2Rad, 0f, 0f);
+            _turnYaw = yaw;
+        }
+        // The same rotation under the same parent gives the local rotation the node already has.
+        if (_setKnown && parent == _setParent && Same(_turn, _setRotation) && Same(parentRotation, _setParentRotation) &&
+            Same(local, _setLocal))
+            return;
+        node.Rotation = _turn;
+        (_setKnown, _setParent, _setRotation, _setParentRotation, _setLocal) = (true, parent, _turn, parentRotation, node.LocalRotation);
     }
+
+    // Bit for bit, so a zero of the other sign counts as a change.
+    private static bool Same(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 }

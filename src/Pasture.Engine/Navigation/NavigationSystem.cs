@@ -48,6 +48,8 @@ public sealed class NavigationSystem
     /// </summary>
     public Vector3 Slide(Vector3 from, Vector3 to) => _ground.Slide(from, to);
 
+    internal Vector3 Slide(Vector3 from, Vector3 to, ref ClearBox box) => _ground.Slide(from, to, ref box);
+
     /// <summary>Whether a straight walk from a to b stays on the ground without crossing a hole.</summary>
     public bool IsClear(Vector3 a, Vector3 b) => LineOfSight.IsClear(_ground, a, b);
 
@@ -65,6 +67,7 @@ public sealed class NavigationSystem
     {
         Vector3 goal = _ground.Clamp(path.Target);
         path.End = _planner.Plan(_ground, from, goal, path.Corners);
+        path.MeasureLegs();
         path.Index = 0;
         path.Version = _ground.Version;
     }

@@ -215,6 +215,19 @@ internal sealed class WalkableGround
         return new Vector3(x, to.Y, z);
     }
 
+    /// <summary>
+    /// As <see cref="Slide(Vector3, Vector3)"/> for a walker that keeps a clear box: a step within
+    /// the box is its own end; once a step leaves it the box is made again round where it ends.
+    /// </summary>
+    public Vector3 Slide(Vector3 from, Vector3 to, ref ClearBox box)
+    {
+        Current();
+        if (box.Holds(from, to, Version)) return to;
+        Vector3 end = Slide(from, to);
+        box.Make(end, _walkable, _holes, Version);
+        return end;
+    }
+
     // How far along one axis a walk from `start` toward `end` gets, at `cross` on the other axis.
     private float Reach(float start, float cross, float end, bool alongX)
     {

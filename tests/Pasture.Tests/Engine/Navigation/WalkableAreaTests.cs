@@ -138,6 +138,31 @@ public sealed class WalkableAreaTests
     }
 
     [Fact]
+    public void A_walker_ends_every_step_exactly_where_the_ground_slides_it()
+    {
+        Yard();
+        var random = new Random(7);
+        for (int i = 0; i < 6; i++)
+            Area($"Pen{i}", new Vector3(random.Next(-9, 9), 0, random.Next(-9, 9)), random.Next(1, 4), random.Next(1, 4), blocks: true);
+        var agent = new Node("Keeper") { LocalPosition = new Vector3(-8, 0, -8) }.AddComponent<NavAgent>();
+        GameLoop.Step(Frame);
+
+        var velocity = Vector3.Zero;
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            if (frame % 20 == 0)
+            {
+                float angle = (float)(random.NextDouble() * Math.Tau), speed = 1f + 7f * (float)random.NextDouble();
+                velocity = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * speed;
+            }
+            Vector3 from = agent.Node.Position;
+            agent.Velocity = velocity;
+            GameLoop.Step(Frame);
+            Assert.Equal(Ground.Slide(from, from + velocity * Time.deltaTime), agent.Node.Position);
+        }
+    }
+
+    [Fact]
     public void A_broken_velocity_is_taken_as_zero_and_logged_once()
     {
         using var capture = new LogCapture();
