@@ -3,145 +3,117 @@ using System.Numerics;
 namespace Pasture.Engine;
 
 /// <summary>
-/// Live entries of one kind of the <see cref="SweepOrder"/>, in sweep order, each with the low x
-/// and label it was placed by and a copy of its bounds, so that a search walks one array from
-/// low x up; with at least the widest x range among them (worked out exactly when the lane is
-/// built afresh).
+/// Live entries of one kind of the <see cref="SweepOrder"/>, split into bands by the low z of
+/// their bounds (the bands wrap round, so every z has one), each band in sweep order. A search
+/// visits only the bands its z range may reach, and in each walks from low x up. The lane keeps
+/// at least the widest x and z ranges among its entries (worked out exactly when it is built
+/// afresh), which bound how far below a range a meeting entry may start.
 /// </summary>
 internal sealed class SweepLane
 {
-    private Slot[] _slots = Array.Empty<Slot>();
-    private long[] _labels = Array.Empty<long>();
-    private int[] _building = Array.Empty<int>();
-    private int _count;
-    private float _widest;
+    private const int Bands = 16;
+    private const float BandDepth = 4f;
 
-    private struct Slot
+    private readonly SweepBand[] _bands = new SweepBand[Bands];
+    // Per entry, its band in this lane, and where its last search began in each band: the next
+    // one mostly begins close by.
+    private int[] _bandOf = Array.Empty<int>();
+    private int[] _hints = Array.Empty<int>();
+    private int[] _building = Array.Empty<int>();
+    private int _built;
+    private float _widestX, _widestZ;
+
+    public SweepLane()
     {
-        public float Min;
-        public Vector3 Low, High;
-        public int Item;
+        for (int b = 0; b < Bands; b++) _bands[b] = new SweepBand();
     }
 
     public void Grow(int size)
     {
-        Array.Resize(ref _slots, size);
-        Array.Resize(ref _labels, size);
+        Array.Resize(ref _bandOf, size);
+        Array.Resize(ref _hints, size * Bands);
         Array.Resize(ref _building, size);
     }
 
     public void Clear()
     {
-        _count = 0;
-        _widest = 0f;
+        for (int b = 0; b < Bands; b++) _bands[b].Clear();
+        _built = 0;
+        _widestX = _widestZ = 0f;
     }
 
     /// <summary>Adds an entry while the lane is built afresh; <see cref="SortAll"/> then places them.</summary>
-    public void Append(int item, float width)
-    {
-        _building[_count++] = item;
-        Widen(width);
-    }
-
-    public void Widen(float width)
-    {
-        if (width > _widest) _widest = width;
-    }
+    public void Append(int item) => _building[_built++] = item;
 
     public void SortAll(Comparison<int> order, float[] minX, long[] labels, Vector3[] low, Vector3[] high)
     {
-        _building.AsSpan(0, _count).Sort(order);
-        for (int k = 0; k < _count; k++)
+        _building.AsSpan(0, _built).Sort(order);
+        for (int k = 0; k < _built; k++)
         {
             int item = _building[k];
-            Put(k, item, minX[item], labels[item], low[item], high[item]);
+            int band = BandOf(low[item].Z);
+            _bandOf[item] = band;
+            _bands[band].Append(item, minX[item], labels[item], low[item], high[item]);
+            Widen(minX[item], low[item], high[item]);
         }
-    }
-
-    private bool Below(int k, float min, long label) =>
-        _slots[k].Min < min || (_slots[k].Min == min && _labels[k] < label);
-
-    // The first place whose entry does not sort before (min, label).
-    private int Find(float min, long label)
-    {
-        int a = 0, b = _count;
-        while (a < b)
-        {
-            int mid = (a + b) >>> 1;
-            if (Below(mid, min, label)) a = mid + 1;
-            else b = mid;
-        }
-        return a;
-    }
-
-    private void Put(int k, int item, float min, long label, Vector3 low, Vector3 high)
-    {
-        _slots[k] = new Slot { Min = min, Low = low, High = high, Item = item };
-        _labels[k] = label;
-    }
-
-    private void Shift(int from, int to)
-    {
-        _slots[to] = _slots[from];
-        _labels[to] = _labels[from];
     }
 
     public void Insert(int item, float min, long label, Vector3 low, Vector3 high)
     {
-        int at = Find(min, label);
-        Array.Copy(_slots, at, _slots, at + 1, _count - at);
-        Array.Copy(_labels, at, _labels, at + 1, _count - at);
-        Put(at, item, min, label, low, high);
-        _count++;
+        int band = BandOf(low.Z);
+        _bandOf[item] = band;
+        _bands[band].Insert(item, min, label, low, high);
+        Widen(min, low, high);
     }
 
-    public void Remove(float min, long label)
-    {
-        int at = Find(min, label);
-        _count--;
-        Array.Copy(_slots, at + 1, _slots, at, _count - at);
-        Array.Copy(_labels, at + 1, _labels, at, _count - at);
-    }
+    public void Remove(int item, float min, long label) => _bands[_bandOf[item]].Remove(min, label);
 
-    // A moved entry mostly goes a few places: it is walked there, as insertion sort would.
     public void Move(float oldMin, long oldLabel, int item, float min, long label, Vector3 low, Vector3 high)
     {
-        int at = Find(oldMin, oldLabel);
-        while (at > 0 && !Below(at - 1, min, label))
+        int band = BandOf(low.Z);
+        if (band == _bandOf[item]) _bands[band].Move(oldMin, oldLabel, item, min, label, low, high);
+        else
         {
-            Shift(at - 1, at);
-            at--;
+            _bands[_bandOf[item]].Remove(oldMin, oldLabel);
+            _bandOf[item] = band;
+            _bands[band].Insert(item, min, label, low, high);
         }
-        while (at < _count - 1 && Below(at + 1, min, label))
-        {
-            Shift(at + 1, at);
-            at++;
-        }
-        Put(at, item, min, label, low, high);
+        Widen(min, low, high);
     }
 
-    /// <summary>
-    /// Adds the entries whose bounds meet [low, high] (touching counts). Every entry whose x range
-    /// may meet it starts at most the widest range below low.X; the margin keeps rounding from
-    /// losing one that just touches.
-    /// </summary>
-    public void Within(Vector3 low, Vector3 high, List<int> into)
+    /// <summary>Adds the entries whose bounds meet [low, high] (touching counts), for entry <paramref name="query"/>.</summary>
+    public void Within(int query, Vector3 low, Vector3 high, List<int> into)
     {
-        float from = low.X - _widest;
-        from -= MathF.Abs(from) * 1e-5f + 1e-5f;
-        int a = 0, b = _count;
-        while (a < b)
+        float fromX = Reach(low.X, _widestX);
+        int first = Cell(Reach(low.Z, _widestZ)), last = Cell(high.Z);
+        int bands = Math.Min(last - first + 1, Bands);
+        for (int b = 0; b < bands; b++)
         {
-            int mid = (a + b) >>> 1;
-            if (_slots[mid].Min < from) a = mid + 1;
-            else b = mid;
+            int band = (first + b) & (Bands - 1);
+            _bands[band].Within(fromX, low, high, ref _hints[query * Bands + band], into);
         }
-        for (int k = a; k < _count && _slots[k].Min <= high.X; k++)
-        {
-            ref readonly Slot s = ref _slots[k];
-            if (s.Low.X <= high.X && low.X <= s.High.X && s.Low.Y <= high.Y && low.Y <= s.High.Y &&
-                s.Low.Z <= high.Z && low.Z <= s.High.Z)
-                into.Add(s.Item);
-        }
+    }
+
+    // Every entry whose range may meet one from `value` starts at most the widest range below it;
+    // the margin keeps rounding from losing one that just touches.
+    private static float Reach(float value, float widest)
+    {
+        float from = value - widest;
+        return from - (MathF.Abs(from) * 1e-5f + 1e-5f);
+    }
+
+    private void Widen(float min, Vector3 low, Vector3 high)
+    {
+        float x = high.X - min, z = high.Z - low.Z;
+        if (x > _widestX) _widestX = x;
+        if (z > _widestZ) _widestZ = z;
+    }
+
+    private static int BandOf(float z) => Cell(z) & (Bands - 1);
+
+    private static int Cell(float z)
+    {
+        float cell = MathF.Floor(z / BandDepth);
+        return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -1e6f, 1e6f);
     }
 }

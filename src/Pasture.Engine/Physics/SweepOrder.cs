@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pasture.Engine;
 
@@ -162,7 +163,7 @@ internal sealed class SweepOrder
         for (int i = 0; i < _count; i++)
         {
             _label[i] = i;
-            if (_live[i]) LaneOf(_trigger[i]).Append(i, _high[i].X - _minX[i]);
+            if (_live[i]) LaneOf(_trigger[i]).Append(i);
         }
         _lowLabel = 0;
         _highLabel = _count;
@@ -181,8 +182,8 @@ internal sealed class SweepOrder
             else if (_minX[i] < _oldMinX[i]) _fallen.Add(i);
         }
         // Several entries may land on one low x: labels are handed out in their old order.
-        if (_grown.Count > 1) _grown.Sort(_byOldOrder);
-        if (_fallen.Count > 1) _fallen.Sort(_byOldOrder);
+        SortByOldOrder(_grown);
+        SortByOldOrder(_fallen);
         for (int k = 0; k < _changed.Count; k++) _oldLabel[_changed[k]] = _label[_changed[k]];
         for (int k = _grown.Count - 1; k >= 0; k--) _label[_grown[k]] = --_lowLabel;
         for (int k = 0; k < _fallen.Count; k++) _label[_fallen[k]] = ++_highLabel;
@@ -193,10 +194,31 @@ internal sealed class SweepOrder
             if (sameLane) LaneOf(_trigger[i]).Move(_oldMinX[i], _oldLabel[i], i, _minX[i], _label[i], _low[i], _high[i]);
             else
             {
-                if (_oldLive[i]) LaneOf(_oldTrigger[i]).Remove(_oldMinX[i], _oldLabel[i]);
+                if (_oldLive[i]) LaneOf(_oldTrigger[i]).Remove(i, _oldMinX[i], _oldLabel[i]);
                 if (_live[i]) LaneOf(_trigger[i]).Insert(i, _minX[i], _label[i], _low[i], _high[i]);
             }
-            if (_live[i]) LaneOf(_trigger[i]).Widen(_high[i].X - _minX[i]);
+        }
+    }
+
+    // Few entries change in a step: they are sorted by insertion, with no call per comparison.
+    private void SortByOldOrder(List<int> items)
+    {
+        if (items.Count > 16)
+        {
+            items.Sort(_byOldOrder);
+            return;
+        }
+        var span = CollectionsMarshal.AsSpan(items);
+        for (int a = 1; a < span.Length; a++)
+        {
+            int item = span[a];
+            int b = a - 1;
+            while (b >= 0 && CompareOld(span[b], item) > 0)
+            {
+                span[b + 1] = span[b];
+                b--;
+            }
+            span[b + 1] = item;
         }
     }
 
@@ -210,7 +232,7 @@ internal sealed class SweepOrder
     {
         Vector3 low = _low[i], high = _high[i];
         if (!(low.X <= high.X)) return;
-        _triggers.Within(low, high, into);
-        if (withSolids) _solids.Within(low, high, into);
+        _triggers.Within(i, low, high, into);
+        if (withSolids) _solids.Within(i, low, high, into);
     }
 }

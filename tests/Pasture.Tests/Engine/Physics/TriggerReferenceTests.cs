@@ -18,19 +18,25 @@ public sealed class TriggerReferenceTests
     private readonly List<Node> _bodies = new();
     private readonly Dictionary<Collider, string> _names = new();
     private Random _random = new(0);
+    private int _layers = 1;
     private int _made;
 
+    // Layers lie 64 apart in z, below and above zero, so that colliders far apart share a band of
+    // the sweep lanes, and a move between layers changes band.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    public void Every_frame_reports_the_enters_and_exits_of_an_all_pairs_search_in_its_order(int seed)
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 3)]
+    [InlineData(8, 3)]
+    public void Every_frame_reports_the_enters_and_exits_of_an_all_pairs_search_in_its_order(int seed, int layers)
     {
         GameLoop.Reset();
         _random = new Random(seed);
+        _layers = layers;
         for (int i = 0; i < 4; i++)
             _parents.Add(new Node($"p{i}") { LocalPosition = Place(), LocalScale = new Vector3(1 + i % 2) });
         for (int i = 0; i < 40; i++) MakeBody();
@@ -50,7 +56,8 @@ public sealed class TriggerReferenceTests
     private string Describe(List<(Node Self, Collider Other, bool Enter)> journal) =>
         string.Join(", ", journal.Select(r => $"{r.Self.Name}{(r.Enter ? '+' : '-')}{_names[r.Other]}"));
 
-    private Vector3 Place() => new(_random.Next(33) * 0.25f, _random.Next(3) * 0.25f, _random.Next(13) * 0.25f);
+    private Vector3 Place() =>
+        new(_random.Next(33) * 0.25f, _random.Next(3) * 0.25f, _random.Next(13) * 0.25f + (_random.Next(_layers) - _layers / 2) * 64f);
 
     private float Size() => (1 + _random.Next(6)) * 0.25f;
 
