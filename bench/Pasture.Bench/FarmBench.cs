@@ -18,7 +18,9 @@ public static class FarmBench
     /// <summary>
     /// <paramref name="jitFrames"/> frames of a farm of its own come first: the runtime compiles
     /// hot methods again, optimised, only a while after they first ran, and without this the
-    /// measured frames would still include that change-over. The measured farm is a fresh one.
+    /// measured frames would still include that change-over. It takes a second or two of wall
+    /// time: after 9,000 frames the next 12,000 still ran two to three times slower than those
+    /// after them, after 36,000 none did. The measured farm is a fresh one.
     /// </summary>
     public static Result Run(int jitFrames, int warmupFrames, int frames)
     {

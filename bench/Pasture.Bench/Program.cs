@@ -85,7 +85,7 @@ public static class Program
 
     private static void RunFarm()
     {
-        var farm = FarmBench.Run(jitFrames: 9000, warmupFrames: 7200, frames: 3000);
+        var farm = FarmBench.Run(jitFrames: 36000, warmupFrames: 7200, frames: 3000);
         Console.WriteLine($"Full farm: nine pens at level 25, {farm.Workers} workers, {farm.Visitors} visitors, {farm.Coins} coins on the ground, {farm.Nodes} nodes, {farm.Frames} frames, SQLite save");
         Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p99 {farm.P99Ms:F4} ms per frame; {farm.RealTimeFactor:F0} times real time (target 500)");
         Console.WriteLine($"  allocated {farm.BytesPerFrame:F1} bytes per steady-state frame (target 0); {farm.Commits} save commits while measured");

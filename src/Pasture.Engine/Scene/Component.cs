@@ -82,10 +82,10 @@ public abstract class Component
     // ---- sleep -----------------------------------------------------------------------------
 
     /// <summary>
-    /// Skips this component's Update, while it is in play, until <paramref name="seconds"/> of game time have passed
-    /// (for good when infinite), until <see cref="WakeUp"/>, or until it next comes into play. Only
-    /// the Update sleeps: triggers, frame tasks and LateUpdate go on. A component with nothing to
-    /// do for a while costs the frame nothing meanwhile.
+    /// Skips the Update of this component, which is in play, until <paramref name="seconds"/> of
+    /// game time have passed (for good when infinite), until <see cref="WakeUp"/>, or until it
+    /// leaves play. Only the Update sleeps: triggers, frame tasks and LateUpdate go on. A component
+    /// with nothing to do for a while costs the frame nothing meanwhile.
     /// </summary>
     public void Sleep(float seconds = float.PositiveInfinity) => Node.Scene.Sleep(this, seconds);
 

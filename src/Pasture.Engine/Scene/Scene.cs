@@ -153,7 +153,7 @@ public sealed class Scene
         c.IsSleeping = true;
         if (float.IsPositiveInfinity(seconds)) _wakeUps.Remove(c);
         else _wakeUps.Set(c, Time.time + Math.Max(0f, seconds));
-        if (c.EnabledNotified && c.Started && !c.OutOfWalk)
+        if (c.Started && !c.OutOfWalk)
         {
             _updaters.Remove(c);
             c.OutOfWalk = true;

@@ -27,4 +27,22 @@ public sealed class CoinPickupTests
         Assert.Equal(before + 7, CurrencyMgr.Instance.Cash);
         Assert.True(coin.paid);
     }
+
+    [Fact]
+    public void A_coin_left_lying_pays_itself_once_its_wait_is_over_and_not_before()
+    {
+        using var game = Scenario.Game().Boot();
+        var coin = ObjectPool.Instance.Get("CollectCoin", false)!.GetComponent<CoinView>()!;
+        coin.Node.Position = FarmDriver.Keeper.Node.Position + new Vector3(30f, 0.5f, 30f);
+        coin.Init(7, 5, null);
+        double before = CurrencyMgr.Instance.Cash;
+
+        game.StepSeconds(CoinView.WaitTime - 1f);
+        Assert.False(coin.paid);
+        Assert.Equal(before, CurrencyMgr.Instance.Cash);
+
+        game.StepSeconds(1.5f);
+        Assert.True(coin.paid);
+        Assert.Equal(before + 7, CurrencyMgr.Instance.Cash);
+    }
 }
