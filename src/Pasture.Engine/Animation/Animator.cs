@@ -138,14 +138,16 @@ public sealed class Animator : Component
     protected internal override void LateUpdate()
     {
         if (States.Count == 0) return;
-        bool settled = _settled && _current != null && GraphUnchanged();
+        // Without transitions there is nothing to settle on; the state is only checked.
+        bool transitions = Transitions.Count > 0;
+        bool settled = transitions && _settled && _current != null && GraphUnchanged();
         if (!settled && (_current == null || !IsState(_current)))
         {
             Enter(States[0]);
             return;
         }
         StateTime += Time.deltaTime * Speed;
-        if (!settled && TakeTransition()) return;
+        if (!settled && transitions && TakeTransition()) return;
         if (_current!.Length > 0f && StateTime >= _current.Length && _current.Next.Length > 0)
         {
             var next = Find(_current.Next);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Pasture.Engine;
 
@@ -52,6 +53,9 @@ public static class MathUtil
         float pitch = -MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
     }
+
+    /// <summary>Bit for bit equal, so a zero of the other sign counts as different (it may turn a later angle).</summary>
+    internal static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace Pasture.Engine;
 
@@ -270,7 +269,7 @@ public sealed class NavAgent : Component
         var node = Node;
         var parent = node.Parent;
         Quaternion local = node.LocalRotation, parentRotation = parent?.Rotation ?? Quaternion.Identity;
-        if (!_facingKnown || parent != _facingParent || !Same(local, _facingLocal) || !Same(parentRotation, _facingParentRotation))
+        if (!_facingKnown || parent != _facingParent || !MathUtil.SameBits(local, _facingLocal) || !MathUtil.SameBits(parentRotation, _facingParentRotation))
         {
             Vector3 forward = node.Forward;
             _facingYaw = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
@@ -289,13 +288,10 @@ public sealed class NavAgent : Component
             _turnYaw = yaw;
         }
         // The same rotation under the same parent gives the local rotation the node already has.
-        if (_setKnown && parent == _setParent && Same(_turn, _setRotation) && Same(parentRotation, _setParentRotation) &&
-            Same(local, _setLocal))
+        if (_setKnown && parent == _setParent && MathUtil.SameBits(_turn, _setRotation) &&
+            MathUtil.SameBits(parentRotation, _setParentRotation) && MathUtil.SameBits(local, _setLocal))
             return;
         node.Rotation = _turn;
         (_setKnown, _setParent, _setRotation, _setParentRotation, _setLocal) = (true, parent, _turn, parentRotation, node.LocalRotation);
     }
-
-    // Bit for bit, so a zero of the other sign counts as a change.
-    private static bool Same(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 }

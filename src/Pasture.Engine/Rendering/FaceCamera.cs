@@ -16,16 +16,46 @@ public sealed class FaceCamera : Component
     private Vector3 _facedForward;
     private long _facedStamp = -1;
 
+    // The rotation last set, under which parent turned how, and the local rotation it gave: a
+    // parent that only moved leaves the same rotation to set, which would change nothing.
+    private bool _setKnown;
+    private Quaternion _setLook, _setParentRotation, _setLocal;
+    private Node? _setParent;
+
     /// <summary>Faces the camera now (also done on being shown and after every frame's updates).</summary>
     public void Apply()
     {
         var camera = ViewCamera is { IsActiveAndEnabled: true } own ? own : Camera.Main;
         if (camera == null) return;
-        Vector3 forward = camera.Node.Forward;
-        if (forward == _facedForward && Node.ChainStamp == _facedStamp) return;
-        Node.Rotation = LookAlong(forward);
+        Vector3 forward = ForwardOf(camera.Node);
+        var node = Node;
+        if (forward == _facedForward && node.ChainStamp == _facedStamp) return;
+        Quaternion look = LookAlong(forward);
+        var parent = node.Parent;
+        Quaternion parentRotation = parent?.Rotation ?? Quaternion.Identity;
+        if (!_setKnown || parent != _setParent || !MathUtil.SameBits(look, _setLook) ||
+            !MathUtil.SameBits(parentRotation, _setParentRotation) || !MathUtil.SameBits(node.LocalRotation, _setLocal))
+        {
+            node.Rotation = look;
+            (_setKnown, _setParent, _setLook, _setParentRotation, _setLocal) = (true, parent, look, parentRotation, node.LocalRotation);
+        }
         _facedForward = forward;
-        _facedStamp = Node.ChainStamp;
+        _facedStamp = node.ChainStamp;
+    }
+
+    // Every facing node of a frame looks along the same camera: its forward is worked out once.
+    private static Quaternion s_cameraRotation = Quaternion.Identity;
+    private static Vector3 s_cameraForward = Vector3.Transform(Vector3.UnitZ, Quaternion.Identity);
+
+    private static Vector3 ForwardOf(Node camera)
+    {
+        Quaternion rotation = camera.Rotation;
+        if (!MathUtil.SameBits(rotation, s_cameraRotation))
+        {
+            s_cameraForward = Vector3.Transform(Vector3.UnitZ, rotation);
+            s_cameraRotation = rotation;
+        }
+        return s_cameraForward;
     }
 
     // Every facing node of a frame looks the same way: the rotation is worked out once.
