@@ -211,7 +211,7 @@ public sealed class NavAgent : Component
         if (UpdateRotation) Turn(dt);
     }
 
-    // Sets the node's position as its setter does.
+    // Sets the node's position as its setter does, without inverting an unmoved parent's matrix each frame.
     private void PlaceAt(Vector3 position)
     {
         var node = Node;
@@ -269,7 +269,8 @@ public sealed class NavAgent : Component
         var node = Node;
         var parent = node.Parent;
         Quaternion local = node.LocalRotation, parentRotation = parent?.Rotation ?? Quaternion.Identity;
-        if (!_facingKnown || parent != _facingParent || !MathUtil.SameBits(local, _facingLocal) || !MathUtil.SameBits(parentRotation, _facingParentRotation))
+        if (!_facingKnown || parent != _facingParent || !MathUtil.SameBits(local, _facingLocal) ||
+            !MathUtil.SameBits(parentRotation, _facingParentRotation))
         {
             Vector3 forward = node.Forward;
             _facingYaw = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
