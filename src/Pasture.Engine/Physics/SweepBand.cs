@@ -21,35 +21,40 @@ internal sealed class SweepBand
 
     public void Clear() => _count = 0;
 
+    // Each entry's place is handed back to the caller as it is put; later searches for the entry
+    // start there. Others coming and going may shift it a little meanwhile.
+
     /// <summary>Adds an entry after all others, as the lane is built afresh in sweep order.</summary>
-    public void Append(int item, float min, long label, Vector3 low, Vector3 high)
+    public void Append(int item, float min, long label, Vector3 low, Vector3 high, out int place)
     {
         Reserve();
+        place = _count;
         Put(_count++, item, min, label, low, high);
     }
 
-    public void Insert(int item, float min, long label, Vector3 low, Vector3 high)
+    public void Insert(int item, float min, long label, Vector3 low, Vector3 high, out int place)
     {
         Reserve();
-        int at = Find(min, label);
+        int at = Find(min, label, _count >> 1);
         Array.Copy(_slots, at, _slots, at + 1, _count - at);
         Array.Copy(_labels, at, _labels, at + 1, _count - at);
         Put(at, item, min, label, low, high);
         _count++;
+        place = at;
     }
 
-    public void Remove(float min, long label)
+    public void Remove(float min, long label, int place)
     {
-        int at = Find(min, label);
+        int at = Find(min, label, place);
         _count--;
         Array.Copy(_slots, at + 1, _slots, at, _count - at);
         Array.Copy(_labels, at + 1, _labels, at, _count - at);
     }
 
     // A moved entry mostly goes a few places: it is walked there, as insertion sort would.
-    public void Move(float oldMin, long oldLabel, int item, float min, long label, Vector3 low, Vector3 high)
+    public void Move(float oldMin, long oldLabel, int item, float min, long label, Vector3 low, Vector3 high, ref int place)
     {
-        int at = Find(oldMin, oldLabel);
+        int at = Find(oldMin, oldLabel, place);
         while (at > 0 && !Below(at - 1, min, label))
         {
             Shift(at - 1, at);
@@ -61,6 +66,7 @@ internal sealed class SweepBand
             at++;
         }
         Put(at, item, min, label, low, high);
+        place = at;
     }
 
     /// <summary>
@@ -70,7 +76,7 @@ internal sealed class SweepBand
     /// </summary>
     public void Within(float from, Vector3 low, Vector3 high, ref int hint, List<int> into)
     {
-        int k = FirstFrom(from, Math.Clamp(hint, 0, _count));
+        int k = Find(from, long.MinValue, hint);
         hint = k;
         for (; k < _count && _slots[k].Min <= high.X; k++)
         {
@@ -92,28 +98,17 @@ internal sealed class SweepBand
     private bool Below(int k, float min, long label) =>
         _slots[k].Min < min || (_slots[k].Min == min && _labels[k] < label);
 
-    // The first place whose entry does not sort before (min, label).
-    private int Find(float min, long label)
+    // The first place whose entry does not sort before (min, label), galloping out from `start`
+    // and then halving; (from, long.MinValue) finds the first low x not below `from`.
+    private int Find(float min, long label, int start)
     {
-        int a = 0, b = _count;
-        while (a < b)
-        {
-            int mid = (a + b) >>> 1;
-            if (Below(mid, min, label)) a = mid + 1;
-            else b = mid;
-        }
-        return a;
-    }
-
-    // The first place whose low x is not below `from`, galloping out from `start` and then halving.
-    private int FirstFrom(float from, int start)
-    {
+        start = Math.Clamp(start, 0, _count);
         int lo, hi, step = 1;
-        if (start < _count && _slots[start].Min < from)
+        if (start < _count && Below(start, min, label))
         {
             lo = start + 1;
             int probe = lo;
-            while (probe < _count && _slots[probe].Min < from)
+            while (probe < _count && Below(probe, min, label))
             {
                 lo = probe + 1;
                 probe += step;
@@ -125,7 +120,7 @@ internal sealed class SweepBand
         {
             hi = start;
             int probe = start - 1;
-            while (probe >= 0 && !(_slots[probe].Min < from))
+            while (probe >= 0 && !Below(probe, min, label))
             {
                 hi = probe;
                 probe -= step;
@@ -136,7 +131,7 @@ internal sealed class SweepBand
         while (lo < hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (_slots[mid].Min < from) lo = mid + 1;
+            if (Below(mid, min, label)) lo = mid + 1;
             else hi = mid;
         }
         return lo;

@@ -15,9 +15,10 @@ internal sealed class SweepLane
     private const float BandDepth = 4f;
 
     private readonly SweepBand[] _bands = new SweepBand[Bands];
-    // Per entry, its band in this lane, and where its last search began in each band: the next
-    // one mostly begins close by.
+    // Per entry, its band and place in this lane, and where its last search began in each band:
+    // the next one mostly begins close by.
     private int[] _bandOf = Array.Empty<int>();
+    private int[] _placeOf = Array.Empty<int>();
     private int[] _hints = Array.Empty<int>();
     private int[] _building = Array.Empty<int>();
     private int _built;
@@ -31,6 +32,7 @@ internal sealed class SweepLane
     public void Grow(int size)
     {
         Array.Resize(ref _bandOf, size);
+        Array.Resize(ref _placeOf, size);
         Array.Resize(ref _hints, size * Bands);
         Array.Resize(ref _building, size);
     }
@@ -53,7 +55,7 @@ internal sealed class SweepLane
             int item = _building[k];
             int band = BandOf(low[item].Z);
             _bandOf[item] = band;
-            _bands[band].Append(item, minX[item], labels[item], low[item], high[item]);
+            _bands[band].Append(item, minX[item], labels[item], low[item], high[item], out _placeOf[item]);
             Widen(minX[item], low[item], high[item]);
         }
     }
@@ -62,21 +64,21 @@ internal sealed class SweepLane
     {
         int band = BandOf(low.Z);
         _bandOf[item] = band;
-        _bands[band].Insert(item, min, label, low, high);
+        _bands[band].Insert(item, min, label, low, high, out _placeOf[item]);
         Widen(min, low, high);
     }
 
-    public void Remove(int item, float min, long label) => _bands[_bandOf[item]].Remove(min, label);
+    public void Remove(int item, float min, long label) => _bands[_bandOf[item]].Remove(min, label, _placeOf[item]);
 
     public void Move(float oldMin, long oldLabel, int item, float min, long label, Vector3 low, Vector3 high)
     {
         int band = BandOf(low.Z);
-        if (band == _bandOf[item]) _bands[band].Move(oldMin, oldLabel, item, min, label, low, high);
+        if (band == _bandOf[item]) _bands[band].Move(oldMin, oldLabel, item, min, label, low, high, ref _placeOf[item]);
         else
         {
-            _bands[_bandOf[item]].Remove(oldMin, oldLabel);
+            _bands[_bandOf[item]].Remove(oldMin, oldLabel, _placeOf[item]);
             _bandOf[item] = band;
-            _bands[band].Insert(item, min, label, low, high);
+            _bands[band].Insert(item, min, label, low, high, out _placeOf[item]);
         }
         Widen(min, low, high);
     }

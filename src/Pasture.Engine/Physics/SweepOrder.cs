@@ -10,8 +10,8 @@ namespace Pasture.Engine;
 /// carries a label so that the order is (low x, label): an entry whose low x grew stood before
 /// every entry it now ties with and takes a label below all others, one whose low x fell takes
 /// one above all others. So two entries compare on their own, and the live triggers and the live
-/// solids each sit in a sorted lane that only the changed entries move in; a collider finds the
-/// bounds it may touch by a binary search in each lane.
+/// solids each sit in a lane, banded by z and sorted, that only the changed entries move in; a
+/// collider finds the bounds it may touch in the bands of each lane that its z range reaches.
 /// </summary>
 internal sealed class SweepOrder
 {
