@@ -88,11 +88,18 @@ internal sealed class SweepBand
         }
     }
 
+    /// <summary>Room for <paramref name="capacity"/> entries.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity <= _slots.Length) return;
+        Array.Resize(ref _slots, capacity);
+        Array.Resize(ref _labels, capacity);
+    }
+
     private void Reserve()
     {
         if (_count < _slots.Length) return;
-        Array.Resize(ref _slots, _count * 2);
-        Array.Resize(ref _labels, _count * 2);
+        Reserve(_count * 2);
     }
 
     private bool Below(int k, float min, long label) =>

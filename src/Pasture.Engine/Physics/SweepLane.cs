@@ -35,6 +35,9 @@ internal sealed class SweepLane
         Array.Resize(ref _placeOf, size);
         Array.Resize(ref _hints, size * Bands);
         Array.Resize(ref _building, size);
+        // Any band may come to hold every entry (coins piling up in one row of pens): each gets the
+        // room now, while colliders are being made, rather than a bigger array in the middle of play.
+        for (int b = 0; b < Bands; b++) _bands[b].Reserve(size);
     }
 
     public void Clear()
