@@ -24,11 +24,7 @@ public sealed class PosedScene
     /// </summary>
     public void Gather(Scene scene, float time, Quaternion cameraRotation, ShapeBatches? batches)
     {
-        _poses.Clear();
-        _states.Clear();
-        _time = time;
-        _camera = cameraRotation;
-        _batches = batches;
+        Begin(time, cameraRotation, batches);
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, 1f, null, null);
         _batches = null;
@@ -40,14 +36,19 @@ public sealed class PosedScene
     /// </summary>
     public void GatherModel(Node root, in Matrix4x4 rootWorld, float time, Quaternion cameraRotation, ShapeBatches batches)
     {
+        Begin(time, cameraRotation, batches);
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], rootWorld, 1f, null, null);
+        _batches = null;
+    }
+
+    private void Begin(float time, Quaternion cameraRotation, ShapeBatches? batches)
+    {
         _poses.Clear();
         _states.Clear();
         _time = time;
         _camera = cameraRotation;
         _batches = batches;
-        var children = root.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], rootWorld, 1f, null, null);
-        _batches = null;
     }
 
     /// <summary>The pose offset of a node from the last gather, or none when it is not a moving part.</summary>
