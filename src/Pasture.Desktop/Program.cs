@@ -1,7 +1,6 @@
 using Pasture.App;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
-using Pasture.Desktop.Window;
 
 namespace Pasture.Desktop;
 
