@@ -19,7 +19,7 @@ public static class WorldFiles
             files.Add((farm.SceneryPath, NodeJson.Write(FarmScenery.Build(farm),
                 $"Scenery of {farm.Title}: ground, paths, pen plots, buildings, border and walkable ground. Written by tools/Pasture.WorldGen.")));
             files.Add((farm.WorldPath, NodeJson.Write(FarmWorld.Build(farm),
-                $"{farm.Title}: scenery, camera rig, light, nine pens, sale area, worker and manager areas, the speed-up pickup, trash and the visitors' route points. Written by tools/Pasture.WorldGen.")));
+                $"{farm.Title}: scenery, light, nine pens, sale area, worker and manager areas, the speed-up pickup, trash and the visitors' route points. Written by tools/Pasture.WorldGen.")));
         }
         return files;
     }

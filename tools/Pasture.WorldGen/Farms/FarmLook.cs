@@ -15,7 +15,6 @@ public sealed class FarmLook
     public required string Rail { get; init; }
     public required string Post { get; init; }
 
-    public required string Sky { get; init; }
     public required string Sun { get; init; }
     public required float SunIntensity { get; init; }
     public required string Ambient { get; init; }

@@ -4,9 +4,10 @@ using static Pasture.WorldGen.Shapes;
 namespace Pasture.WorldGen;
 
 /// <summary>
-/// The world template of a farm, the node the world view is built from: the scenery, camera rig
-/// and light, the nine pens with their animals and feed, the sale, worker and manager areas, the
-/// speed-up pickup, the trash and the visitors' route points.
+/// The world template of a farm, the node the world view is built from: the scenery and light,
+/// the nine pens with their animals and feed, the sale, worker and manager areas, the speed-up
+/// pickup, the trash and the visitors' route points. The camera rig is the first farm's, which
+/// comes along when the keeper travels.
 /// </summary>
 public static class FarmWorld
 {
@@ -21,7 +22,6 @@ public static class FarmWorld
         root.Components.Add(new GenComponent("WorldView", ("routeOffset", NodeJson.Vector(farm.RouteOffset))));
         return root.Add(
             Include("Scenery", farm.SceneryPath, Vector3.Zero),
-            CameraRig(farm.Look),
             Light(farm.Look),
             Group("Nests").Add(farm.Pens.Select((p, i) => Nest(farm.Look, i + 1, p))),
             FarmAreas.Sale(farm.Sale),
@@ -32,16 +32,6 @@ public static class FarmWorld
             Group("CustomerPoint").Add(
                 Group("Create", farm.Create), Group("EnterZoo", farm.EnterZoo),
                 Group("LeaveZoo", farm.LeaveZoo), Group("Leave", farm.Leave)));
-    }
-
-    private static GenNode CameraRig(FarmLook look)
-    {
-        var camera = new GenNode("Camera") { Tag = "MainCamera", Position = V(0, 27.85f, -17.5f), Rotation = V(55, 0, 0) };
-        camera.Components.Add(new GenComponent("Camera",
-            ("FieldOfView", "40"), ("Near", "0.5"), ("Far", "200"), ("ClearColor", NodeJson.Text(look.Sky))));
-        var rig = Group("CameraRig").Add(camera);
-        rig.Components.Add(new GenComponent("CameraCtrl"));
-        return rig;
     }
 
     private static GenNode Light(FarmLook look)

@@ -24,7 +24,7 @@ public static class OrchardFarm
             Ground = "#BCC964", Stripe = "#AFBE58", Path = "#EBC99B", PathEdge = "#D2A874",
             Plots = ["#8FCB68", "#8AC763", "#93CD6C", "#8CC866", "#91CC6A", "#88C662", "#8ECA67", "#94CE6D", "#89C764"],
             Rail = "OrchardRail", Post = "OrchardPost",
-            Sky = "#B8E2F2", Sun = "#FFE6BE", SunIntensity = 0.78f, Ambient = "#8A84A0",
+            Sun = "#FFE6BE", SunIntensity = 0.78f, Ambient = "#8A84A0",
             PenDecor = new Dictionary<string, string> { ["ShadeTree"] = "FruitTree", ["Bush"] = "Pumpkins" },
         },
         Pens =
