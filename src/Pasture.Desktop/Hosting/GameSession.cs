@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Pasture.App;
 using Pasture.Autoplay;
+using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
