@@ -15,8 +15,6 @@ public sealed class HRUpgradeView : UpgradeLineView<HRData>
 
     protected override void ShowCost(bool max)
     {
-        if (max || data == null) return;
-        if (data.curCost == 0) Util.SetText(txtCost, "Free");
-        else base.ShowCost(max);
+        if (!max && data != null) ShowPrice(data.curCost, true);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 
@@ -52,6 +51,6 @@ public abstract class UpgradeLineView<TData> : BaseUpgradeView
     /// <summary>Writes the price; by default the amount, also at the maximum where the button is hidden.</summary>
     protected virtual void ShowCost(bool max)
     {
-        if (txtCost != null && data != null) txtCost.Value = AcNumMgr.ACNum(data.curCost, false, 3);
+        if (data != null) ShowPrice(data.curCost, false);
     }
 }
