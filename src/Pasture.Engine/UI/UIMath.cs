@@ -76,7 +76,16 @@ public static class UIMath
         var rect = node.GetComponent<UIRect>();
         if (rect == null) return (Vector2.Zero, Vector2.Zero);
         Vector2 size = canvas == null ? rect.SizeIn(parentSize) : rect.Size;
+        size /= rect.FitScale(size);
         return (-rect.Pivot * size, (Vector2.One - rect.Pivot) * size);
+    }
+
+    /// <summary>The node's own scale of layout: below 1 for a rect too small for its <see cref="UIRect.FitSize"/>.</summary>
+    private static Matrix4x4 FitMatrix(Node node, Vector2 parentSize)
+    {
+        var rect = node.GetComponent<Canvas>() == null ? node.GetComponent<UIRect>() : null;
+        if (rect == null || rect.FitSize == Vector2.Zero) return Matrix4x4.Identity;
+        return Matrix4x4.CreateScale(rect.FitScale(rect.SizeIn(parentSize)));
     }
 
     /// <summary>Size of the rect the node is laid out in; a root is laid out in the screen.</summary>
@@ -122,7 +131,7 @@ public static class UIMath
         {
             var half = new Vector2(UIWidth, UIHeight) * 0.5f;
             Vector2 origin = AnchorOrigin(node, -half, half);
-            return node.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f);
+            return FitMatrix(node, half * 2f) * node.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f);
         }
         var (min, max) = LocalRect(node.Parent);
         return ChildMatrix(node, CanvasMatrix(node.Parent), min, max);
@@ -132,7 +141,7 @@ public static class UIMath
     public static Matrix4x4 ChildMatrix(Node child, in Matrix4x4 parentMatrix, Vector2 parentMin, Vector2 parentMax)
     {
         Vector2 origin = AnchorOrigin(child, parentMin, parentMax);
-        return child.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f) * parentMatrix;
+        return FitMatrix(child, parentMax - parentMin) * child.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f) * parentMatrix;
     }
 
     /// <summary>The node's pivot in its canvas's UI space.</summary>

@@ -14,7 +14,10 @@ public sealed record CountrysideStyle(string[] FieldCrops, string[] Trees, strin
 /// </summary>
 public static class Countryside
 {
-    public const float Parcel = 9f;
+    public const float Parcel = 12f;
+
+    /// <summary>Rows of a far field lie wider apart than a near one's: seen from afar they still read as rows, at half the shapes.</summary>
+    private const float FarRowSpacing = 2.2f;
 
     /// <summary>
     /// How far the view reaches from the keeper on the ground: a 21:9 window at the farthest zoom
@@ -55,20 +58,20 @@ public static class Countryside
         if (kind < 0.42f)
         {
             // Fields of a few sizes, so the grid does not show as a chequerboard.
-            float width = Parcel - 1.5f - 2.5f * Hash.Unit(seed, 2), depth = Parcel - 2f - 2.5f * Hash.Unit(seed, 3);
-            return CropField.Build(name, centre, width, depth, style.FieldCrops[seed % style.FieldCrops.Length]);
+            float width = Parcel - 1.5f - 3f * Hash.Unit(seed, 2), depth = Parcel - 2f - 3f * Hash.Unit(seed, 3);
+            return CropField.Build(name, centre, width, depth, style.FieldCrops[seed % style.FieldCrops.Length], FarRowSpacing);
         }
         var parcel = Group(name, V(centre.X, 0, centre.Y));
         bool grove = kind < 0.86f;
-        int count = grove ? 3 + seed % 3 : 2 + seed % 2;
+        int count = grove ? 2 + seed % 2 : 2;
         for (int k = 0; k < count; k++)
         {
             float angle = (k + Hash.Unit(seed, 10 + k)) * MathF.Tau / count;
-            float radius = (grove ? 1.6f : 2.4f) + 1.6f * Hash.Unit(seed, 20 + k);
+            float radius = (grove ? 2f : 3f) + 2f * Hash.Unit(seed, 20 + k);
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
             string[] models = grove ? style.Trees : style.Shrubs;
             string model = models[(seed + k) % models.Length];
-            float scale = grove ? 1.3f + 0.6f * Hash.Unit(seed, 30 + k) : 0.9f + 0.4f * Hash.Unit(seed, 30 + k);
+            float scale = grove ? 1.8f + 0.7f * Hash.Unit(seed, 30 + k) : 1.1f + 0.5f * Hash.Unit(seed, 30 + k);
             parcel.Add(Decor($"{model}{k}", model, V(at.X, 0, at.Y), MathF.Round(Hash.Unit(seed, 40 + k) * 360), scale));
         }
         return parcel;
