@@ -1,6 +1,5 @@
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
-using Pasture.Desktop.Window;
 
 namespace Pasture.Desktop;
 

@@ -1,27 +1,19 @@
 using System.Numerics;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.Agents;
 
 /// <summary>
 /// The camera rig: follows the keeper with a critically damped step (the view offset is the
-/// camera's place under the rig) and routes presses on world objects. The player zooms with the
-/// mouse wheel or + and -: the camera slides along its line to the keeper, so he keeps his place
+/// camera's place under the rig) and routes presses on world objects. The player zooms (the wheel,
+/// + and -, through <c>CameraZoomInput</c>): the camera slides along its line to the keeper, so he keeps his place
 /// in the picture, between <see cref="MinZoom"/> and <see cref="MaxZoom"/> times its distance.
 /// </summary>
 public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 {
     public const string CAMERA_ZOOM_KEY = "CameraZoom";
     public const float MinZoom = 0.7f, MaxZoom = 1.4f;
-
-    /// <summary>One notch of the wheel moves the camera by this factor of its distance.</summary>
-    public const float NotchFactor = 1.1f;
-
-    /// <summary>Holding + or - moves it by this factor a second.</summary>
-    public const float HeldFactorPerSecond = 1.8f;
 
     private const float ZoomSmoothTime = 0.12f;
 
@@ -71,16 +63,6 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
         LocalSave.SetFloat(CAMERA_ZOOM_KEY, goal);
     }
 
-    private void ReadZoomInput()
-    {
-        if (GameStateMgr.Instance.curState != GameState.Battle || WindowMgr.Instance.AnyMaskedOpen()) return;
-        // The wheel away from the player brings the camera closer, as in most 3D views.
-        if (Mouse.ScrollDelta != 0f) ZoomBy(MathF.Pow(NotchFactor, -Mouse.ScrollDelta));
-        float held = (Keyboard.GetKey(Key.Minus) || Keyboard.GetKey(Key.KeypadMinus) ? 1f : 0f)
-            - (Keyboard.GetKey(Key.Plus) || Keyboard.GetKey(Key.KeypadPlus) ? 1f : 0f);
-        if (held != 0f) ZoomBy(MathF.Pow(HeldFactorPerSecond, held * Time.unscaledDeltaTime));
-    }
-
     private void PlaceCamera()
     {
         if (m_camera != null) m_camera.Node.LocalPosition = _cameraOffset * zoom;
@@ -103,7 +85,6 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     protected override void LateUpdate()
     {
         if (!_zoomRead) ReadZoom();
-        ReadZoomInput();
         if (zoom != zoomGoal)
         {
             zoom = MathUtil.SmoothDamp(zoom, zoomGoal, ref _zoomVelocity, ZoomSmoothTime, Time.unscaledDeltaTime);
