@@ -9,9 +9,10 @@ namespace Pasture.UI;
 
 /// <summary>
 /// The pause menu: resume, the sound and music switches and volumes, the window's fullscreen and
-/// multisampling, the size of the UI, a reset of the progress behind a confirmation, and quit. The farm stands still
-/// while it is open (game time stops). The boosts do not: their ends are wall-clock stamps, so a
-/// boost keeps running down during a pause, as it does while the game is closed.
+/// multisampling, the size of the UI, a reset of the progress behind a confirmation, and quit, over the game's
+/// version. The farm stands still while it is open (game time stops). The boosts do not: their
+/// ends are wall-clock stamps, so a boost keeps running down during a pause, as it does while the
+/// game is closed.
 /// </summary>
 public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
 {
@@ -38,12 +39,14 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     public Button? btnUiScaleDown;
     public Button? btnUiScaleUp;
     public Text? txtUiScale;
+    public Node? uiScaleRow;
     public Button? btnReset;
     public Button? btnQuit;
     public Node? actions;
     public Node? confirm;
     public Button? btnConfirmReset;
     public Button? btnCancelReset;
+    public Text? txtVersion;
 
     private float _savedTimeScale = 1f;
 
@@ -84,12 +87,15 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         btnUiScaleDown = Control<Button>("UiScale/btnDown");
         btnUiScaleUp = Control<Button>("UiScale/btnUp");
         txtUiScale = Control<Text>("UiScale/txtValue");
+        uiScaleRow = Node.Find("Root/BG/UiScale");
         actions = Node.Find("Root/BG/Actions");
         btnReset = Control<Button>("Actions/btnReset");
         btnQuit = Control<Button>("Actions/btnQuit");
         confirm = Node.Find("Root/BG/Confirm");
         btnConfirmReset = Control<Button>("Confirm/btnYes");
         btnCancelReset = Control<Button>("Confirm/btnNo");
+        txtVersion = Control<Text>("txtVersion");
+        if (txtVersion != null) txtVersion.Value = "Pasture " + GameVersion.Text;
     }
 
     private T? Control<T>(string path) where T : Component => Util.GetChildControl<T>(Node, "Root/BG/" + path);
@@ -239,6 +245,8 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     {
         confirm?.SetActive(on);
         actions?.SetActive(!on);
+        // The question takes the room of the last rows.
+        uiScaleRow?.SetActive(!on);
     }
 
     /// <summary>Shows every switch and volume as it stands.</summary>
