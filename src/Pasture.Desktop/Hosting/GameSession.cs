@@ -98,7 +98,7 @@ public sealed class GameSession : IGameSession
             refusal = new StartupException(ExitCodes.Failure,
                 $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})");
         }
-        sink.Write(LogLevel.Error, "Pasture cannot start: " + refusal.Message);
+        sink.WriteDirect(LogLevel.Error, "Pasture cannot start: " + refusal.Message);
         throw refusal;
     }
 
@@ -171,12 +171,15 @@ public sealed class GameSession : IGameSession
     public static readonly IReadOnlySet<string> KeptOnReset =
         new HashSet<string>(SettingsMgr.Keys.Concat(WindowPlacement.Keys).Concat(MultisamplingSetting.Keys), StringComparer.Ordinal);
 
-    /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once.</summary>
+    public bool LostWrites => _logSink.Failed || Store.IsFailing;
+
+    /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once and never throws for a full disk.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;
         Store.Shutdown();
+        if (Store.IsFailing) Console.Error.WriteLine($"pasture: the last changes could not be written to the save file {Store.FilePath}; details in {LogPath}");
         SDKBundle.EventLog = null;
         _analytics.Dispose();
         Log.Info("Pasture stops");
