@@ -16,7 +16,7 @@ public sealed class SaveFuzzTests
     private static readonly PrefValue[] Values =
     [
         PrefValue.OfInt(int.MaxValue), PrefValue.OfInt(int.MinValue), PrefValue.OfInt(-1), PrefValue.OfInt(-5), PrefValue.OfInt(2), PrefValue.OfInt(99),
-        PrefValue.OfFloat(float.NaN), PrefValue.OfFloat(float.PositiveInfinity), PrefValue.OfFloat(-1e30f), PrefValue.OfFloat(3.5f),
+        PrefValue.OfFloat(float.NaN), PrefValue.OfFloat(float.PositiveInfinity), PrefValue.OfFloat(-1e30f), PrefValue.OfFloat(3.5f), PrefValue.OfFloat(-0.4f),
         PrefValue.OfString("NaN"), PrefValue.OfString("Infinity"), PrefValue.OfString(""), PrefValue.OfString("-400"), PrefValue.OfString("1E+400"),
         PrefValue.OfString("-1E+300"), PrefValue.OfString("99999999999999999999999"), PrefValue.OfString("12abc"), PrefValue.OfString(new string('7', 10240)),
         PrefValue.OfString(new string('x', 10240)),
