@@ -94,12 +94,27 @@ public sealed class GameSession : IGameSession
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string lockPath = SaveFileLock.LockPathFor(savePath);
-            refusal = new StartupException(ExitCodes.Failure,
-                $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})");
+            refusal = new StartupException(ExitCodes.Failure, LockProblem(savePath, e));
         }
         sink.WriteDirect(LogLevel.Error, "Pasture cannot start: " + refusal.Message);
         throw refusal;
+    }
+
+    private static string LockProblem(string savePath, Exception e)
+    {
+        string lockPath;
+        try
+        {
+            lockPath = SaveFileLock.LockPathFor(savePath);
+        }
+        catch (IOException)
+        {
+            return $"the save file {savePath} cannot be locked: {e.Message}";
+        }
+        if (Directory.Exists(lockPath)) return $"cannot create the lock file {lockPath}: a folder of that name is in the way";
+        if (e is UnauthorizedAccessException)
+            return $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})";
+        return $"cannot lock the save file {savePath}: {e.Message}";
     }
 
     private static LogFileSink OpenLog(string logPath)
