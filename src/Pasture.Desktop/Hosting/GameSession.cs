@@ -20,10 +20,12 @@ public sealed class GameSession : IGameSession
     private readonly LogFileSink _logSink;
     private readonly AnalyticsLogFile _analytics;
     private readonly CommandLineOptions _options;
+    private readonly HeadlessClock? _headlessClock;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options, HeadlessClock? headlessClock)
     {
+        _headlessClock = headlessClock;
         LogPath = options.LogPath;
         _options = options;
         _lock = saveLock;
@@ -60,6 +62,8 @@ public sealed class GameSession : IGameSession
             // The reset drops every log sink and the game's process-wide hooks, so it comes first.
             GameLoop.Reset(Environment.TickCount);
             Log.AddSink(sink);
+            var headlessClock = options.Headless ? new HeadlessClock() : null;
+            headlessClock?.Install();
             Log.Info($"Pasture starts with the save file {savePath}");
             store = OpenStore(savePath);
             PlayerPrefs.Store = store;
@@ -68,7 +72,7 @@ public sealed class GameSession : IGameSession
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
             if (options.Autoplay) AutoPlayer.Install();
-            return new GameSession(saveLock, sink, store, analytics, options);
+            return new GameSession(saveLock, sink, store, analytics, options, headlessClock);
         }
         catch
         {
@@ -147,7 +151,11 @@ public sealed class GameSession : IGameSession
         }
     }
 
-    public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
+    public void Step(float deltaSeconds)
+    {
+        _headlessClock?.Advance(deltaSeconds);
+        GameLoop.Step(deltaSeconds);
+    }
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
@@ -173,6 +181,7 @@ public sealed class GameSession : IGameSession
         }
         GameLoop.Reset(Environment.TickCount, Store);
         Log.AddSink(_logSink);
+        _headlessClock?.Install();
         Store.DeleteAllExcept(KeptOnReset);
         PlayerPrefs.Save();
         SDKBundle.EventLog = _analytics;
