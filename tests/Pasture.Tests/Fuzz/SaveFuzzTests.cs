@@ -61,6 +61,16 @@ public sealed class SaveFuzzTests
         Assert.True(named.Count == 1, $"{key} = {text}: expected one problem naming the key, got:\n{string.Join("\n", game.Problems)}");
     }
 
+    [Fact]
+    public void A_long_saved_text_is_quoted_in_the_log_by_its_start_and_its_length_only()
+    {
+        using var game = Scenario.Game(new PersistedStore().WithSaved("1000_Cash", PrefValue.OfString(new string('x', 10240))));
+        game.Boot();
+
+        Assert.Equal($"Warning: LocalSave: key \"1000_Cash\" holds \"{new string('x', Log.ExcerptLength)}... (10240 characters)\", which is not a number; 0 is used",
+            Assert.Single(game.Problems));
+    }
+
     private static void StartsDespite(SaveDamage[] damages)
     {
         var store = new PersistedStore();
