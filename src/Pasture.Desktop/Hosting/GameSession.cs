@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Pasture.App;
 using Pasture.Autoplay;
+using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
@@ -64,7 +66,7 @@ public sealed class GameSession : IGameSession
             Log.AddSink(sink);
             var headlessClock = options.Headless ? new HeadlessClock() : null;
             headlessClock?.Install();
-            Log.Info($"Pasture starts with the save file {savePath}");
+            Log.Info($"Pasture {GameVersion.Text} starts with the save file {savePath}");
             store = OpenStore(savePath);
             PlayerPrefs.Store = store;
             var analytics = AnalyticsLogFile.BesideSave(savePath);
@@ -100,7 +102,7 @@ public sealed class GameSession : IGameSession
         {
             refusal = new StartupException(ExitCodes.Failure, LockProblem(savePath, e));
         }
-        sink.WriteDirect(LogLevel.Error, "Pasture cannot start: " + refusal.Message);
+        sink.WriteDirect(LogLevel.Error, $"Pasture {GameVersion.Text} cannot start: {refusal.Message}");
         throw refusal;
     }
 
