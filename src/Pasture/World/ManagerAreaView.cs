@@ -49,14 +49,9 @@ public sealed class ManagerAreaView : BaseAreaView
             AddCash();
             return;
         }
-        var player = curPlayer;
-        player?.AreaCheck(null, 0.1f, true, false);
+        curPlayer?.AreaCheck(null, 0.1f, true, false);
         WindowMgr.Instance.OpenWindow(UpgradeWindow);
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.ToGYM)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.ToGYM);
-            (player ?? PlayerMgr.Instance.moveProxy)?.RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.ToGYM) TutorialMgr.Instance.NextTutorial(TutorialType.ToGYM);
         curPlayer = null;
     }
 
