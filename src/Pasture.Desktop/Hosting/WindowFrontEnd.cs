@@ -69,6 +69,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _pointer = new PointerInput(_buttons);
         _renderer = new FrameRenderer();
         _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
+        DisplayLossReport.Install();
         _clock.Start();
         return null;
     }
@@ -140,6 +141,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         DeviceSettings.ScreenWidth = _viewport.Width;
         DeviceSettings.ScreenHeight = _viewport.Height;
         _pointer.Poll(_viewport);
+        var mouse = Raylib.GetMousePosition();
+        if (_viewport.Contains(mouse.X, mouse.Y)) Engine.Mouse.Scroll(Raylib.GetMouseWheelMove());
         _pad.Poll();
         _audio?.Update();
         var now = _clock.Elapsed;

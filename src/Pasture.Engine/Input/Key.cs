@@ -8,4 +8,5 @@ public enum Key
     Up, Down, Left, Right,
     Space, Enter, Escape,
     Tab, LeftShift, RightShift, LeftAlt, RightAlt,
+    Plus, Minus, KeypadPlus, KeypadMinus,
 }

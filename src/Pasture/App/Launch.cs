@@ -43,6 +43,7 @@ public sealed class Launch : SingletonComponent<Launch>
         if (GetComponent<WindowFocusProxy>() == null) AddComponent<WindowFocusProxy>();
         if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
         if (GetComponent<GamepadSteerProxy>() == null) AddComponent<GamepadSteerProxy>();
+        if (GetComponent<CameraZoomInput>() == null) AddComponent<CameraZoomInput>();
         if (DevTrace.Asked && GetComponent<DevTrace>() == null) AddComponent<DevTrace>();
         // A host with its own advertisements installs them first; otherwise the reward break serves.
         AdManager.Instance.Bridge ??= new RewardBreakBridge();
