@@ -112,7 +112,7 @@ public sealed class KeyboardFocusTests : IDisposable
     {
         var view = Pasture.World.WorldCtrl.Instance.GetManagerArea()!;
         view.managerInfo!.AddCash(view.managerInfo.GetUnlockCost());
-        WindowMgr.Instance.OpenWindow(Pasture.World.ManagerAreaView.UpgradeWindow);
+        WindowMgr.Instance.OpenWindow(nameof(ManagerUpgradeWindow));
         _game.Settle();
         var keeper = PlayerMgr.Instance.moveProxy!.Node;
         var focused = WindowFocusProxy.FocusedNode;
