@@ -25,7 +25,7 @@ public sealed class HRInfo : BaseAreaData, IUpgradeArea
         {
             if (dataDic.ContainsKey(row.HRUpgradeType))
             {
-                Log.Error("refdata/hr: row " + row.Index.ToString(CultureInfo.InvariantCulture) + " repeats the line " +
+                RefMisses.Report("refdata/hr: row " + row.Index.ToString(CultureInfo.InvariantCulture) + " repeats the line " +
                           row.HRUpgradeType + "; the first row of that line is used");
                 continue;
             }

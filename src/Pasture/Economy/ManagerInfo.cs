@@ -25,7 +25,7 @@ public sealed class ManagerInfo : BaseAreaData, IUpgradeArea
         {
             if (dataDic.ContainsKey(row.ManagerUpgradeType))
             {
-                Log.Error("refdata/manager: row " + row.Index.ToString(CultureInfo.InvariantCulture) +
+                RefMisses.Report("refdata/manager: row " + row.Index.ToString(CultureInfo.InvariantCulture) +
                           " repeats the line " + row.ManagerUpgradeType + "; the first row of that line is used");
                 continue;
             }
