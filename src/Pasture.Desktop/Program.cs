@@ -1,6 +1,6 @@
+using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
-using Pasture.Desktop.Window;
 
 namespace Pasture.Desktop;
 
@@ -11,10 +11,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Join();
         var parsed = CommandLineParser.ForThisMachine().Parse(args);
         if (parsed.ShowHelp)
         {
-            Console.Out.WriteLine(CommandLineUsage.Text);
+            Console.Out.WriteLine(CommandLineUsage.Text(HostSystems.Current));
+            return ExitCodes.Ok;
+        }
+        if (parsed.ShowVersion)
+        {
+            Console.Out.WriteLine("Pasture " + GameVersion.Text);
             return ExitCodes.Ok;
         }
         if (parsed.Error != null)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pasture.App;
+using Pasture.Core;
 using Pasture.Engine;
 
 namespace Pasture.Agents;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;

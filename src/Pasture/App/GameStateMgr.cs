@@ -1,3 +1,4 @@
+using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.UI;

@@ -1,5 +1,3 @@
-using Pasture.App;
-
 namespace Pasture.Core;
 
 /// <summary>

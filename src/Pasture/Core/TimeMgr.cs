@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pasture.App;
 
 namespace Pasture.Core;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 

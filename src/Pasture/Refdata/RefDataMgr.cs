@@ -1,5 +1,5 @@
 using System.Collections;
-using Pasture.App;
+using Pasture.Core;
 using Pasture.Engine;
 
 namespace Pasture.Refdata;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pasture.Core;
 using Pasture.Engine;
 
 namespace Pasture.UI;
@@ -16,7 +17,7 @@ public sealed class GamepadFocusProxy : Component
     private Button? _focused;
     private readonly List<Button> _buttons = new();
 
-    static GamepadFocusProxy() => App.SingletonRegistry.Register(() => _current = null);
+    static GamepadFocusProxy() => SingletonRegistry.Register(() => _current = null);
 
     /// <summary>The node of the button the gamepad's A would press; none without a gamepad, so a mouse player sees no focus.</summary>
     public static Node? FocusedNode =>

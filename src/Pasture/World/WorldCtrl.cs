@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;

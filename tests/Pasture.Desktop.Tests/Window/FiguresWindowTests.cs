@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Tests.Figures;
-using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Xunit;
 

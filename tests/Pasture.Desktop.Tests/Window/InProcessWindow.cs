@@ -1,5 +1,4 @@
 using Pasture.Desktop.Hosting;
-using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Xunit;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pasture.Desktop.Hosting;
-using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Xunit;
 

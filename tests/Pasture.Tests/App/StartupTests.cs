@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pasture.App;
+using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;

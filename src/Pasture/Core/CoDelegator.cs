@@ -1,6 +1,6 @@
 using Pasture.Engine;
 
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>
 /// Host of the framework's frame tasks: StartTask returns the handle, StopTask takes the task,

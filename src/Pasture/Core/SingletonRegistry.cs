@@ -1,6 +1,6 @@
 using Pasture.Engine;
 
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>
 /// The one place that forgets every process-wide instance and lookup map of the game, so an

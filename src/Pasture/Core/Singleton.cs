@@ -1,4 +1,4 @@
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>A plain manager that exists once per run, created on first access.</summary>
 public abstract class Singleton<T> : ISingleton where T : class, new()

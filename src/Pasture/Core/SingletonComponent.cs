@@ -1,6 +1,6 @@
 using Pasture.Engine;
 
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>
 /// A scene component that exists once: <see cref="Instance"/> finds the active one in the scene or

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using Pasture.Desktop.Audio;
-using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Input;
 using Pasture.Desktop.Rendering;
+using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Raylib_cs;
 
-namespace Pasture.Desktop.Window;
+namespace Pasture.Desktop.Hosting;
 
 /// <summary>
 /// The native window: each frame hands the mouse, keys and gamepad to the engine, steps by the
