@@ -42,13 +42,6 @@ public abstract class RefBase
         return float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out float value) ? value : 0f;
     }
 
-    /// <summary>A number in "en-US" form, exponent allowed (1e18); 0 when the cell is empty or not a number.</summary>
-    public double GetDouble(string key)
-    {
-        if (!TryGetCell(key, out string cell) || cell.Length == 0) return 0d;
-        return double.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out double value) ? value : 0d;
-    }
-
     public bool GetBool(string key)
     {
         if (!TryGetCell(key, out string cell) || cell.Length == 0) return false;

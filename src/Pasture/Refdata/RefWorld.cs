@@ -35,13 +35,16 @@ public sealed class RefWorld : RefBase
         Cost = ReadPositive("Cost", 0);
     }
 
-    // A factor of 0 would make every price and income of the world nothing, a negative cost pay the buyer.
+    // A factor of 0 would make every price and income of the world nothing, a negative cost pay
+    // the buyer. A missing cell is reported by the reader; an empty one takes the fallback.
     private double ReadPositive(string column, double fallback)
     {
-        double value = GetDouble(column);
-        if (double.IsFinite(value) && (value > 0 || (value == 0 && fallback == 0))) return value;
-        Log.Error(string.Format(CultureInfo.InvariantCulture,
-            "refdata/world: world {0} has {1} {2}; {3} is used", Index, column, value, fallback));
+        string cell = GetString(column).Trim();
+        if (cell.Length == 0) return fallback;
+        if (double.TryParse(cell, NumberStyles.Float, CultureInfo.GetCultureInfo("en-US"), out double value) &&
+            double.IsFinite(value) && (value > 0 || (value == 0 && fallback == 0))) return value;
+        RefMisses.Report(string.Format(CultureInfo.InvariantCulture,
+            "refdata/world: world {0} has {1} \"{2}\"; {3} is used", Index, column, cell, fallback));
         return fallback;
     }
 
