@@ -1,5 +1,6 @@
 using Pasture.Core;
 using Pasture.Economy;
+using Pasture.Refdata;
 using Pasture.Testing;
 using Xunit;
 
@@ -29,6 +30,40 @@ public class FarmPriceTests
             Assert.Equal(first.secondIncome * mul, later.secondIncome, first.secondIncome * mul * 1e-12);
             Assert.Equal(5 * mul, later.GetProductCoin());
         }
+    }
+
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1002)]
+    public void A_later_farms_worker_and_keeper_lines_and_areas_cost_the_first_farms_prices_times_its_factor(int world)
+    {
+        using var game = Scenario.Game().Boot();
+        double mul = WorldMgr.GetWorldMul(world);
+        var (hr, firstHr) = (HRMgr.Instance.GetInfo(world)!, HRMgr.Instance.GetInfo(1000)!);
+        var (gym, firstGym) = (ManagerMgr.Instance.GetInfo(world)!, ManagerMgr.Instance.GetInfo(1000)!);
+        Assert.Equal(firstHr.GetUnlockCost() * mul, hr.GetUnlockCost());
+        Assert.Equal((5d, 5 * mul), (firstGym.GetUnlockCost(), gym.GetUnlockCost()));
+        var pairs = hr.Lines.Zip(firstHr.Lines).Select(p => ((BaseUpgradeData)p.First, (BaseUpgradeData)p.Second))
+            .Concat(gym.Lines.Zip(firstGym.Lines).Select(p => ((BaseUpgradeData)p.First, (BaseUpgradeData)p.Second)));
+        foreach (var (line, first) in pairs)
+        {
+            foreach (int level in new[] { 1, 3 })
+            {
+                line.Lv = level;
+                first.Lv = level;
+                line.RefreshData();
+                first.RefreshData();
+                Assert.Equal(first.curCost * mul, line.curCost);
+                Assert.Equal(first.curValue, line.curValue);
+            }
+        }
+        // The first worker of the first farm is free; elsewhere the first hire has its price.
+        var (hire, firstHire) = (hr.GetData(HRUpgradeType.Hire)!, firstHr.GetData(HRUpgradeType.Hire)!);
+        hire.Lv = 0;
+        firstHire.Lv = 0;
+        hire.RefreshData();
+        firstHire.RefreshData();
+        Assert.Equal((0d, 1100 * mul), (firstHire.curCost, hire.curCost));
     }
 
     [Fact]
