@@ -129,9 +129,11 @@ public static class BalanceBench
             if (farm.Entered is not { } entered || entered <= 0) continue;
             var line = plot.Add.VerticalLine(entered / 60, 3);
             line.LineColor = Colors.DarkGreen;
-            line.Text = (RefWorld.GetRef(farm.World)?.WorldName ?? farm.World.ToString(CultureInfo.InvariantCulture));
-            line.LabelOppositeAxis = true;
             if (first) line.LegendText = "a farm is bought and entered";
+            // Inside the plot, low down, where the balances have not climbed yet.
+            var name = plot.Add.Text(RefWorld.GetRef(farm.World)?.WorldName ?? farm.World.ToString(CultureInfo.InvariantCulture), entered / 60 + 1, 0.5);
+            name.LabelFontSize = 15;
+            name.LabelFontColor = Colors.DarkGreen;
             first = false;
         }
         plot.Title("Autoplay from a fresh save through the farms: balances (log10), pens and farms");

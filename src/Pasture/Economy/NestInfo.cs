@@ -12,7 +12,7 @@ namespace Pasture.Economy;
 /// </summary>
 public sealed class NestInfo : BaseAreaData
 {
-    /// <summary>The rating prompt's window, opened when the first nest reaches level 15.</summary>
+    /// <summary>The rating prompt's window, opened when the first farm's first nest reaches level 15.</summary>
     public const string RATE_WINDOW = "RateWindow";
 
     public const string NEST_LV_KEY = "{0}_Nest_{1}_Lv";
@@ -129,7 +129,8 @@ public sealed class NestInfo : BaseAreaData
     {
         base.Upgrade();
         Refresh(true);
-        if (index == 1 && m_lv == 15) WindowMgr.Instance.OpenWindow(RATE_WINDOW);
+        // Asked once: the later farms' first pens reach level 15 too.
+        if (index == 1 && m_lv == 15 && group.worldID == WorldMgr.FirstWorldID) WindowMgr.Instance.OpenWindow(RATE_WINDOW);
         Send.SendMsg(SendType.NestUpgrade, [index]);
     }
 

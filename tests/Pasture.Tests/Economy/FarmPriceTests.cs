@@ -2,6 +2,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Refdata;
 using Pasture.Testing;
+using Pasture.UI;
 using Xunit;
 
 namespace Pasture.Tests.Economy;
@@ -107,6 +108,20 @@ public class FarmPriceTests
         Assert.False(ridge.CanUnlock());
         OpenPens(1001, 9);
         Assert.True(ridge.CanUnlock());
+    }
+
+    [Fact]
+    public void Only_the_first_farms_first_pen_reaching_level_15_asks_for_a_rating()
+    {
+        using var game = Scenario.Game().Boot();
+        foreach (int world in new[] { 1001, 1002, 1000 })
+        {
+            var pen = NestMgr.Instance.GetGroup(world)!.GetInfo(1)!;
+            pen.Lv = 14;
+            pen.AddCash(pen.GetUpgradeCost());
+            Assert.Equal(15, pen.Lv);
+            Assert.Equal(world == 1000, WindowMgr.Instance.IsOpen(NestInfo.RATE_WINDOW));
+        }
     }
 
     private static void OpenPens(int world, int count)
