@@ -1,10 +1,10 @@
 using Microsoft.Data.Sqlite;
 using Pasture.Autoplay;
+using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
-using Pasture.Extras;
 using Pasture.Platform;
 
 namespace Pasture.Desktop.Hosting;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 using Pasture.World;
 
 namespace Pasture.Agents;

@@ -1,5 +1,6 @@
-using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Platform;
+using Pasture.Refdata;
 using Pasture.UI;
 
 namespace Pasture.Extras;
@@ -36,7 +37,7 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     public void OnYesClick()
     {
-        ToolMgr.ShowRate();
+        StoreRating.ShowRate();
         WindowMgr.Instance.CloseWindow<RateWindow>();
         MsgTipWindow.ShowTip(ThanksText, Array.Empty<object>());
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;

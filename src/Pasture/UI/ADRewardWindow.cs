@@ -1,7 +1,7 @@
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Platform;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

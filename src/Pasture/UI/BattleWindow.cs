@@ -3,7 +3,7 @@ using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -149,7 +149,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public void OnIncomeBoostClick() => ADRewardWindow.OpenWindow(ADRewardType.IncomeBoost, false);
 
-    public void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
+    public void OnSpinClick() => WindowMgr.Instance.OpenWindow(UiScreens.SpinWindowName);
 
     public void CashChange(object[] objs) => RefreshCash();
 

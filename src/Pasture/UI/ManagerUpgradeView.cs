@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;

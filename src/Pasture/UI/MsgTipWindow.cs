@@ -1,5 +1,6 @@
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.Extras;
 using Pasture.Platform;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

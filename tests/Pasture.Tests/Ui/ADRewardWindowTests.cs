@@ -1,5 +1,6 @@
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
@@ -45,7 +46,7 @@ public sealed class ADRewardWindowTests : IDisposable
         Assert.Empty(_game.Problems);
     }
 
-    private static string AcNumMgr(double value) => Pasture.Core.AcNumMgr.ACNum(value, false, 3);
+    private static string AcNumMgr(double value) => Pasture.Refdata.AcNumMgr.ACNum(value, false, 3);
 
     [Fact]
     public void A_second_press_during_a_reward_break_asks_for_nothing_and_the_boost_starts_once()

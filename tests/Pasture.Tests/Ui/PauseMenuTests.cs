@@ -3,7 +3,7 @@ using Pasture.Core;
 using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 using Pasture.Testing;
 using Pasture.UI;
 using Xunit;

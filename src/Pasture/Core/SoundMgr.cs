@@ -1,9 +1,6 @@
-using Pasture.Core;
-using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
 
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>
 /// The game's sound cues. On its first frame it makes the child node "musicBg" that carries the

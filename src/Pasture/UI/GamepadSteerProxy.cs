@@ -1,9 +1,9 @@
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.App;
 using Pasture.Engine;
-using Pasture.UI;
 
-namespace Pasture.Agents;
+namespace Pasture.UI;
 
 /// <summary>
 /// Steers the keeper with a gamepad's left stick during play, like the joystick: a stick inside

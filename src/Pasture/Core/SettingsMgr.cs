@@ -1,7 +1,4 @@
-using Pasture.App;
-using Pasture.Core;
-
-namespace Pasture.Extras;
+namespace Pasture.Core;
 
 /// <summary>
 /// The player's settings; they are read from the store when asked, so start-up prepares nothing.
