@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Engine;
+using Pasture.UI;
 
 namespace Pasture.Autoplay;
 

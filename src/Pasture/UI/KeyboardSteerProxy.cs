@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Engine;
 
 namespace Pasture.UI;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Platform;

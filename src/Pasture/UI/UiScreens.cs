@@ -25,6 +25,8 @@ public sealed class UiScreens : IEconomyScreens
 
     public void OpenOfflineReward(OfflineReward reward) => OfflineWindow.OpenWindow(reward);
 
+    public void ShowLoading() => GameStateMgr.Instance.SwitchState(GameState.Loading);
+
     public void AskForRating() => WindowMgr.Instance.OpenWindow(RateWindowName);
 
     public void ShowFlyCash(Vector3 worldPos, CurrencyType type)

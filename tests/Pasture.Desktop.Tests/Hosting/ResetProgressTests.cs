@@ -1,4 +1,3 @@
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
@@ -6,6 +5,7 @@ using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.UI;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Hosting;

@@ -1,4 +1,3 @@
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
@@ -30,8 +29,7 @@ public class WorldTutorialTests
         Assert.Empty(EconomyStart.Events.Entries);
 
         WorldMgr.Instance.ChangeWorld(1001);
-        Assert.Equal(["WorldChange[]"], EconomyStart.Events.Entries);
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.Equal(["WorldChange[]", "screen Loading"], EconomyStart.Events.Entries);
         game.Step(1);
 
         game.Crash();

@@ -96,7 +96,7 @@ public sealed class ADRewardWindowTests : IDisposable
         {
             case "close button": _game.Click(Window.btnClose!.Node); break;
             case "Esc": Keyboard.Press(Key.Escape); _game.Step(); Keyboard.Release(Key.Escape); break;
-            case "state switch": Pasture.App.GameStateMgr.Instance.SwitchState(Pasture.App.GameState.Battle); break;
+            case "state switch": Pasture.UI.GameStateMgr.Instance.SwitchState(Pasture.UI.GameState.Battle); break;
             default: _game.Click(Window.btnBoost!.Node); break;
         }
         _game.Settle();

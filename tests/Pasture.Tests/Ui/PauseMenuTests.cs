@@ -1,6 +1,5 @@
 using Pasture.Agents;
 using Pasture.Core;
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;

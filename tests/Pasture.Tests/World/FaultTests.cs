@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
+using Pasture.UI;
 using Xunit;
 using static Pasture.Tests.World.FarmDriver;
 

@@ -1,8 +1,8 @@
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.UI;
 
-namespace Pasture.UI;
+namespace Pasture.App;
 
 /// <summary>
 /// The loading screen: shown for at least <see cref="limitTime"/> seconds and until the managers
