@@ -1,3 +1,4 @@
+using Pasture.App;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
 
@@ -10,10 +11,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Join();
         var parsed = CommandLineParser.ForThisMachine().Parse(args);
         if (parsed.ShowHelp)
         {
-            Console.Out.WriteLine(CommandLineUsage.Text);
+            Console.Out.WriteLine(CommandLineUsage.Text(HostSystems.Current));
+            return ExitCodes.Ok;
+        }
+        if (parsed.ShowVersion)
+        {
+            Console.Out.WriteLine("Pasture " + GameVersion.Text);
             return ExitCodes.Ok;
         }
         if (parsed.Error != null)

@@ -11,24 +11,28 @@ public sealed class CommandLineParser
     private readonly Func<string, string?> _environment;
     private readonly string? _homeDir;
     private readonly Func<string, bool> _directoryExists;
+    private readonly HostSystem _system;
 
-    public CommandLineParser(Func<string, string?> environment, string? homeDir, Func<string, bool> directoryExists)
+    public CommandLineParser(Func<string, string?> environment, string? homeDir, Func<string, bool> directoryExists, HostSystem system)
     {
         _environment = environment;
         _homeDir = homeDir;
         _directoryExists = directoryExists;
+        _system = system;
     }
 
     /// <summary>A parser reading this process's environment and file system.</summary>
     public static CommandLineParser ForThisMachine() => new(
         Environment.GetEnvironmentVariable,
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Directory.Exists);
+        Directory.Exists,
+        HostSystems.Current);
 
-    /// <summary>Reads the arguments; --help anywhere asks for the usage text, whatever else is there.</summary>
+    /// <summary>Reads the arguments; --help (or --version) anywhere asks for the usage text (or the version), whatever else is there.</summary>
     public ParseResult Parse(IReadOnlyList<string> args)
     {
         if (args.Contains("--help")) return ParseResult.Help();
+        if (args.Contains("--version")) return ParseResult.Version();
         string? save = null, resources = null, log = null, screenshot = null;
         float? seconds = null;
         bool headless = false, autoplay = false;
@@ -93,15 +97,6 @@ public sealed class CommandLineParser
             screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay });
     }
 
-    // The XDG data folder counts only when absolute, as the base-directory rules ask.
-    private string? DefaultSavePath()
-    {
-        string? dataHome = _environment("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-        {
-            if (string.IsNullOrEmpty(_homeDir)) return null;
-            dataHome = Path.Combine(_homeDir, ".local", "share");
-        }
-        return Path.Combine(dataHome, "pasture", "save.db");
-    }
+    private string? DefaultSavePath() =>
+        SaveFolder.Default(_system, _environment, _homeDir) is { } folder ? Path.Combine(folder, "save.db") : null;
 }

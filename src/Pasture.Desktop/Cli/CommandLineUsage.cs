@@ -5,19 +5,21 @@ public static class CommandLineUsage
 {
     public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal)
     {
-        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot", "--autoplay",
+        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot", "--autoplay", "--version",
     };
 
-    public const string Text = """
-        Pasture: an idle farm game.
+    /// <summary>The usage text, naming the default save as the system keeps it.</summary>
+    public static string Text(HostSystem system) => $"""
+        Pasture {Pasture.App.GameVersion.Text}: an idle farm game.
 
-        Usage: dotnet run --project src/Pasture.Desktop -- [OPTIONS]
+        Usage: {Executable(system)} [OPTIONS]
+           or, from the source: dotnet run --project src/Pasture.Desktop -- [OPTIONS]
 
         With no options the game opens its window and plays.
 
         Options:
-          --save PATH         the save file (default: $XDG_DATA_HOME/pasture/save.db,
-                              else ~/.local/share/pasture/save.db; the folder is created)
+          --save PATH         the save file (default: {SaveFolder.Described(system)};
+                              the folder is created)
           --resources DIR     load resources from DIR instead of the resources folder
                               next to the executable
           --log PATH          write the engine log there (default: pasture.log beside the save file)
@@ -26,6 +28,7 @@ public static class CommandLineUsage
           --seconds N         stop after N seconds of game time and exit
           --screenshot PATH   with a window and --seconds, save the last frame as PNG before exiting
           --autoplay          a bot plays: it steers the keeper with the joystick as a person would
+          --version           print the version and exit
           --help              show this text
 
         Ctrl+C or SIGTERM ends a run (window or headless) like closing the window: saved, exit 0.
@@ -34,4 +37,6 @@ public static class CommandLineUsage
         the screenshot cannot be written (or an unexpected error), 2 bad command line,
         3 the save file is in use by another Pasture process.
         """;
+
+    private static string Executable(HostSystem system) => system == HostSystem.Windows ? "Pasture.exe" : "./Pasture";
 }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Pasture.App;
 using Pasture.Autoplay;
 using Pasture.Core;
 using Pasture.Desktop.Cli;
@@ -60,7 +61,7 @@ public sealed class GameSession : IGameSession
             // The reset drops every log sink and the game's process-wide hooks, so it comes first.
             GameLoop.Reset(Environment.TickCount);
             Log.AddSink(sink);
-            Log.Info($"Pasture starts with the save file {savePath}");
+            Log.Info($"Pasture {GameVersion.Text} starts with the save file {savePath}");
             store = OpenStore(savePath);
             PlayerPrefs.Store = store;
             var analytics = AnalyticsLogFile.BesideSave(savePath);
@@ -98,7 +99,7 @@ public sealed class GameSession : IGameSession
             refusal = new StartupException(ExitCodes.Failure,
                 $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})");
         }
-        sink.Write(LogLevel.Error, "Pasture cannot start: " + refusal.Message);
+        sink.Write(LogLevel.Error, $"Pasture {GameVersion.Text} cannot start: {refusal.Message}");
         throw refusal;
     }
 

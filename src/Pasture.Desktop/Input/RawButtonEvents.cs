@@ -44,6 +44,11 @@ public sealed partial class RawButtonEvents : IDisposable
     /// <summary>Starts listening on the connection; null (and a line in the log) where that cannot be done.</summary>
     public static RawButtonEvents? Listen(DisplayConnection? connection)
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            Log.Info("Quick clicks may be lost: the window library sees the mouse buttons once a frame");
+            return null;
+        }
         if (connection == null || connection.Handle == IntPtr.Zero)
         {
             Log.Info("Quick clicks may be lost: there is no X display connection to read the mouse buttons from");

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Pasture.Desktop.Rendering;
 
 /// <summary>
-/// The UI font: DejaVu Sans rasterised once into an atlas at a large size and scaled down with
-/// mipmaps, or the drawing library's built-in font when the system has no DejaVu Sans.
+/// The UI font: the shipped font (or, without it, the system's DejaVu Sans) rasterised once into
+/// an atlas at a large size and scaled down with mipmaps, or the drawing library's built-in font
+/// when neither is there.
 /// </summary>
 public sealed class FontAtlas : IGlyphSource, IDisposable
 {
@@ -17,7 +18,13 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
 
     public unsafe FontAtlas()
     {
-        string? file = FontLocator.Find();
+        string? file = FontLocator.Shipped(Resources.Root);
+        if (file == null)
+        {
+            file = FontLocator.FindOnSystem();
+            Log.Warning($"The font {FontLocator.ShippedFile} is missing from {Path.Combine(Resources.Root, "fonts")}; " +
+                (file != null ? $"labels use {FontLocator.FamilyName} from the system." : $"{FontLocator.FamilyName} is not on the system either."));
+        }
         Font font = default;
         if (file != null)
         {
@@ -31,7 +38,7 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
         }
         else
         {
-            Log.Warning($"Font {FontLocator.FamilyName} not found; labels use the built-in font.");
+            Log.Warning("No font could be loaded; labels use the built-in font.");
             font = Raylib.GetFontDefault();
         }
         Font = font;

@@ -2,9 +2,18 @@ using System.Diagnostics;
 
 namespace Pasture.Desktop.Rendering;
 
-/// <summary>Finds the DejaVu Sans TrueType file on this system: the usual font folders, then fontconfig.</summary>
+/// <summary>
+/// Finds the labels' font: the one shipped in the resources, so every system draws the same
+/// letters; only when that file is missing, DejaVu Sans on this system (the usual font folders,
+/// then fontconfig).
+/// </summary>
 public static class FontLocator
 {
+    /// <summary>The shipped font's file name under the resources' fonts folder.</summary>
+    public const string ShippedFile = "Quicksand-Bold.ttf";
+
+    public const string ShippedName = "Quicksand Bold";
+
     public const string FamilyName = "DejaVu Sans";
 
     private static readonly string[] KnownPaths =
@@ -17,8 +26,15 @@ public static class FontLocator
         "/Library/Fonts/DejaVuSans.ttf",
     ];
 
-    /// <summary>The font file, or null when the system has none (the caller falls back to a built-in font).</summary>
-    public static string? Find()
+    /// <summary>The shipped font in the resources folder given, when it is there.</summary>
+    public static string? Shipped(string resourcesRoot)
+    {
+        string path = Path.Combine(resourcesRoot, "fonts", ShippedFile);
+        return File.Exists(path) ? path : null;
+    }
+
+    /// <summary>DejaVu Sans on this system, or null when it has none (the caller falls back to a built-in font).</summary>
+    public static string? FindOnSystem()
     {
         foreach (var path in KnownPaths)
             if (File.Exists(path)) return path;

@@ -8,6 +8,8 @@ namespace Pasture.Desktop.Window;
 /// cannot reach the display, so this is the check that it can; and while a client is connected the
 /// X server cannot reset (it does so when its last client leaves, refusing connections meanwhile),
 /// so the display the check found is still there when the window library connects a moment later.
+/// On Windows there is no connection to hold, but the same crash waits without a desktop, so that
+/// is checked instead.
 /// </summary>
 public sealed partial class DisplayConnection : IDisposable
 {
@@ -20,11 +22,17 @@ public sealed partial class DisplayConnection : IDisposable
 
     /// <summary>
     /// Connects to the display named, or the one DISPLAY names. Null with the reason when it cannot
-    /// be reached; on systems without X11 there is nothing to hold and the window is simply tried.
+    /// be reached; on systems without X11 there is nothing to hold and the window is simply tried
+    /// (on Windows once a desktop is known to be there).
     /// </summary>
     public static DisplayConnection? Open(out string problem, string? name = null)
     {
         problem = "";
+        if (OperatingSystem.IsWindows() && WindowsDesktop.Problem() is { } noDesktop)
+        {
+            problem = noDesktop;
+            return null;
+        }
         if (!OperatingSystem.IsLinux()) return new DisplayConnection(IntPtr.Zero);
         name ??= Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))

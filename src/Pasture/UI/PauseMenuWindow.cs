@@ -8,9 +8,10 @@ namespace Pasture.UI;
 
 /// <summary>
 /// The pause menu: resume, the sound and music switches and volumes, the window's fullscreen and
-/// multisampling, a reset of the progress behind a confirmation, and quit. The farm stands still
-/// while it is open (game time stops). The boosts do not: their ends are wall-clock stamps, so a
-/// boost keeps running down during a pause, as it does while the game is closed.
+/// multisampling, a reset of the progress behind a confirmation, and quit, over the game's
+/// version. The farm stands still while it is open (game time stops). The boosts do not: their
+/// ends are wall-clock stamps, so a boost keeps running down during a pause, as it does while the
+/// game is closed.
 /// </summary>
 public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
 {
@@ -40,6 +41,7 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     public Node? confirm;
     public Button? btnConfirmReset;
     public Button? btnCancelReset;
+    public Text? txtVersion;
 
     private float _savedTimeScale = 1f;
 
@@ -83,6 +85,8 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         confirm = Node.Find("Root/BG/Confirm");
         btnConfirmReset = Control<Button>("Confirm/btnYes");
         btnCancelReset = Control<Button>("Confirm/btnNo");
+        txtVersion = Control<Text>("txtVersion");
+        if (txtVersion != null) txtVersion.Value = "Pasture " + GameVersion.Text;
     }
 
     private T? Control<T>(string path) where T : Component => Util.GetChildControl<T>(Node, "Root/BG/" + path);

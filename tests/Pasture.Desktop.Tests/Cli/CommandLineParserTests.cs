@@ -11,7 +11,8 @@ public class CommandLineParserTests
     private static CommandLineParser Parser(string? xdgDataHome = null) => new(
         name => name == "XDG_DATA_HOME" ? xdgDataHome : null,
         Home,
-        dir => dir == ExistingDir);
+        dir => dir == ExistingDir,
+        HostSystem.Linux);
 
     [Theory]
     [InlineData(null, "/home/player/.local/share/pasture")]
@@ -72,6 +73,20 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless --version")]
+    [InlineData("--bogus --version")]
+    public void Version_wins_over_all_but_help(string args)
+    {
+        var result = Parser().Parse(args.Split(' '));
+
+        Assert.True(result.ShowVersion);
+        Assert.Null(result.Options);
+        Assert.Null(result.Error);
+        Assert.True(Parser().Parse(new[] { "--version", "--help" }).ShowHelp);
+    }
+
+    [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("-h", "unknown option '-h'")]
     [InlineData("--save=x.db", "unknown option '--save=x.db'")]
@@ -112,7 +127,7 @@ public class CommandLineParserTests
     [Fact]
     public void Without_any_home_the_save_must_be_given()
     {
-        var parser = new CommandLineParser(_ => null, null, _ => true);
+        var parser = new CommandLineParser(_ => null, null, _ => true, HostSystem.Linux);
 
         Assert.Contains("--save PATH", parser.Parse(Array.Empty<string>()).Error);
         Assert.NotNull(parser.Parse(new[] { "--save", "/s/a.db" }).Options);

@@ -44,9 +44,11 @@ public sealed class GameSessionTests : IDisposable
         string[] all = File.ReadAllLines(_options.LogPath);
         Assert.DoesNotContain(all, line => line.EndsWith("after the session", StringComparison.Ordinal));
         // The game's own start-up lines come between; the session's lines frame each run.
-        string[] lines = all.Where(line => line.Contains(" Pasture s", StringComparison.Ordinal)).ToArray();
+        string[] lines = all.Where(line => line.Contains(" INFO Pasture ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(4, lines.Length);
-        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ INFO Pasture (starts|stops)", line));
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ INFO Pasture (\d+\.\d+\.\d+ starts|stops)", line));
+        // Each run's first line names the version.
+        Assert.StartsWith($"INFO Pasture {Pasture.App.GameVersion.Text} starts", all[0][21..], StringComparison.Ordinal);
     }
 
     [Fact]

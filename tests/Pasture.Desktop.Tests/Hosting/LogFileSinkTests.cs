@@ -29,4 +29,17 @@ public sealed class LogFileSinkTests : IDisposable
             "2026-12-23T10:15:00Z ERROR again",
         }, File.ReadAllLines(path));
     }
+
+    [Fact]
+    public void Two_runs_in_one_folder_write_the_same_log_at_once()
+    {
+        string path = Path.Combine(_dir.Path, "pasture.log");
+        using var first = new LogFileSink(path);
+        using var second = new LogFileSink(path);
+
+        first.Write(LogLevel.Info, "first");
+        second.Write(LogLevel.Info, "second");
+
+        Assert.Equal(new[] { "INFO first", "INFO second" }, File.ReadAllLines(path).Select(line => line[21..]));
+    }
 }

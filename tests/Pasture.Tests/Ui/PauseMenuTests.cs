@@ -44,6 +44,16 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(Time.time > frozen);
     }
 
+    [Fact]
+    public void The_menu_shows_the_version_of_the_game()
+    {
+        PauseMenuWindow.Open();
+        _game.Settle();
+
+        Assert.Equal("Pasture " + GameVersion.Text, Menu.txtVersion!.Value);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
+    }
+
     [Theory]
     [InlineData("resume")]
     [InlineData("close")]
