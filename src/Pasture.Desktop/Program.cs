@@ -1,4 +1,4 @@
-using Pasture.App;
+using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
 

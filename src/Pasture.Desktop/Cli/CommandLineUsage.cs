@@ -10,7 +10,7 @@ public static class CommandLineUsage
 
     /// <summary>The usage text, naming the default save as the system keeps it.</summary>
     public static string Text(HostSystem system) => $"""
-        Pasture {Pasture.App.GameVersion.Text}: an idle farm game.
+        Pasture {Pasture.Core.GameVersion.Text}: an idle farm game.
 
         Usage: {Executable(system)} [OPTIONS]
            or, from the source: dotnet run --project src/Pasture.Desktop -- [OPTIONS]

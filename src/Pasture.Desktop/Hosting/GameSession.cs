@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Pasture.App;
 using Pasture.Autoplay;
 using Pasture.Core;
 using Pasture.Desktop.Cli;

@@ -42,6 +42,6 @@ public sealed class SaveFolderTests
         Assert.Contains(@"%LOCALAPPDATA%\Pasture\save.db", CommandLineUsage.Text(HostSystem.Windows));
         Assert.DoesNotContain("XDG", CommandLineUsage.Text(HostSystem.Windows));
         Assert.Contains("~/Library/Application Support/Pasture/save.db", CommandLineUsage.Text(HostSystem.MacOS));
-        Assert.Contains("Pasture " + Pasture.App.GameVersion.Text, CommandLineUsage.Text(HostSystem.Linux));
+        Assert.Contains("Pasture " + Pasture.Core.GameVersion.Text, CommandLineUsage.Text(HostSystem.Linux));
     }
 }

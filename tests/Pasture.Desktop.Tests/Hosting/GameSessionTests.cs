@@ -48,7 +48,7 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(4, lines.Length);
         Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ INFO Pasture (\d+\.\d+\.\d+ starts|stops)", line));
         // Each run's first line names the version.
-        Assert.StartsWith($"INFO Pasture {Pasture.App.GameVersion.Text} starts", all[0][21..], StringComparison.Ordinal);
+        Assert.StartsWith($"INFO Pasture {Pasture.Core.GameVersion.Text} starts", all[0][21..], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed class UnwritableSaveTests : IDisposable
         Assert.Equal(1, exit);
         string expected = $"cannot create the lock file {_save}.lock: the folder {_folder} cannot be written (";
         Assert.StartsWith("pasture: " + expected, err);
-        Assert.Contains(LogLines(), l => l.Contains($"ERROR Pasture {Pasture.App.GameVersion.Text} cannot start: " + expected, StringComparison.Ordinal));
+        Assert.Contains(LogLines(), l => l.Contains($"ERROR Pasture {Pasture.Core.GameVersion.Text} cannot start: " + expected, StringComparison.Ordinal));
     }
 
     private (int Exit, string Err) Start()

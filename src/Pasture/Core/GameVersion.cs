@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>Pasture's version, as the build stamped it from the one place it is kept.</summary>
 public static class GameVersion
