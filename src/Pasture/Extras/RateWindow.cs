@@ -1,3 +1,4 @@
+using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Platform;
 using Pasture.Refdata;
@@ -23,17 +24,9 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
         btnNo = Util.GetChildControl<Button>(Node, "Root/BG/BG 1/No");
     }
 
-    protected override void InitMsg()
-    {
-        btnYes?.OnClick.AddListener(OnYesClick);
-        btnNo?.OnClick.AddListener(OnNoClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnYes?.OnClick.RemoveListener(OnYesClick);
-        btnNo?.OnClick.RemoveListener(OnNoClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnYes, OnYesClick)
+        .Click(btnNo, OnNoClick);
 
     public void OnYesClick()
     {

@@ -35,19 +35,10 @@ public abstract class UpgradeListWindow<T, TView> : BaseWindowWrapper<T>
 
     protected override void OnPreOpen() => RefreshList();
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.RegisterMsg(UpgradeMessage, DataUpgrade);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.UnregisterMsg(UpgradeMessage, DataUpgrade);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, OnCloseClick)
+        .Msg(SendType.ProductCoinChange, ProductCoinChange)
+        .Msg(UpgradeMessage, DataUpgrade);
 
     public void ProductCoinChange(object[] objs)
     {
