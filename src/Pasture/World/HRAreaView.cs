@@ -4,7 +4,6 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -83,7 +82,7 @@ public sealed class HRAreaView : BaseAreaView
         }
         curPlayer?.AreaCheck(null, 0.1f, true, false);
         curPlayer = null;
-        WindowMgr.Instance.OpenWindow(UpgradeWindow);
+        WorldScreens.Instance.Screens?.OpenWindow(UpgradeWindow);
     }
 
     public void AddCash()

@@ -1,7 +1,6 @@
 using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -51,7 +50,7 @@ public sealed class ManagerAreaView : BaseAreaView
         }
         var player = curPlayer;
         player?.AreaCheck(null, 0.1f, true, false);
-        WindowMgr.Instance.OpenWindow(UpgradeWindow);
+        WorldScreens.Instance.Screens?.OpenWindow(UpgradeWindow);
         if (TutorialMgr.Instance.curTutorialType == TutorialType.ToGYM)
         {
             TutorialMgr.Instance.NextTutorial(TutorialType.ToGYM);

@@ -4,7 +4,6 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -342,7 +341,7 @@ public sealed class NestView : BaseAreaView
 
     public void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count > 1 || nestInfo == null || nestInfo.IsMax()) return;
+        if (WorldScreens.Instance.Screens is { AnyOverPlay: true } || nestInfo == null || nestInfo.IsMax()) return;
         AddCash(nestUI?.upgradeTr?.Position ?? Node.Position, true);
     }
 

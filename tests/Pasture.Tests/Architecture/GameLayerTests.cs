@@ -46,8 +46,5 @@ public sealed class GameLayerTests
         "Pasture.Agents.PlayerMoveProxy -> Pasture.World.NestView",
         "Pasture.Agents.PlayerMoveProxy -> Pasture.World.SaleAreaView",
         "Pasture.Agents.PlayerMoveProxy -> Pasture.World.WorldCtrl",
-        "Pasture.World.HRAreaView -> Pasture.UI.WindowMgr",
-        "Pasture.World.ManagerAreaView -> Pasture.UI.WindowMgr",
-        "Pasture.World.NestView -> Pasture.UI.WindowMgr",
     ];
 }
