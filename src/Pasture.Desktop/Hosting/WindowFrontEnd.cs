@@ -140,6 +140,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         DeviceSettings.ScreenWidth = _viewport.Width;
         DeviceSettings.ScreenHeight = _viewport.Height;
         _pointer.Poll(_viewport);
+        var mouse = Raylib.GetMousePosition();
+        if (_viewport.Contains(mouse.X, mouse.Y)) Engine.Mouse.Scroll(Raylib.GetMouseWheelMove());
         _pad.Poll();
         _audio?.Update();
         var now = _clock.Elapsed;

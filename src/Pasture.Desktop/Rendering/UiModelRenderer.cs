@@ -38,7 +38,7 @@ public sealed class UiModelRenderer : IDisposable
     {
         if (!_framings.TryGetValue(view, out var framing)) _framings[view] = framing = UiModelFraming.Measure(view.Node);
         if (framing is not { } frame) return;
-        var (width, height) = PictureSize(element, viewport);
+        var (width, height) = PictureSize(element);
         if (width == 0 || height == 0) return;
         var picture = Picture(view, width, height);
 
@@ -74,9 +74,9 @@ public sealed class UiModelRenderer : IDisposable
         }
     }
 
-    private static (int Width, int Height) PictureSize(in UIElement element, GameViewport viewport)
+    private static (int Width, int Height) PictureSize(in UIElement element)
     {
-        float pixelsPerUnit = viewport.Width / UIMath.UIWidth * Supersample;
+        float pixelsPerUnit = UIMath.PixelsPerUnit * Supersample;
         var size = (element.Max - element.Min) * pixelsPerUnit;
         return (Math.Clamp((int)MathF.Round(size.X), 0, MaxSide), Math.Clamp((int)MathF.Round(size.Y), 0, MaxSide));
     }

@@ -2,13 +2,14 @@ namespace Pasture.Desktop.Window;
 
 /// <summary>
 /// The part of the window the game draws into, in window pixels (origin top-left). The game view
-/// keeps a portrait aspect between 9:16 and 3:4: a wider window gets side bars, a taller one
-/// a band above and below.
+/// fills any window from 9:16 portrait to 21:9 landscape (12:5) (a wider window shows more of the farm
+/// sideways); only beyond those does a band above and below or bars at the sides remain.
 /// </summary>
 public readonly record struct GameViewport(int X, int Y, int Width, int Height)
 {
     public const float NarrowestAspect = 9f / 16f;
-    public const float WidestAspect = 3f / 4f;
+    /// <summary>The widest monitors sold as 21:9 (2560 x 1080, 3440 x 1440) are nearer 12:5.</summary>
+    public const float WidestAspect = 12f / 5f;
 
     public static GameViewport Fit(int windowWidth, int windowHeight)
     {

@@ -9,10 +9,13 @@ public static class DeviceSettings
     private static readonly (CultureInfo Current, CultureInfo UI) StartCulture =
         (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
 
-    /// <summary>Screen size in pixels of the game view (not counting side bars).</summary>
+    /// <summary>Screen size in pixels of the game view.</summary>
     public static int ScreenWidth { get; set; } = 750;
 
     public static int ScreenHeight { get; set; } = 1334;
+
+    /// <summary>The player's size of the UI, a factor of the size that fits the window (1).</summary>
+    public static float UiScale { get; set; } = 1f;
 
     /// <summary>-1 keeps the screen awake.</summary>
     public static int SleepTimeout { get; set; }
@@ -24,6 +27,7 @@ public static class DeviceSettings
     {
         ScreenWidth = 750;
         ScreenHeight = 1334;
+        UiScale = 1f;
         SleepTimeout = 0;
         VSyncCount = 1;
         CultureInfo.DefaultThreadCurrentCulture = null;

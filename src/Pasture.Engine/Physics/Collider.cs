@@ -31,6 +31,12 @@ public abstract class Collider : Component
 
     protected internal override void Awake() => Node.Scene.Physics.Register(this);
 
+    /// <summary>
+    /// Whether the two shapes overlap at the nodes' current transforms, enabled or not: what the
+    /// next physics step would report for a zone that is about to be switched on.
+    /// </summary>
+    public bool Overlaps(Collider other) => Shape.Overlaps(other.Shape);
+
     protected internal override void OnDestroy() => Node.Scene.Physics.Unregister(this);
 
     private long _fieldStamp;

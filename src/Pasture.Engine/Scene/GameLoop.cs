@@ -32,6 +32,7 @@ public static class GameLoop
         scene.RunLateUpdate();
         Keyboard.EndFrame();
         Gamepad.EndFrame();
+        Mouse.EndFrame();
         timings?.End(5);
         PlayerPrefs.Tick(Time.unscaledDeltaTime);
         timings?.EndStep(6);
@@ -72,6 +73,7 @@ public static class GameLoop
         Time.Reset();
         Keyboard.Reset();
         Gamepad.Reset();
+        Mouse.Reset();
         DeviceSettings.Reset();
         GameRandom.InitState(seed);
         PlayerPrefs.Store = store ?? new MemoryPreferenceStore();

@@ -3,9 +3,12 @@ using System.Numerics;
 namespace Pasture.Engine;
 
 /// <summary>
-/// Conversions between screen pixels, UI units and the world. UI units: the screen is 750 wide
-/// and 750 * ScreenHeight / ScreenWidth high, origin at the screen centre, y up, one unit =
-/// ScreenWidth / 750 pixels on both axes. Screen pixels run from the bottom-left corner (y up).
+/// Conversions between screen pixels, UI units and the world. UI units: the screen's size in
+/// pixels divided by <see cref="PixelsPerUnit"/>, origin at the screen centre, y up. The scale
+/// follows the shorter side of the window: a portrait view from 9:16 to 3:4 is 750 units wide
+/// (so it looks as it was made), and any view is at least 1000 units high, so a landscape window
+/// gets room sideways rather than giant panels. The player's <see cref="DeviceSettings.UiScale"/>
+/// multiplies it. Screen pixels run from the bottom-left corner (y up).
 /// The renderer and the pointer hit test both place rects through these helpers, so what is
 /// drawn is what is hit.
 /// </summary>
@@ -13,24 +16,34 @@ public static class UIMath
 {
     public const float ReferenceWidth = 750f;
 
-    public static float UIWidth => ReferenceWidth;
+    /// <summary>The least height in UI units: the tallest windows are laid out for it.</summary>
+    public const float ReferenceHeight = 1000f;
 
-    public static float UIHeight => DeviceSettings.ScreenWidth <= 0 ? 0f : ReferenceWidth * DeviceSettings.ScreenHeight / DeviceSettings.ScreenWidth;
+    public static float UIWidth => DeviceSettings.ScreenWidth <= 0 ? 0f : DeviceSettings.ScreenWidth / PixelsPerUnit;
 
-    /// <summary>Screen pixels per UI unit.</summary>
-    public static float PixelsPerUnit => DeviceSettings.ScreenWidth / ReferenceWidth;
+    public static float UIHeight => DeviceSettings.ScreenHeight <= 0 ? 0f : DeviceSettings.ScreenHeight / PixelsPerUnit;
+
+    /// <summary>Screen pixels per UI unit; never zero, so a collapsed window divides safely.</summary>
+    public static float PixelsPerUnit
+    {
+        get
+        {
+            float fit = MathF.Min(DeviceSettings.ScreenWidth / ReferenceWidth, DeviceSettings.ScreenHeight / ReferenceHeight);
+            return MathF.Max(1e-3f, fit * DeviceSettings.UiScale);
+        }
+    }
 
     public static Vector2 ScreenToUI(Vector2 screen)
     {
-        if (DeviceSettings.ScreenWidth <= 0) return Vector2.Zero;
-        float k = ReferenceWidth / DeviceSettings.ScreenWidth;
-        return new Vector2(screen.X * k - ReferenceWidth * 0.5f, screen.Y * k - UIHeight * 0.5f);
+        if (DeviceSettings.ScreenWidth <= 0 || DeviceSettings.ScreenHeight <= 0) return Vector2.Zero;
+        float k = 1f / PixelsPerUnit;
+        return new Vector2(screen.X * k - UIWidth * 0.5f, screen.Y * k - UIHeight * 0.5f);
     }
 
     public static Vector2 UIToScreen(Vector2 ui)
     {
         float k = PixelsPerUnit;
-        return new Vector2((ui.X + ReferenceWidth * 0.5f) * k, (ui.Y + UIHeight * 0.5f) * k);
+        return new Vector2((ui.X + UIWidth * 0.5f) * k, (ui.Y + UIHeight * 0.5f) * k);
     }
 
     /// <summary>A world point seen through a camera, in screen UI units (z is 0); zero without a camera.</summary>
@@ -63,7 +76,16 @@ public static class UIMath
         var rect = node.GetComponent<UIRect>();
         if (rect == null) return (Vector2.Zero, Vector2.Zero);
         Vector2 size = canvas == null ? rect.SizeIn(parentSize) : rect.Size;
+        size /= rect.FitScale(size);
         return (-rect.Pivot * size, (Vector2.One - rect.Pivot) * size);
+    }
+
+    /// <summary>The node's own scale of layout: below 1 for a rect too small for its <see cref="UIRect.FitSize"/>.</summary>
+    private static Matrix4x4 FitMatrix(Node node, Vector2 parentSize)
+    {
+        var rect = node.GetComponent<Canvas>() == null ? node.GetComponent<UIRect>() : null;
+        if (rect == null || rect.FitSize == Vector2.Zero) return Matrix4x4.Identity;
+        return Matrix4x4.CreateScale(rect.FitScale(rect.SizeIn(parentSize)));
     }
 
     /// <summary>Size of the rect the node is laid out in; a root is laid out in the screen.</summary>
@@ -109,7 +131,7 @@ public static class UIMath
         {
             var half = new Vector2(UIWidth, UIHeight) * 0.5f;
             Vector2 origin = AnchorOrigin(node, -half, half);
-            return node.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f);
+            return FitMatrix(node, half * 2f) * node.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f);
         }
         var (min, max) = LocalRect(node.Parent);
         return ChildMatrix(node, CanvasMatrix(node.Parent), min, max);
@@ -119,7 +141,7 @@ public static class UIMath
     public static Matrix4x4 ChildMatrix(Node child, in Matrix4x4 parentMatrix, Vector2 parentMin, Vector2 parentMax)
     {
         Vector2 origin = AnchorOrigin(child, parentMin, parentMax);
-        return child.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f) * parentMatrix;
+        return FitMatrix(child, parentMax - parentMin) * child.LocalMatrix * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f) * parentMatrix;
     }
 
     /// <summary>The node's pivot in its canvas's UI space.</summary>

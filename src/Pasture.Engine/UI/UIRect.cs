@@ -27,6 +27,23 @@ public sealed class UIRect : Component
     /// <summary>Upper-right anchor as a fraction of the parent rect.</summary>
     public Vector2 AnchorMax { get; set; } = Centre;
 
+    /// <summary>
+    /// The least room the rect lays its children out in, or zero for none. A rect smaller than
+    /// this on either axis is laid out as large as it takes to hold it, at the rect's aspect, and
+    /// drawn scaled down to the rect: a window made for a portrait view still fits a small or
+    /// large-UI screen whole.
+    /// </summary>
+    public Vector2 FitSize { get; set; }
+
+    /// <summary>The factor, at most 1, that a rect of the given size is drawn at so that it holds <see cref="FitSize"/>.</summary>
+    public float FitScale(Vector2 size)
+    {
+        float k = 1f;
+        if (FitSize.X > 0f && size.X > 0f) k = MathF.Min(k, size.X / FitSize.X);
+        if (FitSize.Y > 0f && size.Y > 0f) k = MathF.Min(k, size.Y / FitSize.Y);
+        return k;
+    }
+
     /// <summary>Offset of the pivot from the anchor reference point (the node's local x and y).</summary>
     public Vector2 AnchoredPosition
     {

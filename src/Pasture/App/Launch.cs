@@ -41,6 +41,7 @@ public sealed class Launch : SingletonComponent<Launch>
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
         if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
         if (GetComponent<GamepadSteerProxy>() == null) AddComponent<GamepadSteerProxy>();
+        if (GetComponent<CameraZoomInput>() == null) AddComponent<CameraZoomInput>();
         if (GetComponent<GamepadFocusProxy>() == null) AddComponent<GamepadFocusProxy>();
         if (DevTrace.Asked && GetComponent<DevTrace>() == null) AddComponent<DevTrace>();
         // A host with its own advertisements installs them first; otherwise the reward break serves.

@@ -1,3 +1,5 @@
+using Pasture.Engine;
+
 namespace Pasture.Core;
 
 /// <summary>
@@ -10,9 +12,14 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string OPEN_SOUND_KEY = "OpenSound";
     public const string SOUND_VOLUME_KEY = "SoundVolume";
     public const string MUSIC_VOLUME_KEY = "MusicVolume";
+    public const string UI_SCALE_KEY = "UiScale";
+    public const string CAMERA_ZOOM_KEY = "CameraZoom";
 
     /// <summary>Every key of the settings: a reset of the progress keeps them.</summary>
-    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY];
+    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY, UI_SCALE_KEY, CAMERA_ZOOM_KEY];
+
+    /// <summary>The sizes of the UI the player can choose, as factors of the size that fits the window (1, "Auto").</summary>
+    public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
 
     public const float DefaultSoundVolume = 1f;
     public const float DefaultMusicVolume = 0.8f;
@@ -50,7 +57,27 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         set => LocalSave.SetFloat(SOUND_VOLUME_KEY, Math.Clamp(value, 0f, 1f));
     }
 
-    public void Init()
+    /// <summary>The size of the UI, one of <see cref="UiScales"/>; a stored value between them is taken to the nearest.</summary>
+    public float UiScale
     {
+        get
+        {
+            float stored = LocalSave.GetFloat(UI_SCALE_KEY, 1f);
+            return UiScales.MinBy(s => MathF.Abs(s - stored));
+        }
+        set
+        {
+            LocalSave.SetFloat(UI_SCALE_KEY, value);
+            DeviceSettings.UiScale = UiScale;
+        }
     }
+
+    /// <summary>The next size of the UI up (+1) or down (-1), staying at the ends.</summary>
+    public void StepUiScale(int step)
+    {
+        int i = Array.IndexOf(UiScales, UiScale) + step;
+        UiScale = UiScales[Math.Clamp(i, 0, UiScales.Length - 1)];
+    }
+
+    public void Init() => DeviceSettings.UiScale = UiScale;
 }

@@ -14,12 +14,12 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     public static readonly Vector2 windowScale = new(750f, 1334f);
 
     /// <summary>
-    /// Reference height matching the screen's aspect ratio. Read from the current screen size each
-    /// time, so a resized desktop window keeps its conversions right. A collapsed (zero-width)
-    /// window falls back to the reference height.
+    /// Height of the screen in UI units. Read from the current screen size each time, so a
+    /// resized desktop window keeps its conversions right. A collapsed (zero-width) window falls
+    /// back to the reference height.
     /// </summary>
     public static float curWindowScaleY =>
-        DeviceSettings.ScreenWidth <= 0 ? windowScale.Y : 750f / DeviceSettings.ScreenWidth * DeviceSettings.ScreenHeight;
+        DeviceSettings.ScreenWidth <= 0 ? windowScale.Y : UIMath.UIHeight;
 
     /// <summary>Runs the callback once after the delay in game time, on the frame-task host.</summary>
     public static FrameTask DelayCallBack(Action? callBack, float delayTime) =>
@@ -43,15 +43,11 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         return string.Format("{0}:{1}", m, s);
     }
 
-    /// <summary>A screen pixel position as UI units: origin at the centre, screen width / 750 per unit.</summary>
-    public static Vector2 ScreenToUI(Vector2 screenPos)
-    {
-        if (DeviceSettings.ScreenWidth <= 0 || DeviceSettings.ScreenHeight <= 0) return Vector2.Zero;
-        float scaleY = curWindowScaleY;
-        return new Vector2(
-            750f / DeviceSettings.ScreenWidth * screenPos.X - 375f,
-            scaleY / DeviceSettings.ScreenHeight * screenPos.Y - scaleY / 2f);
-    }
+    /// <summary>
+    /// A screen pixel position as UI units, origin at the centre: a portrait screen is 750 units
+    /// wide, a landscape one as many units wide as its UI space (<see cref="UIMath"/>).
+    /// </summary>
+    public static Vector2 ScreenToUI(Vector2 screenPos) => UIMath.ScreenToUI(screenPos);
 
     /// <summary>A world point seen through the camera, in UI units (z is 0); zero without a camera.</summary>
     public static Vector3 WorldPosToUI(Vector3 pos, Camera? camera)

@@ -174,13 +174,13 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     }
 
     /// <summary>
-    /// The boost descriptions are language keys with slips in their English; where no translation
-    /// replaces a key, the screen shows it mended.
+    /// The boost descriptions are language keys in capitals with slips in their English; where no
+    /// translation replaces a key, the screen shows it mended, in sentence case.
     /// </summary>
     private static readonly Dictionary<string, string> Mended = new()
     {
-        ["INCREASE COINS ACQUIRED BY 5 MIN!"] = "INCREASE COINS ACQUIRED FOR 5 MIN!",
-        ["SPEED UP YOUR AND WORKERS AND CHICKENS FOR 5 MIN!"] = "SPEED UP YOU, YOUR WORKERS AND ANIMALS FOR 5 MIN!",
+        ["INCREASE COINS ACQUIRED BY 5 MIN!"] = "Increase the coins you earn for 5 minutes",
+        ["SPEED UP YOUR AND WORKERS AND CHICKENS FOR 5 MIN!"] = "Speed up you, your workers and animals for 5 minutes",
     };
 
     private void ShowDesc(string key)

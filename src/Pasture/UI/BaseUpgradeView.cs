@@ -25,6 +25,7 @@ public abstract class BaseUpgradeView
     public Image? imgIcon;
     public Button? btnUpgrade;
     public Text? txtCost;
+    public Node? imgCostCoin;
     public Shadow? shadowBtn;
     public Image? imgStepFill;
     public bool canUpgrade = true;
@@ -48,6 +49,7 @@ public abstract class BaseUpgradeView
         imgIcon = Util.GetChildControl<Image>(go, "Icon");
         btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
         txtCost = Util.GetChildControl<Text>(go, "btnUpgrade/txtCost");
+        imgCostCoin = go.Find("btnUpgrade/coin");
         shadowBtn = Util.GetChildControl<Shadow>(go, "btnUpgrade");
         imgStepFill = Util.GetChildControl<Image>(go, "imgStepFill");
         maxTr?.SetActive(false);
@@ -68,6 +70,21 @@ public abstract class BaseUpgradeView
     }
 
     public abstract void Refresh();
+
+    /// <summary>The price on the buy button: "Free" alone, centred, or the amount beside its coin.</summary>
+    protected void ShowPrice(double cost, bool freeWhenZero)
+    {
+        bool free = freeWhenZero && cost == 0;
+        if (free) Util.SetText(txtCost, "Free");
+        else if (txtCost != null) txtCost.Value = AcNumMgr.ACNum(cost, false, 3);
+        if (imgCostCoin != null && imgCostCoin.ActiveSelf == free) imgCostCoin.SetActive(!free);
+        if (txtCost == null) return;
+        if (costX is not { } x) costX = x = txtCost.Node.LocalPosition.X;
+        var at = txtCost.Node.LocalPosition;
+        txtCost.Node.LocalPosition = at with { X = free ? 0f : x };
+    }
+
+    private float? costX;
 
     public void RefreshBtn()
     {

@@ -68,20 +68,48 @@ public sealed class ButtonLook : Component
 
         _hoverTime = over && !events.IsPointerDown ? _hoverTime + Time.unscaledDeltaTime : 0f;
         bool showTip = tooltip.Length > 0 && _hoverTime >= TooltipDelay;
-        if (showTip) (_tip ??= BuildTip()).SetActive(true);
-        else _tip?.SetActive(false);
+        if (showTip && _tip is not { ActiveSelf: true })
+        {
+            _tip ??= BuildTip();
+            PlaceTip(_tip);
+            _tip.SetActive(true);
+        }
+        else if (!showTip) _tip?.SetActive(false);
     }
 
-    // Beside the button on the side toward the middle of the view, so it never leaves the screen.
-    private Node BuildTip()
+    private const float TipHeight = 48f;
+    private const float TipGap = 8f;
+    private const float ScreenMargin = 6f;
+
+    private float TipWidth => 28f + tooltip.Length * 15f;
+
+    // Beside the button, on the side toward the middle of the view first; where neither side has
+    // room (a wide button in the middle), above it. Always kept inside the view.
+    private void PlaceTip(Node tip)
     {
         var size = UIRect.Of(Node).RectSize;
-        bool rightHalf = UIMath.CanvasPoint(Node).X > 0f;
-        float width = 28f + tooltip.Length * 15f;
+        var centre = UIMath.CanvasPoint(Node);
+        float width = TipWidth;
+        float halfW = UIMath.UIWidth / 2f - ScreenMargin, halfH = UIMath.UIHeight / 2f - ScreenMargin;
+        float side = size.X / 2f + width / 2f + TipGap;
+        bool fitsRight = centre.X + side + width / 2f <= halfW;
+        bool fitsLeft = centre.X - side - width / 2f >= -halfW;
+        var offset = centre.X > 0f
+            ? fitsLeft ? new Vector2(-side, 0f) : fitsRight ? new Vector2(side, 0f) : Above(size)
+            : fitsRight ? new Vector2(side, 0f) : fitsLeft ? new Vector2(-side, 0f) : Above(size);
+        float x = Math.Clamp(centre.X + offset.X, -halfW + width / 2f, halfW - width / 2f);
+        float y = Math.Clamp(centre.Y + offset.Y, -halfH + TipHeight / 2f, halfH - TipHeight / 2f);
+        tip.LocalPosition = new Vector3(x - centre.X, y - centre.Y, 0f);
+    }
+
+    private static Vector2 Above(Vector2 size) => new(0f, size.Y / 2f + TipHeight / 2f + TipGap);
+
+    private Node BuildTip()
+    {
+        float width = TipWidth;
         var tip = new Node("Tooltip", Node);
         var rect = UIRect.Of(tip);
-        rect.Size = new Vector2(width, 48f);
-        tip.LocalPosition = new Vector3((rightHalf ? -1f : 1f) * (size.X / 2f + width / 2f + 8f), 0f, 0f);
+        rect.Size = new Vector2(width, TipHeight);
         var back = tip.AddComponent<Image>();
         back.Sprite = Resources.Load<Sprite>("Atlas/UI/chip");
         back.Color = new Color(0.16f, 0.17f, 0.2f, 0.9f);

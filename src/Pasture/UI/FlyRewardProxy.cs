@@ -8,8 +8,10 @@ namespace Pasture.UI;
 
 /// <summary>
 /// The flying reward: a bonus icon that glides in, hovers between a few points for 30 seconds
-/// and leaves, offering the reward window when pressed. Its points are in hover units, each
-/// <see cref="unitScale"/> UI units of the play screen.
+/// and leaves, offering the reward window when pressed. Its points are in hover units from the
+/// middle of the play screen, each <see cref="unitScale"/> UI units across and at most as much
+/// upward: less on a view too low for its highest wave to stay under the top band of counters and
+/// buttons, which it never covers. It comes in and goes out beyond the side edge of the view.
 /// </summary>
 public sealed class FlyRewardProxy : Component
 {
@@ -34,6 +36,15 @@ public sealed class FlyRewardProxy : Component
 
     /// <summary>UI units per hover unit.</summary>
     public float unitScale = 100f;
+
+    /// <summary>The play screen's band of counters and buttons along the top, from the reward's parent.</summary>
+    public string topBandPath = "Top";
+
+    /// <summary>UI units kept free between the reward's hit area and the top band.</summary>
+    public const float BandGap = 8f;
+
+    /// <summary>How far beyond the side edge, in UI units, it comes in and goes out.</summary>
+    public const float OffEdge = 120f;
 
     public void Init()
     {
@@ -75,7 +86,7 @@ public sealed class FlyRewardProxy : Component
     {
         RandomPos();
         isRecycle = false;
-        Node.LocalPosition = ToUI(spawnPos);
+        Node.LocalPosition = OffScreen(spawnPos);
         dir = 1;
         startTime = Time.time;
         moveTW = Tween.LocalMove(Node, ToUI(repePos), 2.0f).SetEase(Ease.InOutQuad).OnComplete(RepeMove);
@@ -135,8 +146,10 @@ public sealed class FlyRewardProxy : Component
 
     public void RecycleMove()
     {
-        var path = GetMovePath(FromUI(Node.LocalPosition), new Vector3(spawnPos.X * dir, spawnPos.Y, spawnPos.Z), 5);
-        repeTW = Tween.LocalPath(Node, ToUI(path), 2.0f).SetEase(Ease.InOutQuad).OnComplete(() => Node.SetActive(false));
+        var end = new Vector3(spawnPos.X * dir, spawnPos.Y, spawnPos.Z);
+        var path = ToUI(GetMovePath(FromUI(Node.LocalPosition), end, 5));
+        path[^1] = OffScreen(end);
+        repeTW = Tween.LocalPath(Node, path, 2.0f).SetEase(Ease.InOutQuad).OnComplete(() => Node.SetActive(false));
     }
 
     public void OnRewardClick()
@@ -166,7 +179,31 @@ public sealed class FlyRewardProxy : Component
     {
     }
 
-    private Vector3 ToUI(Vector3 p) => new(p.X * unitScale, p.Y * unitScale, 0f);
+    private float UpScale
+    {
+        get
+        {
+            float ceiling = UIMath.UIHeight / 2f;
+            if (Node.Parent?.Find(topBandPath) is { } band) ceiling = UIMath.CanvasCorners(band).BottomLeft.Y;
+            float half = btnReward != null ? UIRect.Of(btnReward.Node).RectSize.Y / 2f : 0f;
+            float reach = repePos.Y;
+            foreach (var p in posList) reach = MathF.Max(reach, p.Y);
+            // The path waves up to a fifth above its start and 0.15 more (GetMovePath).
+            reach = reach * 1.2f + 0.15f;
+            float room = ceiling - half - BandGap;
+            return reach <= 0f ? unitScale : Math.Clamp(room / reach, 0f, unitScale);
+        }
+    }
+
+    private Vector3 ToUI(Vector3 p) => new(p.X * unitScale, p.Y * UpScale, 0f);
+
+    // A spawn point on the side it names, at least a little beyond that edge of the view.
+    private Vector3 OffScreen(Vector3 p)
+    {
+        var ui = ToUI(p);
+        float x = MathF.Max(MathF.Abs(ui.X), UIMath.UIWidth / 2f + OffEdge);
+        return ui with { X = ui.X < 0f ? -x : x };
+    }
 
     private Vector3[] ToUI(Vector3[] path)
     {
@@ -174,5 +211,5 @@ public sealed class FlyRewardProxy : Component
         return path;
     }
 
-    private Vector3 FromUI(Vector3 p) => new(p.X / unitScale, p.Y / unitScale, 100f);
+    private Vector3 FromUI(Vector3 p) => new(p.X / unitScale, p.Y / UpScale, 100f);
 }

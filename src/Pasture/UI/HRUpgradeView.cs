@@ -35,11 +35,7 @@ public sealed class HRUpgradeView : BaseUpgradeView
             ShowClosed(closed);
             Util.SetText(txtMax, max ? "MAX" : "LOCK");
         }
-        if (!max)
-        {
-            if (data.curCost == 0) Util.SetText(txtCost, "Free");
-            else if (txtCost != null) txtCost.Value = AcNumMgr.ACNum(data.curCost, false, 3);
-        }
+        if (!max) ShowPrice(data.curCost, true);
         if (txtDesc != null)
             txtDesc.Value = string.Format(CultureInfo.GetCultureInfo("en-US"), data.refHR.Desc,
                 ValueText(data.GetValue(-1), data.type == HRUpgradeType.Speed));

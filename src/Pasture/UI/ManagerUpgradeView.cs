@@ -27,7 +27,7 @@ public sealed class ManagerUpgradeView : BaseUpgradeView
         if (data == null) return;
         if (txtLv != null) txtLv.Value = string.Format(CultureInfo.GetCultureInfo("en-US"), "Lv:{0}", data.Lv);
         ShowClosed(data.IsMax());
-        if (txtCost != null) txtCost.Value = AcNumMgr.ACNum(data.curCost, false, 3);
+        ShowPrice(data.curCost, false);
         if (txtDesc != null)
             txtDesc.Value = string.Format(CultureInfo.GetCultureInfo("en-US"), data.refManager.Desc,
                 ValueText(data.GetValue(-1), data.type == ManagerUpgradeType.Speed));

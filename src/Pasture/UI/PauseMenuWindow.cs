@@ -8,7 +8,7 @@ namespace Pasture.UI;
 
 /// <summary>
 /// The pause menu: resume, the sound and music switches and volumes, the window's fullscreen and
-/// multisampling, a reset of the progress behind a confirmation, and quit, over the game's
+/// multisampling, the size of the UI, a reset of the progress behind a confirmation, and quit, over the game's
 /// version. The farm stands still while it is open (game time stops). The boosts do not: their
 /// ends are wall-clock stamps, so a boost keeps running down during a pause, as it does while the
 /// game is closed.
@@ -35,6 +35,10 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     public Button? btnFullscreen;
     public Button? btnMultisampling;
     public Text? txtMultisamplingNote;
+    public Button? btnUiScaleDown;
+    public Button? btnUiScaleUp;
+    public Text? txtUiScale;
+    public Node? uiScaleRow;
     public Button? btnReset;
     public Button? btnQuit;
     public Node? actions;
@@ -79,6 +83,10 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         btnFullscreen = Control<Button>("Fullscreen/btnToggle");
         btnMultisampling = Control<Button>("Multisampling/btnToggle");
         txtMultisamplingNote = Control<Text>("Multisampling/txtNote");
+        btnUiScaleDown = Control<Button>("UiScale/btnDown");
+        btnUiScaleUp = Control<Button>("UiScale/btnUp");
+        txtUiScale = Control<Text>("UiScale/txtValue");
+        uiScaleRow = Node.Find("Root/BG/UiScale");
         actions = Node.Find("Root/BG/Actions");
         btnReset = Control<Button>("Actions/btnReset");
         btnQuit = Control<Button>("Actions/btnQuit");
@@ -102,6 +110,8 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         .Click(btnMusicUp, OnMusicUp)
         .Click(btnFullscreen, OnFullscreenClick)
         .Click(btnMultisampling, OnMultisamplingClick)
+        .Click(btnUiScaleDown, OnUiScaleDown)
+        .Click(btnUiScaleUp, OnUiScaleUp)
         .Click(btnReset, OnResetClick)
         .Click(btnQuit, OnQuitClick)
         .Click(btnConfirmReset, OnConfirmReset)
@@ -156,6 +166,20 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         Refresh();
     }
 
+    public void OnUiScaleDown() => StepUiScale(-1);
+
+    public void OnUiScaleUp() => StepUiScale(1);
+
+    private void StepUiScale(int step)
+    {
+        SettingsMgr.Instance.StepUiScale(step);
+        Refresh();
+    }
+
+    /// <summary>The size of the UI as the menu names it: "Auto" for the size that fits the window, else a percentage of it.</summary>
+    public static string UiScaleName(float scale) =>
+        scale == 1f ? "Auto" : ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
     public void OnResetClick() => ShowConfirm(true);
 
     public void OnCancelReset() => ShowConfirm(false);
@@ -198,6 +222,8 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     {
         confirm?.SetActive(on);
         actions?.SetActive(!on);
+        // The question takes the room of the last rows.
+        uiScaleRow?.SetActive(!on);
     }
 
     /// <summary>Shows every switch and volume as it stands.</summary>
@@ -214,6 +240,10 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         ShowSwitch(btnMultisampling, window && host!.Multisampling, window);
         if (txtMultisamplingNote != null)
             txtMultisamplingNote.Value = window && host!.Multisampling != host.MultisamplingNow ? "from the next start" : "smoother edges, more work";
+        float scale = settings.UiScale;
+        if (txtUiScale != null) txtUiScale.Value = UiScaleName(scale);
+        if (btnUiScaleDown != null) btnUiScaleDown.Interactable = scale > SettingsMgr.UiScales[0];
+        if (btnUiScaleUp != null) btnUiScaleUp.Interactable = scale < SettingsMgr.UiScales[^1];
         if (btnReset != null) btnReset.Interactable = host != null;
         if (btnQuit != null) btnQuit.Interactable = host != null;
     }

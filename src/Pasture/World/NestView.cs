@@ -64,6 +64,14 @@ public sealed class NestView : BaseAreaView
     public readonly List<HRAIProxy> aiList = new();
     public PlayerMoveProxy? collectPlayer;
 
+    /// <summary>
+    /// Set when the pen opens with the keeper standing where its upgrade pad appears: the pad takes
+    /// nothing until he has stepped off it, so the cash left after an unlock is not spent unasked.
+    /// </summary>
+    public bool upgradeHeld;
+
+    private Collider? keeperBody;
+
     // Kept so a delivery or a carrier stepping into a zone allocates no delegate.
     private Action<ProductView>? fed;
     private Action? collectCheck;
@@ -127,6 +135,7 @@ public sealed class NestView : BaseAreaView
             nestModel.SetActive(unlocked);
             lockModel?.SetActive(!unlocked);
             RefreshProgress();
+            if (unlocked && !init) upgradeHeld = KeeperOnUpgradePad();
         }
         productTime = 2;
         if (curLv != nestInfo.Lv)
@@ -205,6 +214,7 @@ public sealed class NestView : BaseAreaView
     protected override void Update()
     {
         if (nestInfo == null || !nestInfo.IsUnlock()) return;
+        if (upgradeHeld && !KeeperOnUpgradePad()) upgradeHeld = false;
         curTime += Time.deltaTime * speedMul;
         if (curTime < productTime) return;
         curTime = 0;
@@ -341,8 +351,26 @@ public sealed class NestView : BaseAreaView
 
     public void UpgradeCheck()
     {
-        if (WorldScreens.Instance.Screens is { AnyOverPlay: true } || nestInfo == null || nestInfo.IsMax()) return;
+        if (upgradeHeld || WorldScreens.Instance.Screens is { AnyOverPlay: true } || nestInfo == null || nestInfo.IsMax()) return;
         AddCash(nestUI?.upgradeTr?.Position ?? Node.Position, true);
+    }
+
+    // Asked of the shapes, not of the zone's reports: a zone just switched on reports the keeper
+    // already on it as an entry, and one he leaves in the same frame reports nothing at all.
+    private bool KeeperOnUpgradePad()
+    {
+        var zone = upgradeProxy?.m_collider;
+        if (zone == null) return false;
+        if (keeperBody is not { IsDestroyed: false, IsActiveAndEnabled: true })
+        {
+            keeperBody = null;
+            var keeper = PlayerMgr.Instance.moveProxy;
+            if (keeper == null) return false;
+            foreach (var body in keeper.Node.GetComponentsInChildren<Collider>())
+                if (body.Node.Tag == "Player") keeperBody = body;
+            if (keeperBody == null) return false;
+        }
+        return zone.Overlaps(keeperBody);
     }
 
     public void AddCash(Vector3 pos, bool isUpgrade)

@@ -50,35 +50,33 @@ public sealed class StartWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_window_made_wider_than_3_4_shows_the_game_view_between_side_bars()
+    public void A_16_9_window_shows_the_farm_to_every_edge_without_side_bars()
     {
         // The player left the window that wide; a resize during the run could come after its last frame.
         using (var store = SqlitePreferenceStore.Open(_dir.File("save.db")))
         {
-            store.SetInt(WindowPlacement.WidthKey, 800);
-            store.SetInt(WindowPlacement.HeightKey, 800);
+            store.SetInt(WindowPlacement.WidthKey, 1024);
+            store.SetInt(WindowPlacement.HeightKey, 576);
             store.Commit();
         }
         string shot = _dir.File("wide.png");
-        using var run = new WindowRun(_display, _dir, "--seconds", "2.5", "--screenshot", shot);
+        using var run = new WindowRun(_display, _dir, "--seconds", "4", "--screenshot", shot);
         run.AssertExit(0);
 
-        // 800 x 800 is wider than 3:4, so the view is 600 x 800 with 100-pixel bars either side.
         var picture = Picture.Load(shot);
-        Assert.Equal(800, picture.Width);
-        bool IsBar(Raylib_cs.Color c) => c.R < 40 && c.G < 40 && c.B < 40;
-        Assert.Equal(100 * 800, picture.Count(0, 0, 100, 800, IsBar));
-        Assert.Equal(100 * 800, picture.Count(700, 0, 800, 800, IsBar));
-        var layout = LoadingLayout(600, 800, 100);
-        Assert.Equal(0, picture.Count(100, 399, 700, 401, IsBar));
-        var (left, top, right, bottom) = layout.Title;
-        Assert.True(picture.Count(left, top, right, bottom, IsWhite) > 300, "the title is not where a 600 x 800 view puts it");
-
-        // The shorter view must not cut off the label below the bar.
-        (left, top, right, bottom) = layout.Label;
-        Assert.True(left >= 100 && right <= 700 && top >= 0 && bottom <= 800,
-            $"the loading label ({left}, {top})-({right}, {bottom}) reaches out of the view");
-        Assert.True(picture.Count(left, top, right, bottom, IsWhite) > 100, "the loading label is not drawn where the layout puts it");
+        Assert.Equal((1024, 576), (picture.Width, picture.Height));
+        bool IsBar(Raylib_cs.Color c) => Math.Abs(c.R - 16) <= 4 && Math.Abs(c.G - 16) <= 4 && Math.Abs(c.B - 20) <= 4;
+        var barColumns = Enumerable.Range(0, picture.Width).Where(x => picture.Count(x, 0, x + 1, picture.Height, IsBar) == picture.Height).ToList();
+        Assert.True(barColumns.Count == 0, $"{barColumns.Count} columns are side bar, the first at x {barColumns.FirstOrDefault()}");
+        // The farm itself reaches the edges: the outer tenths are as busy as a drawn farm, not one flat colour.
+        foreach (int x0 in new[] { 0, 1024 - 102 })
+        {
+            var edge = new HashSet<int>();
+            for (int y = 0; y < picture.Height; y += 4)
+                for (int x = x0; x < x0 + 102; x += 4)
+                    edge.Add(picture[x, y].R << 16 | picture[x, y].G << 8 | picture[x, y].B);
+            Assert.True(edge.Count > 50, $"the edge from x {x0} shows only {edge.Count} colours");
+        }
     }
 
     [Fact]

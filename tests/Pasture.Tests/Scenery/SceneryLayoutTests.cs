@@ -113,10 +113,36 @@ public sealed class SceneryLayoutTests : IDisposable
     [Fact]
     public void The_scenery_loads_cleanly_within_its_shape_budget()
     {
-        int shapes = _scenery.GetComponentsInChildren<MeshRenderer>().Count;
+        var countryside = _scenery.Find("Border/Countryside")!;
+        int far = countryside.GetComponentsInChildren<MeshRenderer>().Count;
+        int shapes = _scenery.GetComponentsInChildren<MeshRenderer>().Count - far;
 
         Assert.Empty(_run.Problems);
         Assert.InRange(shapes, 300, 700);
+        // Only wide or zoomed-out views reach the countryside; the rest of the time it is culled.
+        Assert.InRange(far, 100, 650);
+    }
+
+    [Theory]
+    [InlineData(-16f, -8f)]
+    [InlineData(12f, -8f)]
+    [InlineData(-16f, 22f)]
+    [InlineData(12f, 22f)]
+    public void Farmland_covers_what_the_widest_farthest_view_shows_from_each_corner_of_the_walkable_ground(float x, float z)
+    {
+        // The ground the view covers: 56 to each side of the keeper, 14 behind and 31 ahead (21:9, farthest zoom).
+        var meadow = MeshBox.All(_scenery).Single(b => b.Path.EndsWith("/Meadow", StringComparison.Ordinal));
+        Assert.True(meadow.Min.X <= x - 56 && meadow.Max.X >= x + 56 && meadow.Min.Z <= z - 14 && meadow.Max.Z >= z + 31,
+            $"the meadow {meadow} ends in view");
+        var standing = MeshBox.All(_scenery).Where(b => b.IsInTheWay || b.Path.EndsWith("/Soil", StringComparison.Ordinal)).ToList();
+        for (float px = x - 52; px <= x + 52; px += 12)
+        {
+            for (float pz = z - 12; pz <= z + 28; pz += 12)
+            {
+                Assert.True(standing.Any(b => b.Overlaps(px - 8, pz - 8, px + 8, pz + 8)),
+                    $"nothing but grass within 8 of ({px}, {pz}), in view from ({x}, {z})");
+            }
+        }
     }
 
     [Theory]

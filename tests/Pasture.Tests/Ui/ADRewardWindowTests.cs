@@ -119,8 +119,8 @@ public sealed class ADRewardWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ADRewardType.IncomeBoost, "x2", "incom", "INCREASE COINS ACQUIRED FOR 5 MIN!")]
-    [InlineData(ADRewardType.FlySpeedUp, "x1.5", "energy", "SPEED UP YOU, YOUR WORKERS AND ANIMALS FOR 5 MIN!")]
+    [InlineData(ADRewardType.IncomeBoost, "x2", "incom", "Increase the coins you earn for 5 minutes")]
+    [InlineData(ADRewardType.FlySpeedUp, "x1.5", "energy", "Speed up you, your workers and animals for 5 minutes")]
     public void A_boost_shows_its_factor_and_its_timer_row_starts_at_five_minutes(ADRewardType type, string factor, string icon, string desc)
     {
         InstantAdBridge.Install();

@@ -67,19 +67,30 @@ public sealed class BattleWindowTests
         Assert.False(SteerMgr.Instance.IsSteering);
     }
 
-    [Fact]
-    public void An_icon_button_hovered_for_a_moment_shows_its_tooltip_inside_the_view()
+    [Theory]
+    [InlineData("income boost", "Income boost x2")]
+    [InlineData("skip of a reward break", "Skip (no reward)")]
+    public void A_button_hovered_for_a_moment_shows_its_tooltip_inside_the_view(string button, string text)
     {
         using var game = ScreenGame.Play();
-        var look = Battle.btnIncomeBoost!.GetComponent<ButtonLook>()!;
+        Button target = Battle.btnIncomeBoost!;
+        if (button != "income boost")
+        {
+            Pasture.Platform.AdManager.Instance.ShowRewardAD("IncomeBoost", () => { }, null);
+            game.Settle();
+            target = RewardBreakWindow.Instance!.btnClose!;
+        }
+        var look = target.GetComponent<ButtonLook>()!;
         var at = ScreenGame.Centre(look.Node);
         EventSystem.Current.PointerHover(Scenario.Screen(at.X, at.Y));
         game.StepSeconds(0.5f);
 
         var tip = look.Tip!;
-        Assert.Equal("Income boost x2", tip.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(text, tip.GetComponentInChildren<Text>()!.Value);
         var q = UIMath.CanvasCorners(tip);
-        Assert.True(q.BottomLeft.X >= -UIMath.UIWidth / 2 && q.TopRight.X <= UIMath.UIWidth / 2);
+        Assert.True(q.BottomLeft.X >= -UIMath.UIWidth / 2 && q.TopRight.X <= UIMath.UIWidth / 2,
+            $"the tooltip runs from {q.BottomLeft.X} to {q.TopRight.X}");
+        Assert.True(q.BottomLeft.Y >= -UIMath.UIHeight / 2 && q.TopRight.Y <= UIMath.UIHeight / 2);
         EventSystem.Current.PointerLeave();
         game.Step();
         Assert.Null(look.Tip);

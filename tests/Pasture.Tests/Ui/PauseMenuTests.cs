@@ -115,6 +115,52 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_size_of_the_UI_steps_from_80_to_150_percent_of_the_fitting_size_and_holds_after_a_restart()
+    {
+        (DeviceSettings.ScreenWidth, DeviceSettings.ScreenHeight) = (450, 800);
+        PauseMenuWindow.Open();
+        _game.Settle();
+        Assert.Equal("Auto", Menu.txtUiScale!.Value);
+        Assert.Equal(750f, UIMath.UIWidth, 3);
+
+        _game.Click(Menu.btnUiScaleUp!.Node);
+        _game.Click(Menu.btnUiScaleUp.Node);
+        Assert.Equal("125%", Menu.txtUiScale.Value);
+        Assert.Equal(600f, UIMath.UIWidth, 3);
+        for (int i = 0; i < 5; i++) _game.Click(Menu.btnUiScaleUp.Node);
+        Assert.Equal("150%", Menu.txtUiScale.Value);
+        Assert.False(Menu.btnUiScaleUp.Interactable);
+        for (int i = 0; i < 7; i++) _game.Click(Menu.btnUiScaleDown!.Node);
+        Assert.Equal("80%", Menu.txtUiScale.Value);
+        Assert.False(Menu.btnUiScaleDown!.Interactable);
+        Assert.Equal(0.8f, PlayerPrefs.GetFloat(SettingsMgr.UI_SCALE_KEY, 0f), 3);
+
+        _game.Restart().Boot();
+        Assert.Equal(0.8f, DeviceSettings.UiScale, 3);
+    }
+
+    [Fact]
+    public void A_window_made_for_a_portrait_view_is_drawn_smaller_to_fit_a_large_UI()
+    {
+        (DeviceSettings.ScreenWidth, DeviceSettings.ScreenHeight) = (450, 800);
+        SettingsMgr.Instance.UiScale = 1.5f;
+        PauseMenuWindow.Open();
+        _game.Settle();
+
+        var q = UIMath.CanvasCorners(Menu.Node.Find("Root/BG")!);
+        float half = UIMath.UIWidth / 2f;
+        Assert.InRange(q.BottomLeft.X, -half, 0f);
+        Assert.InRange(q.TopRight.X, 0f, half);
+        // Drawn at two thirds, it is as wide on the screen as at the fitting size: 620 of 750 units.
+        Assert.Equal(620f * 450f / 750f, (q.TopRight.X - q.BottomLeft.X) * UIMath.PixelsPerUnit, 1);
+        var button = UIMath.CanvasCorners(Menu.btnResume!.Node);
+        var centre = (button.BottomLeft + button.TopRight) / 2f;
+        _game.Tap(centre.X, centre.Y);
+        _game.Settle();
+        Assert.False(PauseMenuWindow.IsOpen);
+    }
+
+    [Fact]
     public void Without_a_host_window_the_window_rows_reset_and_quit_cannot_be_pressed()
     {
         PauseMenuWindow.Open();

@@ -54,12 +54,16 @@ public sealed class ScreenFitTests : IDisposable
 
 /// <summary>
 /// Every window of the game, opened the way play opens it with the largest amounts the game
-/// reaches, keeps its labels and buttons inside the narrowest and the widest view and its texts
-/// inside their boxes.
+/// reaches, keeps its labels and buttons inside the narrowest and the widest view, at the smallest
+/// and the largest size of the UI, and its texts inside their boxes.
 /// </summary>
 public sealed class GameScreenFitTests
 {
-    public static TheoryData<int, int> Views() => new() { { 1080, 1920 }, { 600, 800 } };
+    public static TheoryData<int, int, float> Views() => new()
+    {
+        { 1080, 1920, 1f }, { 600, 800, 1f }, { 1280, 720, 1f }, { 2560, 1080, 1f },
+        { 450, 800, 1.5f }, { 600, 800, 1.5f }, { 1920, 1080, 1.5f }, { 1280, 720, 0.8f },
+    };
 
     /// <summary>The widest amount text: the longest of the amount forms of 999.9 in every unit step.</summary>
     public static string WidestAmount()
@@ -75,10 +79,11 @@ public sealed class GameScreenFitTests
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void Every_window_keeps_its_labels_and_buttons_inside_the_view_and_its_texts_in_their_boxes(int width, int height)
+    public void Every_window_keeps_its_labels_and_buttons_inside_the_view_and_its_texts_in_their_boxes(int width, int height, float uiScale)
     {
         using var game = ScreenGame.Play();
         (DeviceSettings.ScreenWidth, DeviceSettings.ScreenHeight) = (width, height);
+        Pasture.Core.SettingsMgr.Instance.UiScale = uiScale;
         string widest = WidestAmount();
         Assert.True(widest.Length >= 6, widest);
         double huge = 999.94e21;
@@ -122,6 +127,7 @@ public sealed class GameScreenFitTests
             w => { foreach (var v in ((ManagerUpgradeWindow)w).viewList) v.txtCost!.Value = widest; });
         Check("SettingWindow", () => WindowMgr.Instance.OpenWindow<SettingWindow>());
         Check("MainWindow", () => WindowMgr.Instance.OpenWindow<MainWindow>());
+        Check("PauseMenuWindow", PauseMenuWindow.Open);
         Check("MsgTipWindow", () => MsgTipWindow.ShowTip(Pasture.Extras.RateWindow.ThanksText, []));
         Check("RewardBreakWindow", () => Pasture.Platform.AdManager.Instance.ShowRewardAD("Offline", null, null),
             w => ((RewardBreakWindow)w).CloseWindow());

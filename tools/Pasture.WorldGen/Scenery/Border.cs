@@ -13,6 +13,9 @@ public static class Border
     private static readonly string[] Mixed = { "Tree", "PineTree", "Tree", "Tree", "PineTree" };
     private static readonly string[] Firs = { "PineTree", "PineTree", "Tree" };
 
+    private static readonly CountrysideStyle Style = new(
+        new[] { "#5DAE4B", Palette.Hay, "#8CCB5E", "#5DAE4B", "#D9B45A" }, new[] { "Tree", "PineTree", "Tree" }, new[] { "Bush", "Bush", "Rock" });
+
     public static readonly Vector2 BarnSpot = new(-15f, 27f), WindmillSpot = new(15.5f, 26.2f), PondSpot = new(7.5f, -12.6f);
 
     public static GenNode Build()
@@ -64,5 +67,7 @@ public static class Border
         };
         foreach (var (model, x, z, scale) in giants)
             yield return Decor($"Far{model}{x:0}{z:0}", model, V(x, 0, z), MathF.Abs(x * 7 + z * 3) % 360, scale);
+        var (reachMin, reachMax) = Countryside.Reach(FarmLayout.WalkMin, FarmLayout.WalkMax);
+        yield return Countryside.Build("Countryside", FarmLayout.BorderMin, FarmLayout.BorderMax, reachMin, reachMax, Style);
     }
 }

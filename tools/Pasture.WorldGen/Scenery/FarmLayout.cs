@@ -36,6 +36,12 @@ public static class FarmLayout
 
     public const float CorridorMinZ = -7.5f, CorridorMaxZ = -4.5f, CorridorWestX = -16f;
 
+    /// <summary>The corners of every place the keeper can stand: the ground inside the fence and the entrance corridor.</summary>
+    public static readonly Vector2 WalkMin = new(CorridorWestX, GroundSouth), WalkMax = new(GroundEast, GroundNorth);
+
+    /// <summary>The land the border's rows, fields and big trees cover; the countryside lies around it.</summary>
+    public static readonly Vector2 BorderMin = new(-27f, -23f), BorderMax = new(27f, 40f);
+
     public static readonly Vector2 Gym = new(-8.5f, -4.2f), Hut = new(8.5f, -4.2f), Stall = new(0f, -3.95f);
 
     public static readonly Vector2 Trash = new(4.8f, -1.5f);

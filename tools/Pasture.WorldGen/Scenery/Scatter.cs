@@ -39,12 +39,5 @@ public sealed class Scatter
         return this;
     }
 
-    private static float Noise(int id, int salt)
-    {
-        uint h = unchecked((uint)(id * 73856093) ^ (uint)(salt * 19349663));
-        h ^= h >> 13;
-        h = unchecked(h * 0x5bd1e995);
-        h ^= h >> 15;
-        return (h & 0xFFFF) / 65535f;
-    }
+    private static float Noise(int id, int salt) => Hash.Unit(id, salt);
 }
