@@ -3,7 +3,6 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.World;
 
 namespace Pasture.Agents;
 
@@ -222,20 +221,20 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
 
     public void RefreshTutorial()
     {
-        var world = WorldCtrl.Instance;
+        var world = TutorialTargets.Instance.Targets;
         switch (TutorialMgr.Instance.curTutorialType)
         {
             case TutorialType.UnlockNest:
-                PointAt(world.GetUnlockTarget() ?? UnlockTipFallback);
+                PointAt(world?.UnlockTarget ?? UnlockTipFallback);
                 break;
             case TutorialType.PickUpEgg:
-                PointAt(world.GetSaleArea()?.grassProxy?.Node.Position);
+                PointAt(world?.GrassPickUp);
                 break;
             case TutorialType.ToSale:
-                if (productList.Count > 0) PointAt(world.GetCanUseNest(ProductType.Grass, null)?.collectProxy?.Node.Position);
+                if (productList.Count > 0) PointAt(world?.GrassDelivery);
                 break;
             case TutorialType.ToGYM:
-                PointAt(world.GetManagerArea()?.Node.Position);
+                PointAt(world?.TrainerArea);
                 break;
             default:
                 ShowTargetTip(false);

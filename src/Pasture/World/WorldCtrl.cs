@@ -11,7 +11,7 @@ namespace Pasture.World;
 /// Owns the view of the current world (and every view built so far), answers the agents'
 /// questions about the world and turns the economy's messages into refreshes of the areas.
 /// </summary>
-public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
+public sealed class WorldCtrl : SingletonComponent<WorldCtrl>, ITutorialTargets
 {
     public WorldView? curWorldView;
     public readonly Dictionary<int, WorldView> viewDic = new();
@@ -24,7 +24,18 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
         Listening.On();
     }
 
-    protected override void OnDestroy() => Listening.Off();
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDestroyed) return;
+        TutorialTargets.Instance.Targets = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        Listening.Off();
+        if (TutorialTargets.Instance.Targets == this) TutorialTargets.Instance.Targets = null;
+    }
 
     private Listeners Listening => _listeners ??= new Listeners()
         .Msg(SendType.WorldChange, OnWorldChange)
@@ -77,6 +88,14 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
         if (nest == null) return null;
         return nest.m_collider != null ? nest.Node.TransformPoint(nest.m_collider.Center) : nest.Node.Position;
     }
+
+    public Vector3? UnlockTarget => GetUnlockTarget();
+
+    public Vector3? GrassPickUp => GetSaleArea()?.grassProxy?.Node.Position;
+
+    public Vector3? GrassDelivery => GetCanUseNest(ProductType.Grass, null)?.collectProxy?.Node.Position;
+
+    public Vector3? TrainerArea => GetManagerArea()?.Node.Position;
 
     private void OnWorldChange(object[] objs) => ChangeWorldView();
 

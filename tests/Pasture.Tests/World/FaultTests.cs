@@ -4,6 +4,7 @@ using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
 using Pasture.UI;
+using Pasture.World;
 using Xunit;
 using static Pasture.Tests.World.FarmDriver;
 
