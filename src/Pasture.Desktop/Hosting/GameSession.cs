@@ -20,10 +20,12 @@ public sealed class GameSession : IGameSession
     private readonly LogFileSink _logSink;
     private readonly AnalyticsLogFile _analytics;
     private readonly CommandLineOptions _options;
+    private readonly HeadlessClock? _headlessClock;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options, HeadlessClock? headlessClock)
     {
+        _headlessClock = headlessClock;
         LogPath = options.LogPath;
         _options = options;
         _lock = saveLock;
@@ -57,14 +59,15 @@ public sealed class GameSession : IGameSession
             sink = OpenLog(options.LogPath);
             // Before the reset: a refused run must leave the process as it found it.
             saveLock = AcquireLock(savePath, sink);
+            var headlessClock = options.Headless ? new HeadlessClock() : null;
             // The store opens after the reset, so that a failure to open it reaches the log file.
-            ResetEngine(sink, store: null);
+            ResetEngine(sink, store: null, headlessClock);
             Log.Info($"Pasture {GameVersion.Text} starts with the save file {savePath}");
             store = OpenStore(savePath);
             PlayerPrefs.Store = store;
             var analytics = AnalyticsLogFile.BesideSave(savePath);
             BuildGame(options, analytics);
-            return new GameSession(saveLock, sink, store, analytics, options);
+            return new GameSession(saveLock, sink, store, analytics, options, headlessClock);
         }
         catch
         {
@@ -90,12 +93,27 @@ public sealed class GameSession : IGameSession
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string lockPath = SaveFileLock.LockPathFor(savePath);
-            refusal = new StartupException(ExitCodes.Failure,
-                $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})");
+            refusal = new StartupException(ExitCodes.Failure, LockProblem(savePath, e));
         }
-        sink.Write(LogLevel.Error, $"Pasture {GameVersion.Text} cannot start: {refusal.Message}");
+        sink.WriteDirect(LogLevel.Error, $"Pasture {GameVersion.Text} cannot start: {refusal.Message}");
         throw refusal;
+    }
+
+    private static string LockProblem(string savePath, Exception e)
+    {
+        string lockPath;
+        try
+        {
+            lockPath = SaveFileLock.LockPathFor(savePath);
+        }
+        catch (IOException)
+        {
+            return $"the save file {savePath} cannot be locked: {e.Message}";
+        }
+        if (Directory.Exists(lockPath)) return $"cannot create the lock file {lockPath}: a folder of that name is in the way";
+        if (e is UnauthorizedAccessException)
+            return $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})";
+        return $"cannot lock the save file {savePath}: {e.Message}";
     }
 
     private static LogFileSink OpenLog(string logPath)
@@ -128,7 +146,11 @@ public sealed class GameSession : IGameSession
         }
     }
 
-    public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
+    public void Step(float deltaSeconds)
+    {
+        _headlessClock?.Advance(deltaSeconds);
+        GameLoop.Step(deltaSeconds);
+    }
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
@@ -152,7 +174,7 @@ public sealed class GameSession : IGameSession
             Log.Error($"Progress was not reset: the save {Store.FilePath} could not be backed up ({e.Message})");
             return;
         }
-        ResetEngine(_logSink, Store);
+        ResetEngine(_logSink, Store, _headlessClock);
         Store.DeleteAllExcept(KeptOnReset);
         PlayerPrefs.Save();
         Log.Info($"Progress reset: the old save is kept as {backup}");
@@ -161,11 +183,12 @@ public sealed class GameSession : IGameSession
 
     // Every game of the session, at launch and after a reset of the progress, starts on a fresh
     // engine. The reset drops every log sink and the game's process-wide hooks, so it comes first
-    // and the log file is attached again at once.
-    private static void ResetEngine(LogFileSink sink, SqlitePreferenceStore? store)
+    // and the log file and a headless run's clock are put back at once.
+    private static void ResetEngine(LogFileSink sink, SqlitePreferenceStore? store, HeadlessClock? headlessClock)
     {
         GameLoop.Reset(Environment.TickCount, store);
         Log.AddSink(sink);
+        headlessClock?.Install();
     }
 
     // With the save in place: the session's analytics and resources, the start scene, the autopilot.
@@ -181,12 +204,15 @@ public sealed class GameSession : IGameSession
     public static readonly IReadOnlySet<string> KeptOnReset =
         new HashSet<string>(SettingsMgr.Keys.Concat(WindowPlacement.Keys).Concat(MultisamplingSetting.Keys), StringComparer.Ordinal);
 
-    /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once.</summary>
+    public bool LostWrites => _logSink.Failed || Store.IsFailing;
+
+    /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once and never throws for a full disk.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;
         Store.Shutdown();
+        if (Store.IsFailing) Console.Error.WriteLine($"pasture: the last changes could not be written to the save file {Store.FilePath}; details in {LogPath}");
         SDKBundle.EventLog = null;
         _analytics.Dispose();
         Log.Info("Pasture stops");
