@@ -11,7 +11,7 @@ namespace Pasture.World;
 /// Owns the view of the current world (and every view built so far), answers the agents'
 /// questions about the world and turns the economy's messages into refreshes of the areas.
 /// </summary>
-public sealed class WorldCtrl : SingletonComponent<WorldCtrl>, ITutorialTargets
+public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 {
     /// <summary>The camera rig's template, without its camera control.</summary>
     public const string CameraRigName = "World/CameraRig";
@@ -27,18 +27,7 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>, ITutorialTargets
         Listening.On();
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (IsDestroyed) return;
-        TutorialTargets.Instance.Targets = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        Listening.Off();
-        if (TutorialTargets.Instance.Targets == this) TutorialTargets.Instance.Targets = null;
-    }
+    protected override void OnDestroy() => Listening.Off();
 
     private Listeners Listening => _listeners ??= new Listeners()
         .Msg(SendType.WorldChange, OnWorldChange)
@@ -96,32 +85,12 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>, ITutorialTargets
 
     public TrashView? GetTrash() => curWorldView?.trashView;
 
-    /// <summary>The pad of the nest to pay open next, for the first tutorial arrow.</summary>
-    public Vector3? GetUnlockTarget()
-    {
-        var nest = curWorldView?.GetPayableNest();
-        if (nest == null) return null;
-        return nest.m_collider != null ? nest.Node.TransformPoint(nest.m_collider.Center) : nest.Node.Position;
-    }
-
-    public Vector3? UnlockTarget => GetUnlockTarget();
-
-    public Vector3? GrassPickUp => GetSaleArea()?.grassProxy?.Node.Position;
-
-    public Vector3? GrassDelivery => GetCanUseNest(ProductType.Grass, null)?.collectProxy?.Node.Position;
-
-    public Vector3? TrainerArea => GetManagerArea()?.Node.Position;
-
     private void OnWorldChange(object[] objs) => ChangeWorldView();
 
     private void OnNestUnlock(object[] objs)
     {
         curWorldView?.RefreshNest();
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
-            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest) TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
         curWorldView?.saleAreaView?.RefreshFeed();
     }
 
