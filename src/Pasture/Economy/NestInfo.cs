@@ -83,19 +83,19 @@ public sealed class NestInfo : BaseAreaData
     /// <summary>A nest can be paid into only once the nest before it is unlocked.</summary>
     public bool IsLock() => group.GetInfo(index - 1) is { } previous && previous.Lv == 0;
 
-    public override double GetUnlockCost() => NestMgr.GetUnlockCost(index);
+    public override double GetUnlockCost() => NestMgr.GetUnlockCost(index) * group.worldMul;
 
     /// <summary>Price of the next level.</summary>
-    public override double GetUpgradeCost() => NestMgr.GetUpgradeCost(index) * m_lv;
+    public override double GetUpgradeCost() => NestMgr.GetUpgradeCost(index) * m_lv * group.worldMul;
 
     public bool CanUpgrade() => CurrencyMgr.Instance.Cash >= GetUpgradeCost();
 
-    public double GetGain() => Math.Pow(10, index - 1) * (m_lv * 7 + 3);
+    public double GetGain() => Math.Pow(10, index - 1) * (m_lv * 7 + 3) * group.worldMul;
 
     /// <summary>Cash value of one coin, rounded half to even.</summary>
     public double GetCash() => Math.Round(secondIncome * newProductTime, MidpointRounding.ToEven);
 
-    public int GetProductCoin() => DeliveryProductCoin;
+    public double GetProductCoin() => DeliveryProductCoin * group.worldMul;
 
     /// <summary>Recomputes the figures of the current level; with <paramref name="refreshTotal"/> also the game totals.</summary>
     public void Refresh(bool refreshTotal)
@@ -104,7 +104,7 @@ public sealed class NestInfo : BaseAreaData
         // Single precision on purpose: prices at level 1 land just above the half because of it.
         productTime = baseDistance / NestMgr.GetStepSpeed(stepLv);
         double gain = GetGain();
-        secondProductCoin = DeliveryProductCoin / newProductTime;
+        secondProductCoin = (float)(DeliveryProductCoin * group.worldMul) / newProductTime;
         secondIncome = gain / productTime;
         if (refreshTotal) NestMgr.Instance.CheckIncome();
     }
@@ -125,7 +125,8 @@ public sealed class NestInfo : BaseAreaData
     {
         base.Upgrade();
         Refresh(true);
-        if (index == 1 && m_lv == 15) EconomyScreens.Instance.Screens?.AskForRating();
+        // Asked once: the later farms' first pens reach level 15 too.
+        if (index == 1 && m_lv == 15 && group.worldID == WorldMgr.FirstWorldID) EconomyScreens.Instance.Screens?.AskForRating();
         Send.SendMsg(SendType.NestUpgrade, [index]);
     }
 
