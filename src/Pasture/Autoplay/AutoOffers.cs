@@ -30,6 +30,12 @@ public sealed class AutoOffers
     {
         var screen = BattleWindow.Instance;
         if (screen == null || !screen.hasOpen) return null;
+        // The next farm comes before any boost: a boost would be spent on the farm being left.
+        if (now >= nextMap && NextFarm() != null && Shown(screen.btnFarms))
+        {
+            nextMap = now + MapGap;
+            return screen.btnFarms!.Node;
+        }
         if (now >= nextBoost && Shown(screen.btnIncomeBoost))
         {
             nextBoost = now + BoostGap;
@@ -39,11 +45,6 @@ public sealed class AutoOffers
         {
             nextSpin = now + SpinGap;
             return screen.btnSpin!.Node;
-        }
-        if (now >= nextMap && NextFarm() != null && Shown(screen.btnFarms))
-        {
-            nextMap = now + MapGap;
-            return screen.btnFarms!.Node;
         }
         return null;
     }

@@ -56,6 +56,9 @@ public sealed class AutoPlanner
         if (tutorial == TutorialType.SpeedUp && Pickup(view) is { } pickup)
             return new AutoGoal(AutoTask.SpeedUp, pickup, false, 0f);
 
+        // The next farm is there to be had: wait in the open, where the farm map can be opened.
+        if (AutoOffers.NextFarm() != null) return new AutoGoal(AutoTask.Wait, RestSpot(view, keeper), true, ShortHold);
+
         var payable = view.GetPayableNest();
         double owed = payable?.nestInfo is { } p ? p.GetUnlockCost() - p.CurCash : double.PositiveInfinity;
         if (payable != null && Free(AutoTask.UnlockNest, payable) &&
