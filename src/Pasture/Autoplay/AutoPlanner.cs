@@ -174,7 +174,8 @@ public sealed class AutoPlanner
         {
             var p = centre + new Vector3(dx, 0, dz);
             float d = dx * dx + dz * dz;
-            if (d >= best || !nav.IsWalkable(p) || Near(all, p)) continue;
+            // Clear by more than the walker's arrival slack, so standing there counts as in the open.
+            if (d >= best || !nav.IsWalkable(p) || Near(all, p, 2 * AutoWalker.ArriveDistance)) continue;
             best = d;
             rest = p;
         }
@@ -189,13 +190,13 @@ public sealed class AutoPlanner
         return null;
     }
 
-    private static bool Near(List<AreaTriggerProxy> zones, Vector3 p)
+    private static bool Near(List<AreaTriggerProxy> zones, Vector3 p, float margin = 0f)
     {
         foreach (var zone in zones)
         {
             if (zone.GetComponent<BoxCollider>() is not { } box) continue;
             Vector3 c = zone.Node.TransformPoint(box.Center);
-            Vector3 half = Vector3.Abs(box.Size * zone.Node.LossyScale) * 0.5f + new Vector3(RestClearance);
+            Vector3 half = Vector3.Abs(box.Size * zone.Node.LossyScale) * 0.5f + new Vector3(RestClearance + margin);
             if (MathF.Abs(p.X - c.X) < half.X && MathF.Abs(p.Z - c.Z) < half.Z) return true;
         }
         return false;
