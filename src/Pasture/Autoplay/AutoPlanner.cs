@@ -56,9 +56,6 @@ public sealed class AutoPlanner
         if (tutorial == TutorialType.SpeedUp && Pickup(view) is { } pickup)
             return new AutoGoal(AutoTask.SpeedUp, pickup, false, 0f);
 
-        // The next farm is there to be had: wait in the open, where the farm map can be opened.
-        if (AutoOffers.NextFarm() != null) return new AutoGoal(AutoTask.Wait, RestSpot(view, keeper), true, ShortHold);
-
         var payable = view.GetPayableNest();
         double owed = payable?.nestInfo is { } p ? p.GetUnlockCost() - p.CurCash : double.PositiveInfinity;
         if (payable != null && Free(AutoTask.UnlockNest, payable) &&
@@ -174,8 +171,7 @@ public sealed class AutoPlanner
         {
             var p = centre + new Vector3(dx, 0, dz);
             float d = dx * dx + dz * dz;
-            // Clear by more than the walker's arrival slack, so standing there counts as in the open.
-            if (d >= best || !nav.IsWalkable(p) || Near(all, p, 2 * AutoWalker.ArriveDistance)) continue;
+            if (d >= best || !nav.IsWalkable(p) || Near(all, p)) continue;
             best = d;
             rest = p;
         }
@@ -190,13 +186,13 @@ public sealed class AutoPlanner
         return null;
     }
 
-    private static bool Near(List<AreaTriggerProxy> zones, Vector3 p, float margin = 0f)
+    private static bool Near(List<AreaTriggerProxy> zones, Vector3 p)
     {
         foreach (var zone in zones)
         {
             if (zone.GetComponent<BoxCollider>() is not { } box) continue;
             Vector3 c = zone.Node.TransformPoint(box.Center);
-            Vector3 half = Vector3.Abs(box.Size * zone.Node.LossyScale) * 0.5f + new Vector3(RestClearance + margin);
+            Vector3 half = Vector3.Abs(box.Size * zone.Node.LossyScale) * 0.5f + new Vector3(RestClearance);
             if (MathF.Abs(p.X - c.X) < half.X && MathF.Abs(p.Z - c.Z) < half.Z) return true;
         }
         return false;
