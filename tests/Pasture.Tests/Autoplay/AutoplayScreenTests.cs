@@ -81,7 +81,7 @@ public sealed class AutoplayScreenTests
         using var game = Autoplay(store);
 
         game.StepUntil("the bot is in the orchard", () => WorldCtrl.Instance.curWorldView?.worldID == 1001 &&
-            GameStateMgr.Instance.curState == Pasture.App.GameState.Battle, 30, State);
+            GameStateMgr.Instance.curState == GameState.Battle, 30, State);
         Assert.True(WorldMgr.Instance.GetInfo(1001)!.IsUnlock);
         game.StepUntil("the orchard's first pen is open", () => NestMgr.Instance.GetGroup(1001)!.GetInfo(1)!.IsUnlock(), 60, State);
         Assert.Equal(0, NestMgr.Instance.GetGroup(1000)!.infoDic.Values.Count(n => n.Lv < 25));
