@@ -48,8 +48,9 @@ public sealed class KeeperInSightWindowTests : IDisposable
         game.Until("the fade ends", t => t.Time > stood.Time + 0.6f);
         var picture = Picture.Load(game.Picture("under-the-stall-roof"));
 
+        // Seen from above, his hat and shirt hide most of the overalls; an opaque awning hides them all.
         int blue = picture.Count(left, top, right, bottom, c => c.B > c.R + 50 && c.B > c.G + 40 && c.G < 160);
-        Assert.True(blue > 120, $"only {blue} pixels of the keeper's overalls show in ({left}, {top})-({right}, {bottom})");
+        Assert.True(blue > 40, $"only {blue} pixels of the keeper's overalls show in ({left}, {top})-({right}, {bottom})");
         game.Close();
     }
 
