@@ -22,10 +22,12 @@ public sealed class GameSession : IGameSession
     private readonly LogFileSink _logSink;
     private readonly AnalyticsLogFile _analytics;
     private readonly CommandLineOptions _options;
+    private readonly HeadlessClock? _headlessClock;
     private bool _shutDown;
 
-    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options)
+    private GameSession(SaveFileLock saveLock, LogFileSink logSink, SqlitePreferenceStore store, AnalyticsLogFile analytics, CommandLineOptions options, HeadlessClock? headlessClock)
     {
+        _headlessClock = headlessClock;
         LogPath = options.LogPath;
         _options = options;
         _lock = saveLock;
@@ -62,6 +64,8 @@ public sealed class GameSession : IGameSession
             // The reset drops every log sink and the game's process-wide hooks, so it comes first.
             GameLoop.Reset(Environment.TickCount);
             Log.AddSink(sink);
+            var headlessClock = options.Headless ? new HeadlessClock() : null;
+            headlessClock?.Install();
             Log.Info($"Pasture {GameVersion.Text} starts with the save file {savePath}");
             store = OpenStore(savePath);
             PlayerPrefs.Store = store;
@@ -70,7 +74,7 @@ public sealed class GameSession : IGameSession
             if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
             StartScene.Build();
             if (options.Autoplay) AutoPlayer.Install();
-            return new GameSession(saveLock, sink, store, analytics, options);
+            return new GameSession(saveLock, sink, store, analytics, options, headlessClock);
         }
         catch
         {
@@ -96,12 +100,27 @@ public sealed class GameSession : IGameSession
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            string lockPath = SaveFileLock.LockPathFor(savePath);
-            refusal = new StartupException(ExitCodes.Failure,
-                $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})");
+            refusal = new StartupException(ExitCodes.Failure, LockProblem(savePath, e));
         }
-        sink.Write(LogLevel.Error, $"Pasture {GameVersion.Text} cannot start: {refusal.Message}");
+        sink.WriteDirect(LogLevel.Error, $"Pasture {GameVersion.Text} cannot start: {refusal.Message}");
         throw refusal;
+    }
+
+    private static string LockProblem(string savePath, Exception e)
+    {
+        string lockPath;
+        try
+        {
+            lockPath = SaveFileLock.LockPathFor(savePath);
+        }
+        catch (IOException)
+        {
+            return $"the save file {savePath} cannot be locked: {e.Message}";
+        }
+        if (Directory.Exists(lockPath)) return $"cannot create the lock file {lockPath}: a folder of that name is in the way";
+        if (e is UnauthorizedAccessException)
+            return $"cannot create the lock file {lockPath}: the folder {Path.GetDirectoryName(lockPath)} cannot be written ({e.Message})";
+        return $"cannot lock the save file {savePath}: {e.Message}";
     }
 
     private static LogFileSink OpenLog(string logPath)
@@ -134,7 +153,11 @@ public sealed class GameSession : IGameSession
         }
     }
 
-    public void Step(float deltaSeconds) => GameLoop.Step(deltaSeconds);
+    public void Step(float deltaSeconds)
+    {
+        _headlessClock?.Advance(deltaSeconds);
+        GameLoop.Step(deltaSeconds);
+    }
 
     public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
 
@@ -160,6 +183,7 @@ public sealed class GameSession : IGameSession
         }
         GameLoop.Reset(Environment.TickCount, Store);
         Log.AddSink(_logSink);
+        _headlessClock?.Install();
         Store.DeleteAllExcept(KeptOnReset);
         PlayerPrefs.Save();
         SDKBundle.EventLog = _analytics;
@@ -173,12 +197,15 @@ public sealed class GameSession : IGameSession
     public static readonly IReadOnlySet<string> KeptOnReset =
         new HashSet<string>(SettingsMgr.Keys.Concat(WindowPlacement.Keys).Concat(MultisamplingSetting.Keys), StringComparer.Ordinal);
 
-    /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once.</summary>
+    public bool LostWrites => _logSink.Failed || Store.IsFailing;
+
+    /// <summary>Commits and closes the store, then releases the log and the save lock. Runs once and never throws for a full disk.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;
         Store.Shutdown();
+        if (Store.IsFailing) Console.Error.WriteLine($"pasture: the last changes could not be written to the save file {Store.FilePath}; details in {LogPath}");
         SDKBundle.EventLog = null;
         _analytics.Dispose();
         Log.Info("Pasture stops");

@@ -19,6 +19,12 @@ public static class HostLoop
     /// <summary>Plays the session on the front end; returns the process exit code.</summary>
     public static int Run(IGameSession session, IFrontEnd front, float? seconds, CancellationToken stop)
     {
+        int exit = RunToShutdown(session, front, seconds, stop);
+        return session.LostWrites ? ExitCodes.Failure : exit;
+    }
+
+    private static int RunToShutdown(IGameSession session, IFrontEnd front, float? seconds, CancellationToken stop)
+    {
         try
         {
             if (front.Open() is { } problem)

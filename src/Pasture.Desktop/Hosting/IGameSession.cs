@@ -20,4 +20,7 @@ public interface IGameSession
 
     /// <summary>Commits the store and releases the save file; called once before exit.</summary>
     void Shutdown();
+
+    /// <summary>After <see cref="Shutdown"/>: the log or the save's last commit could not be written (a full disk, say), so the run ends with exit 1.</summary>
+    bool LostWrites => false;
 }

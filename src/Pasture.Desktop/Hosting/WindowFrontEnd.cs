@@ -70,6 +70,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _pointer = new PointerInput(_buttons);
         _renderer = new FrameRenderer();
         _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
+        DisplayLossReport.Install();
         _clock.Start();
         return null;
     }

@@ -148,7 +148,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             long kind = reader.GetInt64(1);
             object value = reader.GetValue(2);
             if (SavedValue.TryDecode(kind, value, out var pref)) Load(key, pref);
-            else Log.Warning($"The saved value of '{key}' cannot be read (kind {kind}, value '{value}'); it is ignored.");
+            else Log.Warning($"The saved value of '{Log.Excerpt(key)}' cannot be read (kind {kind}, value '{Log.Excerpt(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "")}'); it is ignored.");
         }
     }
 

@@ -19,6 +19,21 @@ public static class Log
 
     public static void ClearSinks() => Sinks.Clear();
 
+    /// <summary>Longest part of an outside text (a table cell, a saved value) that a log line quotes.</summary>
+    public const int ExcerptLength = 200;
+
+    /// <summary>
+    /// An outside text as a log line may quote it: whole up to <see cref="ExcerptLength"/>
+    /// characters, else its start and its full length, so a damaged 50 MB cell does not go into
+    /// the log on every start.
+    /// </summary>
+    public static string Excerpt(string text)
+    {
+        if (text.Length <= ExcerptLength) return text;
+        int cut = char.IsHighSurrogate(text[ExcerptLength - 1]) ? ExcerptLength - 1 : ExcerptLength;
+        return string.Concat(text.AsSpan(0, cut), "... (", text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), " characters)");
+    }
+
     public static void Info(string text) => Write(LogLevel.Info, text);
 
     public static void Warning(string text) => Write(LogLevel.Warning, text);

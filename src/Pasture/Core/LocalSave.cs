@@ -57,7 +57,7 @@ public static class LocalSave
     {
         string text = GetString(key, defaultText);
         if (TryParseDouble(text, out double value) && double.IsFinite(value)) return value;
-        Log.Warning($"LocalSave: key \"{key}\" holds \"{text}\", which is not a number; 0 is used");
+        Log.Warning($"LocalSave: key \"{key}\" holds \"{Log.Excerpt(text)}\", which is not a number; 0 is used");
         return 0;
     }
 
@@ -105,7 +105,7 @@ public static class LocalSave
     {
         string text = GetString(key, defaultText);
         if (TryParseLong(text, false, out long value)) return value;
-        Log.Warning($"LocalSave: key \"{key}\" holds \"{text}\", which is not a whole number; 0 is used");
+        Log.Warning($"LocalSave: key \"{key}\" holds \"{Log.Excerpt(text)}\", which is not a whole number; 0 is used");
         return 0;
     }
 

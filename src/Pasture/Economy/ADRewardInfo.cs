@@ -77,7 +77,9 @@ public sealed class ADRewardInfo
     public void Use()
     {
         state = ADRewardState.InUse;
-        ADRewardTime = TimeMgr.GetTimeStamp(true) + maxRewardTime;
+        long now = TimeMgr.GetTimeStamp(true);
+        ADRewardTime = now + maxRewardTime;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"The {adRewardType} boost starts at {now} and ends at {m_adRewardTime}"));
         Send.SendMsg(SendType.ADRewardStateChange, [adRewardType, true]);
     }
 
@@ -91,6 +93,7 @@ public sealed class ADRewardInfo
         if (GetTimeProgress() > 0) return;
         state = ADRewardState.Ready;
         ADRewardTime = 0;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"The {adRewardType} boost ended at {curTimeStamp}"));
         Send.SendMsg(SendType.ADRewardStateChange, [adRewardType, false]);
     }
 }

@@ -3,13 +3,16 @@ namespace Pasture.Economy;
 /// <summary>The nine nests of one world and their income sums.</summary>
 public sealed class NestGroup
 {
+    /// <summary>Every world has nine nests.</summary>
+    public const int NestsPerWorld = 9;
+
     public readonly int worldID;
     public readonly int nestCount;
     public readonly Dictionary<int, NestInfo> infoDic = new();
 
     public NestGroup(int _worldID)
     {
-        nestCount = 9;
+        nestCount = NestsPerWorld;
         worldID = _worldID;
         for (int index = 1; index <= nestCount; index++) infoDic.Add(index, new NestInfo(this, index));
     }

@@ -74,6 +74,12 @@ public sealed class NestInfo : BaseAreaData
 
     public void AddCount(float count) => m_curCount += count;
 
+    /// <summary>Feed a nest holds at most before carriers stop delivering: 30 for nest 1, 78 for nest 9.</summary>
+    public static float FeedCapacity(int index) => (1 + (index - 1) * 0.2f) * 30;
+
+    /// <summary>Feed a production tick takes (a negative change): 1.0 for nest 1, 2.6 for nest 9.</summary>
+    public static float FeedPerTick(int index) => -(1 + (index - 1) * 0.2f);
+
     public bool IsMax() => m_lv > 24;
 
     protected override int HighestLv => 25;
@@ -111,6 +117,7 @@ public sealed class NestInfo : BaseAreaData
     {
         base.Unlock();
         m_curCount = 10;
+        SaveFeedLevel();
         Refresh(true);
         EconomyScreens.Instance.Screens?.ShowNewAnimal(index);
         Send.SendMsg(SendType.NestUnlock, Array.Empty<object>());
@@ -126,24 +133,36 @@ public sealed class NestInfo : BaseAreaData
         Send.SendMsg(SendType.NestUpgrade, [index]);
     }
 
-    /// <summary>Stores the paid-in amount and the feed level (the feed level is only written here).</summary>
+    /// <summary>Stores the paid-in amount and the feed level.</summary>
     public override void SaveData()
     {
         base.SaveData();
-        LocalSave.SetFloat(curCountKey, m_curCount);
+        SaveFeedLevel();
     }
+
+    /// <summary>
+    /// Stores the feed level. Besides <see cref="SaveData"/>, the pen in play calls it whenever the
+    /// level changes, so a killed game comes back with the feed of its last commit.
+    /// </summary>
+    public void SaveFeedLevel() => LocalSave.SetFloat(curCountKey, m_curCount);
 
     /// <summary>Step bar of the nest's label: fifths up to level 15, then tenths up to 25.</summary>
     public float GetStarProgress() => m_lv < 16 ? (m_lv % 5) / 5f : (m_lv - 15) / 10f;
 
-    // NaN would stop the nest for good (it never compares as fed), a negative level starves it for ages.
+    // Play leaves a level from just above minus the largest tick (a tick may take a pen below 0) to
+    // just under one item above the largest capacity (an item is taken while the pen is below it).
+    // NaN would stop the nest for good (it never compares as fed), a far negative level starves it for ages.
     private static float ReadFeedLevel(string key)
     {
         float value = LocalSave.GetFloat(key, 0);
-        if (float.IsFinite(value) && value >= 0) return value;
+        if (value >= LowestFeedLevel && value <= HighestFeedLevel) return value;
         Log.Warning($"LocalSave: key \"{key}\" holds the feed level {value.ToString(CultureInfo.InvariantCulture)}; 0 is used");
         return 0;
     }
+
+    private static readonly float LowestFeedLevel = FeedPerTick(NestGroup.NestsPerWorld);
+
+    private static readonly float HighestFeedLevel = FeedCapacity(NestGroup.NestsPerWorld) + 1;
 
     private string Key(string pattern) =>
         string.Format(CultureInfo.InvariantCulture, pattern, group.worldID, index);

@@ -42,7 +42,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         {
             // Treated as a first start: nothing is paid for an absence that cannot be measured.
             Log.Warning("OfflineMgr: key \"" + OFFLINE_DATE_KEY + "\" holds \"" +
-                        LocalSave.GetString(OFFLINE_DATE_KEY, "0") + "\", which is not a time stamp; no absence is paid");
+                        Log.Excerpt(LocalSave.GetString(OFFLINE_DATE_KEY, "0")) + "\", which is not a time stamp; no absence is paid");
             m_offlineDate = 0;
         }
         hasInit = true;

@@ -27,7 +27,7 @@ public sealed class SignMgr : Singleton<SignMgr>
         string text = LocalSave.GetString(LAST_SIGNED_TIME_KEY, yesterday);
         if (!DateTime.TryParse(text, EnUs, DateTimeStyles.None, out DateTime last))
         {
-            Log.Warning($"SignMgr: key \"{LAST_SIGNED_TIME_KEY}\" holds \"{text}\", which is not a date; yesterday is used");
+            Log.Warning($"SignMgr: key \"{LAST_SIGNED_TIME_KEY}\" holds \"{Log.Excerpt(text)}\", which is not a date; yesterday is used");
             last = today.AddDays(-1);
         }
         intervalDay = (today - last.Date).Days;

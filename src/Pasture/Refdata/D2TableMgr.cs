@@ -48,7 +48,7 @@ public static class D2TableMgr
             }
             if (result.ContainsKey(cells[0]))
             {
-                Log.Error($"ParseTable duplicate first cell \"{cells[0].Trim()}\" (table: {tableName}, line: {n}): row skipped, the first row with this cell is kept");
+                Log.Error($"ParseTable duplicate first cell \"{Log.Excerpt(cells[0].Trim())}\" (table: {tableName}, line: {n}): row skipped, the first row with this cell is kept");
                 continue;
             }
             var row = new Dictionary<string, string>(fields.Length);

@@ -82,7 +82,7 @@ public abstract class RefBase
         foreach (string piece in text.Split(separator))
         {
             if (ParseValue(piece, typeof(T)) is T value) list.Add(value);
-            else Log.Error(string.Format("字符串转换失败,原字符串为{0}", text));
+            else Log.Error(string.Format("字符串转换失败,原字符串为{0}", Log.Excerpt(text)));
         }
         return list;
     }
@@ -123,5 +123,5 @@ public abstract class RefBase
     }
 
     private void ReportCell(string key, string text) =>
-        Log.Error(string.Format("表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().Name, line, key, text));
+        Log.Error(string.Format("表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().Name, line, key, Log.Excerpt(text)));
 }

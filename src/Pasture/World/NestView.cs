@@ -117,8 +117,8 @@ public sealed class NestView : BaseAreaView
     {
         nestInfo = info;
         totalCost = info.GetUnlockCost();
-        maxCount = (1 + (info.index - 1) * 0.2f) * 30;
-        perCost = -(1 + (info.index - 1) * 0.2f);
+        maxCount = NestInfo.FeedCapacity(info.index);
+        perCost = NestInfo.FeedPerTick(info.index);
         CountPerAdd();
         Refresh(true);
         RefreshProgress();
@@ -228,6 +228,7 @@ public sealed class NestView : BaseAreaView
         for (int i = 0; i < customers.Count; i++) customers[i].ProductCoin();
         if (nestInfo.CurCount <= 0) return;
         nestInfo.AddCount(perCost);
+        nestInfo.SaveFeedLevel();
         RefreshProgress();
         animAnimal?.SetTrigger(nestInfo.CurCount <= 0 ? "Rest" : "Play");
     }
@@ -309,6 +310,7 @@ public sealed class NestView : BaseAreaView
             var item = carrier.ReduceProduct(type);
             if (item == null) return;
             nestInfo.AddCount(1);
+            nestInfo.SaveFeedLevel();
             RefreshProgress();
             item.Reset();
             item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, fed ??= OnFed);

@@ -13,6 +13,9 @@ namespace Pasture.World;
 /// </summary>
 public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 {
+    /// <summary>The camera rig's template, without its camera control.</summary>
+    public const string CameraRigName = "World/CameraRig";
+
     public WorldView? curWorldView;
     public readonly Dictionary<int, WorldView> viewDic = new();
 
@@ -70,7 +73,19 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
         if (node == null) return null;
         var view = node.GetComponent<WorldView>() ?? node.AddComponent<WorldView>();
         viewDic[worldID] = view;
+        if (!CameraCtrl.HasInstance) GiveCameraRig(node);
         return view;
+    }
+
+    /// <summary>
+    /// The camera rig comes with the first farm and travels with the keeper; a farm built before it
+    /// (the game restarted in a later farm) gets a rig of its own.
+    /// </summary>
+    private static void GiveCameraRig(Node world)
+    {
+        var rig = ObjectPool.Instance.GetGO(null, CameraRigName, world, false);
+        if (rig == null) return;
+        rig.AddComponent<CameraCtrl>();
     }
 
     public NestView? GetCanUseNest(ProductType type, NestView? preNest) => curWorldView?.GetCanUseNest(type, preNest);
@@ -83,24 +98,12 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 
     public TrashView? GetTrash() => curWorldView?.trashView;
 
-    /// <summary>The pad of the nest to pay open next, for the first tutorial arrow.</summary>
-    public Vector3? GetUnlockTarget()
-    {
-        var nest = curWorldView?.GetPayableNest();
-        if (nest == null) return null;
-        return nest.m_collider != null ? nest.Node.TransformPoint(nest.m_collider.Center) : nest.Node.Position;
-    }
-
     private void OnWorldChange(object[] objs) => ChangeWorldView();
 
     private void OnNestUnlock(object[] objs)
     {
         curWorldView?.RefreshNest();
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
-            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest) TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
         curWorldView?.saleAreaView?.RefreshFeed();
     }
 

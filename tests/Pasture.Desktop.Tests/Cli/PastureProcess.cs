@@ -29,18 +29,28 @@ public sealed class PastureProcess : IDisposable
 
     public static bool IsRoot => geteuid() == 0;
 
-    private static PastureProcess Start(bool unprivileged, string[] args)
+    private static PastureProcess Start(bool unprivileged, string[] args) =>
+        Start(unprivileged && IsRoot ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"] : [], args);
+
+    /// <summary>Runs to the end under a command that starts the game itself (the game's command line follows the wrapper's).</summary>
+    public static (int Exit, string Out, string Err) RunWrapped(string[] wrapper, params string[] args)
     {
-        var info = new ProcessStartInfo(unprivileged && IsRoot ? "setpriv" : "dotnet")
+        using var process = Start(wrapper, args);
+        return process.WaitForExit();
+    }
+
+    private static PastureProcess Start(string[] wrapper, string[] args)
+    {
+        var info = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        if (unprivileged && IsRoot)
+        if (wrapper.Length > 0)
         {
-            foreach (string arg in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" }) info.ArgumentList.Add(arg);
+            foreach (string arg in wrapper.Skip(1).Append("dotnet")) info.ArgumentList.Add(arg);
         }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pasture.Desktop.dll"));
         foreach (string arg in args) info.ArgumentList.Add(arg);

@@ -17,9 +17,12 @@ public sealed class XvfbDisplay : IDisposable
     private readonly Process? _server;
     private readonly DisplayConnection? _held;
 
-    public XvfbDisplay()
+    public XvfbDisplay() : this(Environment.GetEnvironmentVariable("DISPLAY"))
     {
-        string? own = Environment.GetEnvironmentVariable("DISPLAY");
+    }
+
+    private XvfbDisplay(string? own)
+    {
         if (!string.IsNullOrEmpty(own))
         {
             Name = own;
@@ -70,6 +73,12 @@ public sealed class XvfbDisplay : IDisposable
     public string Name { get; }
 
     public void Dispose() => Stop();
+
+    /// <summary>A server of its own even where DISPLAY is set, for a test that ends it under a running game.</summary>
+    public static XvfbDisplay StartPrivate() => new(own: null);
+
+    /// <summary>Ends the server (a private one), as a crash of the X server would.</summary>
+    public void StopServer() => Stop();
 
     /// <summary>
     /// Points this process's windows at the display. The window library reads the native

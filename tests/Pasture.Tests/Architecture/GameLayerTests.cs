@@ -49,9 +49,6 @@ public sealed class GameLayerTests
         "Pasture.Agents.HRAIProxy -> Pasture.World.WorldCtrl",
         "Pasture.Agents.KeyboardSteerProxy -> Pasture.App.GameStateMgr",
         "Pasture.Agents.KeyboardSteerProxy -> Pasture.UI.WindowMgr",
-        "Pasture.Agents.PlayerMoveProxy -> Pasture.World.NestView",
-        "Pasture.Agents.PlayerMoveProxy -> Pasture.World.SaleAreaView",
-        "Pasture.Agents.PlayerMoveProxy -> Pasture.World.WorldCtrl",
         "Pasture.Core.AcNumMgr -> Pasture.Refdata.RefUnits",
         "Pasture.Core.ToolMgr -> Pasture.Platform.StoreRating",
         "Pasture.Core.Util -> Pasture.Refdata.RefLanguage",
@@ -69,12 +66,11 @@ public sealed class GameLayerTests
         "Pasture.UI.PauseMenuWindow -> Pasture.Extras.SettingsMgr",
         "Pasture.UI.RewardBreakWindow -> Pasture.App.SoundMgr",
         "Pasture.UI.RewardBreakWindow -> Pasture.Extras.SettingsMgr",
-        "Pasture.World.HRAreaView -> Pasture.UI.WindowMgr",
-        "Pasture.World.ManagerAreaView -> Pasture.UI.WindowMgr",
         "Pasture.World.NestView -> Pasture.App.SoundMgr",
         "Pasture.World.NestView -> Pasture.UI.FxEarnProxy",
         "Pasture.World.NestView -> Pasture.UI.ScaleProxy",
         "Pasture.World.NestView -> Pasture.UI.WindowMgr",
         "Pasture.World.SaleAreaView -> Pasture.App.SoundMgr",
+        "Pasture.World.UpgradeAreaView`4 -> Pasture.UI.WindowMgr",
     ];
 }

@@ -16,7 +16,7 @@ public sealed class SaveFuzzTests
     private static readonly PrefValue[] Values =
     [
         PrefValue.OfInt(int.MaxValue), PrefValue.OfInt(int.MinValue), PrefValue.OfInt(-1), PrefValue.OfInt(-5), PrefValue.OfInt(2), PrefValue.OfInt(99),
-        PrefValue.OfFloat(float.NaN), PrefValue.OfFloat(float.PositiveInfinity), PrefValue.OfFloat(-1e30f), PrefValue.OfFloat(3.5f),
+        PrefValue.OfFloat(float.NaN), PrefValue.OfFloat(float.PositiveInfinity), PrefValue.OfFloat(-1e30f), PrefValue.OfFloat(3.5f), PrefValue.OfFloat(-0.4f),
         PrefValue.OfString("NaN"), PrefValue.OfString("Infinity"), PrefValue.OfString(""), PrefValue.OfString("-400"), PrefValue.OfString("1E+400"),
         PrefValue.OfString("-1E+300"), PrefValue.OfString("99999999999999999999999"), PrefValue.OfString("12abc"), PrefValue.OfString(new string('7', 10240)),
         PrefValue.OfString(new string('x', 10240)),
@@ -59,6 +59,16 @@ public sealed class SaveFuzzTests
         game.Boot();
         var named = game.Problems.Where(p => p.Contains($"\"{key}\"", StringComparison.Ordinal)).ToList();
         Assert.True(named.Count == 1, $"{key} = {text}: expected one problem naming the key, got:\n{string.Join("\n", game.Problems)}");
+    }
+
+    [Fact]
+    public void A_long_saved_text_is_quoted_in_the_log_by_its_start_and_its_length_only()
+    {
+        using var game = Scenario.Game(new PersistedStore().WithSaved("1000_Cash", PrefValue.OfString(new string('x', 10240))));
+        game.Boot();
+
+        Assert.Equal($"Warning: LocalSave: key \"1000_Cash\" holds \"{new string('x', Log.ExcerptLength)}... (10240 characters)\", which is not a number; 0 is used",
+            Assert.Single(game.Problems));
     }
 
     private static void StartsDespite(SaveDamage[] damages)

@@ -52,6 +52,21 @@ public sealed class TableFuzzTests : IDisposable
         new TableDamage("manager", TableDamageKind.Cell, 4, 1, 4, "-7", []),
     };
 
+    [Fact]
+    public void A_huge_cell_is_quoted_in_the_log_by_its_start_and_its_length_only()
+    {
+        string file = Path.Combine(_resources, "refdata", "hr.txt");
+        var damage = new TableDamage("hr", TableDamageKind.Cell, 3, 1, 1, new string('7', 1_000_000), []);
+        File.WriteAllBytes(file, damage.Apply(File.ReadAllText(file))!);
+
+        using var game = Scenario.Game(resources: _resources);
+        game.Boot();
+
+        string quoted = Assert.Single(game.Problems, p => p.Contains("HRUpgradeType", StringComparison.Ordinal));
+        Assert.EndsWith(new string('7', Log.ExcerptLength) + "... (1000000 characters)", quoted);
+        Assert.All(game.Problems, p => Assert.True(p.Length < 2 * Log.ExcerptLength, $"a line of {p.Length} characters"));
+    }
+
     private void StartsDespite(TableDamage damage)
     {
         string file = Path.Combine(_resources, "refdata", damage.Table + ".txt");

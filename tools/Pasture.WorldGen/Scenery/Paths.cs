@@ -11,7 +11,7 @@ public static class Paths
     /// How far the sand reaches past its stretch: where two stretches meet they overlap, so at
     /// one sample a pixel no crack between them lets the darker border below show through.
     /// </summary>
-    private const float Overlap = 0.05f;
+    public const float Overlap = 0.05f;
 
     public static GenNode Build()
     {
