@@ -22,16 +22,34 @@ public sealed class SeeThrough : Component
     /// <summary>Whether it hides someone now, as last worked out.</summary>
     public bool Hiding { get; private set; }
 
+    /// <summary>Frames between two looks at the box round the shapes, which stand still but may show or hide a part.</summary>
+    private const int BoundsFrames = 30;
+
+    /// <summary>A figure farther than this on the ground from the box (or the label) cannot be hidden by it.</summary>
+    private const float Reach = 6f;
+
+    /// <summary>Frames between two looks at whether it hides someone.</summary>
+    private const int LookFrames = 4;
+
+    private static int _turn;
+    private int _lookAge = _turn++ % LookFrames;
+
     private readonly List<MeshRenderer> _meshes = new();
     private readonly List<UIRect> _panels = new();
-    private bool _bound;
+    private bool _bound, _hasBounds;
+    private int _boundsAge = BoundsFrames;
+    private Vector3 _min, _max;
 
     protected internal override void LateUpdate()
     {
         if (!_bound) Bind();
-        var camera = Camera.Main;
-        var targets = Node.Scene.KeptInSight;
-        Hiding = camera != null && targets.Count > 0 && HidesAny(camera, targets);
+        // A look every few frames is quick enough for a fade of a fifth of a second; the parts take turns.
+        if (++_lookAge >= LookFrames)
+        {
+            _lookAge = 0;
+            var camera = Camera.Main;
+            Hiding = camera != null && Node.Scene.KeptInSight.Count > 0 && HidesAny(camera);
+        }
         float goal = Hiding ? FadedAlpha : 1f;
         float step = Time.unscaledDeltaTime / FadeTime * (1f - FadedAlpha);
         Alpha = Alpha < goal ? MathF.Min(goal, Alpha + step) : MathF.Max(goal, Alpha - step);
@@ -49,38 +67,47 @@ public sealed class SeeThrough : Component
         _meshes.AddRange(Node.GetComponentsInChildren<MeshRenderer>(true));
     }
 
-    private bool HidesAny(Camera camera, IReadOnlyList<KeepInSight> targets)
+    private bool HidesAny(Camera camera)
     {
-        if (_panels.Count > 0) return CoversOnScreen(camera, targets);
-        if (!Bounds(out var min, out var max)) return false;
-        var eye = camera.Node.Position;
-        for (int t = 0; t < targets.Count; t++)
+        SightTargets.Refresh(Node.Scene, camera);
+        if (SightTargets.Count == 0) return false;
+        if (_panels.Count > 0) return CoversOnScreen();
+        if ((_boundsAge += LookFrames) >= BoundsFrames)
         {
-            if (!targets[t].Counts(targets)) continue;
-            for (int p = 0; p < KeepInSight.Points; p++)
-                if (SegmentHitsBox(eye, targets[t].Point(p), min, max)) return true;
+            _boundsAge = 0;
+            _hasBounds = Bounds(out _min, out _max);
+        }
+        if (!_hasBounds || !Near(_min, _max)) return false;
+        var eye = camera.Node.Position;
+        for (int i = 0; i < SightTargets.Count; i++)
+            if (SegmentHitsBox(eye, SightTargets.WorldPoint(i), _min, _max)) return true;
+        return false;
+    }
+
+    private static bool Near(Vector3 min, Vector3 max)
+    {
+        for (int i = 0; i < SightTargets.Count; i++)
+        {
+            var p = SightTargets.WorldPoint(i);
+            if (p.X > min.X - Reach && p.X < max.X + Reach && p.Z > min.Z - Reach && p.Z < max.Z + Reach) return true;
         }
         return false;
     }
 
-    private bool CoversOnScreen(Camera camera, IReadOnlyList<KeepInSight> targets)
+    private bool CoversOnScreen()
     {
-        for (int t = 0; t < targets.Count; t++)
+        var at = Node.Position;
+        if (!Near(at, at)) return false;
+        for (int i = 0; i < _panels.Count; i++)
         {
-            if (!targets[t].Counts(targets)) continue;
-            for (int p = 0; p < KeepInSight.Points; p++)
+            if (!_panels[i].Node.ActiveInHierarchy) continue;
+            var q = UIMath.ScreenCorners(_panels[i].Node);
+            var lo = Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopLeft, q.TopRight));
+            var hi = Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopLeft, q.TopRight));
+            for (int t = 0; t < SightTargets.Count; t++)
             {
-                var s = camera.WorldToScreenPoint(targets[t].Point(p));
-                if (s.Z <= 0f) continue;
-                var point = new Vector2(s.X, s.Y);
-                for (int i = 0; i < _panels.Count; i++)
-                {
-                    if (!_panels[i].Node.ActiveInHierarchy) continue;
-                    var q = UIMath.ScreenCorners(_panels[i].Node);
-                    var lo = Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopLeft, q.TopRight));
-                    var hi = Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopLeft, q.TopRight));
-                    if (point.X >= lo.X && point.X <= hi.X && point.Y >= lo.Y && point.Y <= hi.Y) return true;
-                }
+                var s = SightTargets.ScreenPoint(t);
+                if (s.Z > 0f && s.X >= lo.X && s.X <= hi.X && s.Y >= lo.Y && s.Y <= hi.Y) return true;
             }
         }
         return false;

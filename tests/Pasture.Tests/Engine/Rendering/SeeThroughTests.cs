@@ -49,7 +49,8 @@ public sealed class SeeThroughTests : IDisposable
         Assert.Equal(roof.FadedAlpha, roof.Alpha);
 
         keeper.Node.LocalPosition = new Vector3(0, 0, 3f);
-        _run.Step();
+        // It looks again within a few frames.
+        _run.Step(4);
         Assert.False(roof.Hiding);
         Assert.True(roof.Alpha > roof.FadedAlpha && roof.Alpha < 1f, "the roof came back at once rather than eased");
         _run.StepSeconds(0.5f);
