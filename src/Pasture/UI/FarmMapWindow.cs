@@ -1,7 +1,7 @@
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -17,7 +17,7 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
 
     // The windows in which something is being bought or earned; travelling would leave them behind.
     private static readonly string[] PurchaseWindows =
-        [nameof(HRUpgradeWindow), nameof(ManagerUpgradeWindow), nameof(ADRewardWindow), nameof(SpinWindow), nameof(OfflineWindow)];
+        [nameof(HRUpgradeWindow), nameof(ManagerUpgradeWindow), nameof(ADRewardWindow), UiScreens.SpinWindowName, nameof(OfflineWindow)];
 
     public Button? btnClose;
     public Node? farmView;
@@ -64,21 +64,11 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
 
     protected override void OnPreOpen() => RefreshList();
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        Send.RegisterMsg(SendType.CashChange, Changed);
-        Send.RegisterMsg(SendType.NestUnlock, Changed);
-        Send.RegisterMsg(SendType.WorldUnlock, Changed);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        Send.UnregisterMsg(SendType.CashChange, Changed);
-        Send.UnregisterMsg(SendType.NestUnlock, Changed);
-        Send.UnregisterMsg(SendType.WorldUnlock, Changed);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, OnCloseClick)
+        .Msg(SendType.CashChange, Changed)
+        .Msg(SendType.NestUnlock, Changed)
+        .Msg(SendType.WorldUnlock, Changed);
 
     public void OnCloseClick() => CloseWindow();
 
