@@ -9,9 +9,12 @@ namespace Pasture.Economy;
 /// </summary>
 public abstract class UpgradeAreaMgr<T, TInfo> : Singleton<T>
     where T : UpgradeAreaMgr<T, TInfo>, new()
-    where TInfo : class, IUpgradeArea
+    where TInfo : class, IUpgradeArea<BaseUpgradeData>
 {
     public readonly Dictionary<int, TInfo> infoDic = new();
+
+    /// <summary>The side the areas belong to.</summary>
+    public abstract UpgradeSide Side { get; }
 
     /// <summary>The area record of a world.</summary>
     protected abstract TInfo CreateInfo(int _worldID);

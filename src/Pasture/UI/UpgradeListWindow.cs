@@ -1,29 +1,34 @@
 using Pasture.Core;
+using Pasture.Economy;
 using Pasture.Engine;
 
 namespace Pasture.UI;
 
 /// <summary>
 /// What the worker and keeper upgrade windows share: a close button and a list of rows copied
-/// from a hidden template row, one per upgrade line, kept and reused between openings. Rows
-/// recolour their buttons on every product-coin change and refresh wholly when a line rises.
+/// from a hidden template row, one per line of the current world's area, kept and reused between
+/// openings. Rows recolour their buttons on every product-coin change and refresh wholly when a
+/// line rises.
 /// </summary>
-public abstract class UpgradeListWindow<T, TView> : BaseWindowWrapper<T>
-    where T : UpgradeListWindow<T, TView>
-    where TView : BaseUpgradeView
+public abstract class UpgradeListWindow<T, TMgr, TInfo, TView, TData> : BaseWindowWrapper<T>
+    where T : UpgradeListWindow<T, TMgr, TInfo, TView, TData>
+    where TMgr : UpgradeAreaMgr<TMgr, TInfo>, new()
+    where TInfo : class, IUpgradeArea<TData>
+    where TView : UpgradeLineView<TData>
+    where TData : BaseUpgradeData, IUpgradeLine
 {
     public Button? btnClose;
     public Node? upgradeView;
     public readonly List<TView> viewList = new();
 
+    /// <summary>The current world's area, looked up as the window opens.</summary>
+    public TInfo? info;
+
     /// <summary>UI units between the tops of two rows; the template row's place is the first row's.</summary>
     public float rowSpacing = 150f;
 
-    /// <summary>The message a purchase of this window's lines sends.</summary>
-    protected abstract SendType UpgradeMessage { get; }
-
-    /// <summary>Binds the rows to the current world's lines, in line order.</summary>
-    public abstract void RefreshList();
+    /// <summary>A row on a copy of the template.</summary>
+    protected abstract TView CreateRow(Node node);
 
     protected override void InitCtrl()
     {
@@ -32,20 +37,42 @@ public abstract class UpgradeListWindow<T, TView> : BaseWindowWrapper<T>
         upgradeView?.SetActive(false);
     }
 
-    protected override void OnPreOpen() => RefreshList();
+    protected override void OnPreOpen()
+    {
+        info = Mgr.GetInfo(WorldMgr.Instance.CurWorldID);
+        RefreshList();
+    }
+
+    /// <summary>Binds the rows to the current world's lines, in line order.</summary>
+    public void RefreshList()
+    {
+        int i = 0;
+        var lines = info?.Lines ?? [];
+        for (; i < lines.Count; i++)
+        {
+            var view = RowAt(i, out bool made);
+            if (view == null) break;
+            // Rows follow the current world's lines, which come in the same order in every world.
+            if (made || view.data != lines[i]) view.SetData(lines[i]);
+            view.Refresh();
+        }
+        HideFrom(i);
+    }
+
+    private static TMgr Mgr => UpgradeAreaMgr<TMgr, TInfo>.Instance;
 
     protected override void InitMsg()
     {
         btnClose?.OnClick.AddListener(OnCloseClick);
         Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.RegisterMsg(UpgradeMessage, DataUpgrade);
+        Send.RegisterMsg(Mgr.Side.DataUpgrade, DataUpgrade);
     }
 
     protected override void ClearMsg()
     {
         btnClose?.OnClick.RemoveListener(OnCloseClick);
         Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.UnregisterMsg(UpgradeMessage, DataUpgrade);
+        Send.UnregisterMsg(Mgr.Side.DataUpgrade, DataUpgrade);
     }
 
     public void ProductCoinChange(object[] objs)
@@ -58,21 +85,21 @@ public abstract class UpgradeListWindow<T, TView> : BaseWindowWrapper<T>
     public void OnCloseClick() => CloseWindow();
 
     /// <summary>The row at <paramref name="i"/>, made from the template when the list is shorter; null without a template.</summary>
-    protected TView? RowAt(int i, Func<Node, TView> create, out bool made)
+    private TView? RowAt(int i, out bool made)
     {
         made = false;
         if (i < viewList.Count) return viewList[i];
         if (upgradeView == null) return null;
         var copy = NodeCopy.Of(upgradeView, upgradeView.Parent);
         copy.LocalPosition = upgradeView.LocalPosition - new System.Numerics.Vector3(0f, rowSpacing * i, 0f);
-        var view = create(copy);
+        var view = CreateRow(copy);
         viewList.Add(view);
         made = true;
         return view;
     }
 
     /// <summary>Hides the rows from <paramref name="used"/> on.</summary>
-    protected void HideFrom(int used)
+    private void HideFrom(int used)
     {
         for (int i = used; i < viewList.Count; i++) viewList[i].Clear();
     }

@@ -69,12 +69,11 @@ public sealed class GameLayerTests
         "Pasture.UI.PauseMenuWindow -> Pasture.Extras.SettingsMgr",
         "Pasture.UI.RewardBreakWindow -> Pasture.App.SoundMgr",
         "Pasture.UI.RewardBreakWindow -> Pasture.Extras.SettingsMgr",
-        "Pasture.World.HRAreaView -> Pasture.UI.WindowMgr",
-        "Pasture.World.ManagerAreaView -> Pasture.UI.WindowMgr",
         "Pasture.World.NestView -> Pasture.App.SoundMgr",
         "Pasture.World.NestView -> Pasture.UI.FxEarnProxy",
         "Pasture.World.NestView -> Pasture.UI.ScaleProxy",
         "Pasture.World.NestView -> Pasture.UI.WindowMgr",
         "Pasture.World.SaleAreaView -> Pasture.App.SoundMgr",
+        "Pasture.World.UpgradeAreaView`4 -> Pasture.UI.WindowMgr",
     ];
 }

@@ -20,12 +20,12 @@ public sealed class AreaWindowTests
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.ToGYM);
 
         farm.WalkVia("the keeper reaches the manager area", new Vector3(-3, 0, 0.5f), manager.Node.Position);
-        game.StepUntil("the manager window opens", () => WindowMgr.Instance.IsOpen(ManagerAreaView.UpgradeWindow), seconds: 1);
+        game.StepUntil("the manager window opens", () => WindowMgr.Instance.IsOpen(nameof(ManagerUpgradeWindow)), seconds: 1);
         Assert.Equal(TutorialType.SpeedUp, TutorialMgr.Instance.curTutorialType);
 
-        WindowMgr.Instance.CloseWindow(ManagerAreaView.UpgradeWindow);
+        WindowMgr.Instance.CloseWindow(nameof(ManagerUpgradeWindow));
         game.StepSeconds(2);
-        Assert.False(WindowMgr.Instance.IsOpen(ManagerAreaView.UpgradeWindow));
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(ManagerUpgradeWindow)));
         Assert.Empty(farm.Errors());
     }
 

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Pasture.Core;
+using Pasture.Platform;
+using Pasture.Refdata;
+
+namespace Pasture.Economy;
+
+/// <summary>
+/// One upgrade line of a world's worker or keeper area, made from its table row. The area's side
+/// gives the save key and what a purchase announces, the subclass the price and value formulas;
+/// the factor, the rounding and the purchase order are shared.
+/// </summary>
+public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUpgradeLine
+    where TInfo : class, IUpgradeArea<BaseUpgradeData>
+    where TRow : RefUpgradeLine<TRow, TType>
+    where TType : struct, Enum
+{
+    public readonly TInfo info;
+    public readonly float costMul;
+    private readonly TRow row;
+
+    protected UpgradeLineData(TInfo _info, TRow _row)
+    {
+        costMul = 0.5f;
+        info = _info;
+        row = _row;
+        LV_KEY = string.Format(CultureInfo.InvariantCulture, info.Side.LineLvKey, info.WorldID, row.Index);
+        maxLv = row.Max;
+        Init();
+    }
+
+    public TType type => row.LineType;
+
+    public string TypeName => type.ToString();
+
+    public string IconStr => row.IconStr;
+
+    public string Desc => row.Desc;
+
+    public virtual bool IsPercent => false;
+
+    public virtual bool IsLock() => false;
+
+    /// <summary>The price from the current level <paramref name="level"/>, before the factor and the rounding.</summary>
+    protected abstract double BasePrice(int level, bool checkTutorial);
+
+    /// <summary>The effect value at <paramref name="level"/>.</summary>
+    protected abstract float ValueAt(int level);
+
+    /// <summary>Price of the next level from the current level; 0 beyond the maximum.</summary>
+    public override double GetCost(int _lv, bool _checkTutorial)
+    {
+        if (maxLv < _lv) return 0;
+        return Math.Round(BasePrice(m_lv, _checkTutorial) * costMul, MidpointRounding.ToEven);
+    }
+
+    /// <summary>The effect value at level <paramref name="_lv"/> (-1: current).</summary>
+    public override float GetValue(int _lv) => ValueAt(_lv == -1 ? m_lv : _lv);
+
+    public override void Upgrade(bool isFree)
+    {
+        base.Upgrade(isFree);
+        Send.SendMsg(info.Side.DataUpgrade, Array.Empty<object>());
+        SDKBundle.TrackCustomEvent(string.Format(CultureInfo.InvariantCulture, info.Side.UpgradeEvent,
+            info.WorldID, type, m_lv.ToString("0000", CultureInfo.InvariantCulture)), null);
+    }
+}

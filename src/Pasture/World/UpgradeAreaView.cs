@@ -1,0 +1,88 @@
+using Pasture.Agents;
+using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.UI;
+
+namespace Pasture.World;
+
+/// <summary>
+/// The worker or keeper area: bought with product coins, a slice per tick; once open, standing in
+/// it opens the area's upgrade window once per visit.
+/// </summary>
+public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
+    where TSelf : UpgradeAreaView<TSelf, TMgr, TInfo, TUI>
+    where TMgr : UpgradeAreaMgr<TMgr, TInfo>, new()
+    where TInfo : BaseAreaData, IUpgradeArea<BaseUpgradeData>
+    where TUI : UpgradeAreaUI<TSelf>
+{
+    protected TInfo? info;
+    protected TUI? areaUI;
+    public Node? model;
+
+    /// <summary>The window the open area's zone opens.</summary>
+    protected abstract string WindowName { get; }
+
+    protected abstract TUI CreateUI(Node? canvasNode);
+
+    /// <summary>Name of the child that shows the built area.</summary>
+    protected abstract string ModelName { get; }
+
+    /// <summary>Whether the built area starts hidden until the first refresh.</summary>
+    protected virtual bool HidesModelAtSetUp => false;
+
+    public override void Init(int _worldID)
+    {
+        base.Init(_worldID);
+        info = UpgradeAreaMgr<TMgr, TInfo>.Instance.GetInfo(_worldID);
+        if (areaUI == null)
+        {
+            areaUI = CreateUI(Node.Find("Canvas"));
+            model = Node.Find(ModelName);
+            if (HidesModelAtSetUp) model?.SetActive(false);
+        }
+        if (info != null)
+        {
+            totalCost = info.GetUnlockCost();
+            CountPerAdd();
+        }
+    }
+
+    public virtual void Refresh()
+    {
+        if (info == null) return;
+        bool unlocked = info.IsUnlock();
+        if (model != null && model.ActiveSelf != unlocked) model.SetActive(unlocked);
+        areaUI?.Refresh(info);
+    }
+
+    public override void AreaCheck()
+    {
+        if (info == null) return;
+        if (!info.IsUnlock())
+        {
+            AddCash();
+            return;
+        }
+        var player = curPlayer;
+        player?.AreaCheck(null, 0.1f, true, false);
+        WindowMgr.Instance.OpenWindow(WindowName);
+        OnWindowOpened(player);
+        curPlayer = null;
+    }
+
+    /// <summary>Runs after the zone has opened the window; <paramref name="player"/> is the keeper in the zone, if any.</summary>
+    protected virtual void OnWindowOpened(PlayerMoveProxy? player)
+    {
+    }
+
+    public void AddCash()
+    {
+        if (info == null || info.IsUnlock()) return;
+        double amount = CountCost(info.CurCash, CurrencyType.ProductCoin);
+        if (amount <= 0) return;
+        info.AddCash(amount);
+        CurrencyMgr.Instance.AddProductCoin(-amount);
+        areaUI?.Refresh(info);
+        CurrencyMgr.Instance.ShowFlyCash(Node.Position, CurrencyType.ProductCoin);
+    }
+}
