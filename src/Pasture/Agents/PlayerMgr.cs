@@ -17,25 +17,24 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public PlayerMoveProxy? moveProxy;
     public float speedMul = 1.0f;
 
+    // Where the keeper first stood: each farm's start, where he arrives after travelling.
+    private Vector3 startPos;
+
     public void Init() => InitMsg();
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.CtrlDown, CtrlDown);
-        Send.RegisterMsg(SendType.CtrlDrag, CtrlDrag);
-        Send.RegisterMsg(SendType.CtrlUp, CtrlUp);
-        Send.RegisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
-        Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-    }
+    public void InitMsg() => Listening.On();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.CtrlDown, CtrlDown);
-        Send.UnregisterMsg(SendType.CtrlDrag, CtrlDrag);
-        Send.UnregisterMsg(SendType.CtrlUp, CtrlUp);
-        Send.UnregisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-    }
+    public void ClearMsg() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners()
+        .Msg(SendType.CtrlDown, CtrlDown)
+        .Msg(SendType.CtrlDrag, CtrlDrag)
+        .Msg(SendType.CtrlUp, CtrlUp)
+        .Msg(SendType.ManagerDataUpgrade, ManagerDataUpgrade)
+        .Msg(SendType.ADRewardStateChange, ADRewardStateChange)
+        .Msg(SendType.WorldChange, WorldChange);
 
     public void Clear() => ClearMsg();
 
@@ -51,6 +50,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
                 return;
             }
             moveProxy = node.GetComponent<PlayerMoveProxy>() ?? node.AddComponent<PlayerMoveProxy>();
+            startPos = node.Position;
         }
         moveProxy.Init();
         CameraCtrl.Instance.SetTarget(moveProxy.Node);
@@ -74,6 +74,15 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     private void ManagerDataUpgrade(object[] objs) => moveProxy?.RefreshData();
 
     private void ADRewardStateChange(object[] objs) => CheckMul();
+
+    // The feed he carries belongs to the farm he leaves; he arrives empty-handed at the new farm's start.
+    private void WorldChange(object[] objs)
+    {
+        if (moveProxy == null || moveProxy.IsDestroyed) return;
+        moveProxy.PointUp();
+        moveProxy.DropAll();
+        if (moveProxy.m_agent == null || !moveProxy.m_agent.Warp(startPos)) moveProxy.Node.Position = startPos;
+    }
 
     // A payload without a finite direction steers nowhere rather than sending the keeper to NaN.
     private static Vector3 Planar(object[] objs)

@@ -3,13 +3,13 @@ using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
 /// <summary>
 /// The play screen over the farm: a full-screen touch area that works as a drag joystick, the
-/// two balances, the income-boost and spin buttons, the boost timers and the flying reward.
+/// two balances, the income-boost, spin and farm-map buttons, the boost timers and the flying reward.
 /// Buttons lie above the touch area, so a press on one never steers the keeper.
 /// </summary>
 public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
@@ -24,6 +24,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public ADRewardTimePanel? adRewardTimePanel;
     public Button? btnIncomeBoost;
     public Button? btnSpin;
+    public Button? btnFarms;
     public Vector2 ctrlDir;
 
     private bool _steering;
@@ -50,6 +51,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         adRewardTimePanel?.InitCtrl();
         btnIncomeBoost = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnIncomeBoost");
         btnSpin = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnSpin");
+        btnFarms = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnFarms");
         joystick?.Node.SetActive(false);
     }
 
@@ -60,35 +62,19 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         RefreshBtn();
     }
 
-    protected override void InitMsg()
-    {
-        adRewardTimePanel?.InitMsg();
-        etCtrl?.AddListener(EventTriggerType.PointerDown, OnPointDown);
-        etCtrl?.AddListener(EventTriggerType.Drag, OnDrag);
-        etCtrl?.AddListener(EventTriggerType.PointerUp, OnPointUp);
-        Send.RegisterMsg(SendType.CashChange, CashChange);
-        Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.RegisterMsg(SendType.ShowFlyReward, ShowFlyReward);
-        Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.RegisterMsg(SendType.CheckTutorial, CheckTutorial);
-        btnIncomeBoost?.OnClick.AddListener(OnIncomeBoostClick);
-        btnSpin?.OnClick.AddListener(OnSpinClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        adRewardTimePanel?.ClearMsg();
-        etCtrl?.RemoveListener(EventTriggerType.PointerDown, OnPointDown);
-        etCtrl?.RemoveListener(EventTriggerType.Drag, OnDrag);
-        etCtrl?.RemoveListener(EventTriggerType.PointerUp, OnPointUp);
-        Send.UnregisterMsg(SendType.CashChange, CashChange);
-        Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.UnregisterMsg(SendType.ShowFlyReward, ShowFlyReward);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.UnregisterMsg(SendType.CheckTutorial, CheckTutorial);
-        btnIncomeBoost?.OnClick.RemoveListener(OnIncomeBoostClick);
-        btnSpin?.OnClick.RemoveListener(OnSpinClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Pair(() => adRewardTimePanel?.InitMsg(), () => adRewardTimePanel?.ClearMsg())
+        .Pointer(etCtrl, EventTriggerType.PointerDown, OnPointDown)
+        .Pointer(etCtrl, EventTriggerType.Drag, OnDrag)
+        .Pointer(etCtrl, EventTriggerType.PointerUp, OnPointUp)
+        .Msg(SendType.CashChange, CashChange)
+        .Msg(SendType.ProductCoinChange, ProductCoinChange)
+        .Msg(SendType.ShowFlyReward, ShowFlyReward)
+        .Msg(SendType.ADRewardStateChange, ADRewardStateChange)
+        .Msg(SendType.CheckTutorial, CheckTutorial)
+        .Click(btnIncomeBoost, OnIncomeBoostClick)
+        .Click(btnSpin, OnSpinClick)
+        .Click(btnFarms, OnFarmsClick);
 
     protected override void OnPreClose() => EndSteer();
 
@@ -145,11 +131,14 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         bool boostFree = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)?.state != ADRewardState.InUse;
         Show(btnIncomeBoost, played && boostFree);
         Show(btnSpin, played);
+        Show(btnFarms, played);
     }
 
     public void OnIncomeBoostClick() => ADRewardWindow.OpenWindow(ADRewardType.IncomeBoost, false);
 
-    public void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
+    public void OnSpinClick() => WindowMgr.Instance.OpenWindow(UiScreens.SpinWindowName);
+
+    public void OnFarmsClick() => WindowMgr.Instance.OpenWindow<FarmMapWindow>();
 
     public void CashChange(object[] objs) => RefreshCash();
 

@@ -19,51 +19,54 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     public WorldView? curWorldView;
     public readonly Dictionary<int, WorldView> viewDic = new();
 
-    private bool subscribed;
+    private Listeners? _listeners;
 
     public void Init()
     {
         ChangeWorldView();
-        if (subscribed) return;
-        subscribed = true;
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.NestUnlock, OnNestUnlock);
-        Send.RegisterMsg(SendType.NestUpgrade, OnNestUpgrade);
-        Send.RegisterMsg(SendType.HRAreaUnlock, OnHRArea);
-        Send.RegisterMsg(SendType.HRDataUpgrade, OnHRArea);
-        Send.RegisterMsg(SendType.HRCanUpgrade, OnHRArea);
-        Send.RegisterMsg(SendType.ManagerAreaUnlock, OnManagerArea);
-        Send.RegisterMsg(SendType.ManagerDataUpgrade, OnManagerArea);
-        Send.RegisterMsg(SendType.ManagerCanUpgrade, OnManagerArea);
-        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+        Listening.On();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.NestUnlock, OnNestUnlock);
-        Send.UnregisterMsg(SendType.NestUpgrade, OnNestUpgrade);
-        Send.UnregisterMsg(SendType.HRAreaUnlock, OnHRArea);
-        Send.UnregisterMsg(SendType.HRDataUpgrade, OnHRArea);
-        Send.UnregisterMsg(SendType.HRCanUpgrade, OnHRArea);
-        Send.UnregisterMsg(SendType.ManagerAreaUnlock, OnManagerArea);
-        Send.UnregisterMsg(SendType.ManagerDataUpgrade, OnManagerArea);
-        Send.UnregisterMsg(SendType.ManagerCanUpgrade, OnManagerArea);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
-    }
+    protected override void OnDestroy() => Listening.Off();
+
+    private Listeners Listening => _listeners ??= new Listeners()
+        .Msg(SendType.WorldChange, OnWorldChange)
+        .Msg(SendType.NestUnlock, OnNestUnlock)
+        .Msg(SendType.NestUpgrade, OnNestUpgrade)
+        .Msg(SendType.HRAreaUnlock, OnHRArea)
+        .Msg(SendType.HRDataUpgrade, OnHRArea)
+        .Msg(SendType.HRCanUpgrade, OnHRArea)
+        .Msg(SendType.ManagerAreaUnlock, OnManagerArea)
+        .Msg(SendType.ManagerDataUpgrade, OnManagerArea)
+        .Msg(SendType.ManagerCanUpgrade, OnManagerArea)
+        .Msg(SendType.ADRewardStateChange, OnADRewardStateChange);
 
     public void StartBattle() => curWorldView?.StartBattle();
 
     protected override void Update() => curWorldView?.OnUpdate();
 
+    /// <summary>
+    /// Shows the current world's view, building it on first use. The farm left behind is hidden
+    /// with everything in it (its workers, visitors and coins wait there for the keeper's return)
+    /// and lets go of the keeper; the camera rig moves into the farm shown.
+    /// </summary>
     public void ChangeWorldView()
     {
         int id = WorldMgr.Instance.CurWorldID;
         if (curWorldView != null && curWorldView.worldID == id) return;
+        var previous = curWorldView;
+        previous?.Leave();
         curWorldView = GetWorldView(id);
-        curWorldView?.Init(id);
+        if (curWorldView == null) return;
+        if (previous != null)
+        {
+            curWorldView.Node.SetActive(true);
+            var rig = CameraCtrl.Instance.Node;
+            if (rig.IsChildOf(previous.Node)) rig.SetParent(curWorldView.Node, true);
+        }
+        curWorldView.Init(id);
+        // Boosts may have started or ended while this farm was hidden.
+        curWorldView.ADRewardStatChange(ADRewardType.FlySpeedUp);
     }
 
     public WorldView? GetWorldView(int worldID)
@@ -98,24 +101,12 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 
     public TrashView? GetTrash() => curWorldView?.trashView;
 
-    /// <summary>The pad of the nest to pay open next, for the first tutorial arrow.</summary>
-    public Vector3? GetUnlockTarget()
-    {
-        var nest = curWorldView?.GetPayableNest();
-        if (nest == null) return null;
-        return nest.m_collider != null ? nest.Node.TransformPoint(nest.m_collider.Center) : nest.Node.Position;
-    }
-
     private void OnWorldChange(object[] objs) => ChangeWorldView();
 
     private void OnNestUnlock(object[] objs)
     {
         curWorldView?.RefreshNest();
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
-            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest) TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
         curWorldView?.saleAreaView?.RefreshFeed();
     }
 

@@ -1,4 +1,3 @@
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
@@ -22,16 +21,18 @@ public class WorldTutorialTests
     }
 
     [Fact]
-    public void ChangingWorldAnnouncesOnlyARealChangeAndLeavesTheBalancesShared()
+    public void ChangingWorldAnnouncesOnlyARealChangeToAnUnlockedWorldAndLeavesTheBalancesShared()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Events.Listen();
         WorldMgr.Instance.ChangeWorld(1000);
-        Assert.Empty(EconomyStart.Events.Entries);
-
         WorldMgr.Instance.ChangeWorld(1001);
-        Assert.Equal(["WorldChange[]"], EconomyStart.Events.Entries);
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.Empty(EconomyStart.Events.Entries);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "WorldMgr: world 1001 is not unlocked; no travel"));
+
+        WorldMgr.Instance.GetInfo(1001)!.IsUnlock = true;
+        WorldMgr.Instance.ChangeWorld(1001);
+        Assert.Equal(["WorldChange[]", "screen Loading"], EconomyStart.Events.Entries);
         game.Step(1);
 
         game.Crash();

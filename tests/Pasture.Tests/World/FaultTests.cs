@@ -1,9 +1,10 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
+using Pasture.UI;
+using Pasture.World;
 using Xunit;
 using static Pasture.Tests.World.FarmDriver;
 
@@ -84,7 +85,6 @@ public sealed class FaultTests
             """);
         game.Boot();
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.PickUpEgg);
-        Keeper.RefreshTutorial();
 
         game.Walk(new Vector2(1, 0), seconds: 2);
         game.StepSeconds(5);

@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Pasture.Core;
+using Pasture.Engine;
+using Pasture.Refdata;
+
+namespace Pasture.Agents;
+
+/// <summary>
+/// The floating earn label shown where money is made: "+" and the gain, with a multiplier mark
+/// while a boost doubles it. It rises for its two-second life, then goes back to the pool.
+/// Gains that come quickly at one place never print over each other: a gain of the same kind
+/// joins the fresh label there and the label shows the sum; any other label starts above it.
+/// </summary>
+public sealed class FxEarnProxy : Component
+{
+    public const string PoolName = "Particle/FxEarn";
+    public const string CashIcon = "Gold coins";
+    public const string ProductCoinIcon = "productcoin";
+    private const float RiseHeight = 1.2f;
+    /// <summary>How long after its last gain a label still takes in the next one of its kind.</summary>
+    public const float MergeWindow = 0.5f;
+    // The label's text box and the icon beside it, in world units, as the camera sees them.
+    private const float FootprintWidth = 3.1f;
+    private const float FootprintHeight = 0.75f;
+    private const float StackGap = 0.05f;
+
+    public Animator? animEarn;
+    public Text? txtEarn;
+    public Image? srIcon;
+    public bool canUse = true;
+    /// <summary>The gain and multiplier the text was last set for; none before the first use.</summary>
+    public double? lastGain;
+    public float? lastMul;
+    public float curTime;
+    public float waitTime = 2f;
+
+    private static readonly TextCache Texts = new();
+    private static readonly List<FxEarnProxy> Live = new();
+
+    private bool bound;
+    private string? shownIcon;
+    private Vector3 riseTop;
+
+    /// <summary>
+    /// Shows the gain at <paramref name="position"/>: added to a fresh label of the same kind that
+    /// stands there, else on a label from the pool placed clear of the others; nothing when the
+    /// pool has none.
+    /// </summary>
+    public static void Show(Vector3 position, double gain, string icon, float mul)
+    {
+        var live = LiveLabels();
+        var camera = Camera.Main;
+        Vector3 right = camera?.Node.Right ?? Vector3.UnitX;
+        Vector3 up = camera?.Node.Up ?? Vector3.UnitY;
+        foreach (var other in live)
+        {
+            if (!other.Takes(icon, mul) || !Overlap(other.Node.Position, position, right, up)) continue;
+            other.Use(other.lastGain!.Value + gain, icon, mul);
+            return;
+        }
+        position = ClearOf(live, position, right, up);
+        var node = ObjectPool.Instance.Get(PoolName, false);
+        if (node == null) return;
+        var fx = node.GetComponent<FxEarnProxy>() ?? node.AddComponent<FxEarnProxy>();
+        node.Position = position;
+        fx.Init();
+        fx.Use(gain, icon, mul);
+    }
+
+    private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == shownIcon && mul == lastMul && lastGain != null;
+
+    // One list for every call: a label is shown from one place at a time.
+    private static List<FxEarnProxy> LiveLabels()
+    {
+        Live.Clear();
+        var pool = ObjectPool.Instance.PoolTrans;
+        if (pool == null) return Live;
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            var child = pool.GetChild(i);
+            if (child.ActiveSelf && child.GetComponent<FxEarnProxy>() is { canUse: false } fx) Live.Add(fx);
+        }
+        return Live;
+    }
+
+    /// <summary>Moves the spot up, as the camera sees it, until no live label covers it.</summary>
+    private static Vector3 ClearOf(List<FxEarnProxy> live, Vector3 position, Vector3 right, Vector3 up)
+    {
+        for (int pass = 0; pass <= live.Count; pass++)
+        {
+            var below = Covering(live, position, right, up);
+            if (below == null) break;
+            float lift = Vector3.Dot(position - below.Node.Position, up);
+            position += up * (FootprintHeight + StackGap - lift);
+        }
+        return position;
+    }
+
+    private static FxEarnProxy? Covering(List<FxEarnProxy> live, Vector3 position, Vector3 right, Vector3 up)
+    {
+        foreach (var other in live)
+            if (Overlap(other.Node.Position, position, right, up)) return other;
+        return null;
+    }
+
+    private static bool Overlap(Vector3 a, Vector3 b, Vector3 right, Vector3 up)
+    {
+        var d = b - a;
+        return MathF.Abs(Vector3.Dot(d, right)) < FootprintWidth && MathF.Abs(Vector3.Dot(d, up)) < FootprintHeight;
+    }
+
+    // Built in a buffer and kept: labels show the same few gains over and over.
+    private static string Text(double gain, float mul)
+    {
+        Span<char> text = stackalloc char[96];
+        text[0] = '+';
+        int mark = 0;
+        bool fits = AcNumMgr.TryFormat(gain, false, 3, text[1..], out int amount)
+                    && (mul <= 1 || text[(1 + amount)..].TryWrite(CultureInfo.InvariantCulture, $" <size=0.33>x{(int)mul}</size>", out mark));
+        if (fits) return Texts.Get(text[..(1 + amount + mark)]);
+        // Only an absurd amount, hundreds of digits long, does not fit.
+        string mulMark = mul > 1 ? string.Format(CultureInfo.InvariantCulture, " <size=0.33>x{0}</size>", (int)mul) : "";
+        return "+" + AcNumMgr.ACNum(gain, false, 3) + mulMark;
+    }
+
+    public void Init()
+    {
+        if (bound) return;
+        bound = true;
+        animEarn = GetComponent<Animator>();
+        txtEarn = Util.GetChildControl<Text>(Node, "Quantity");
+        srIcon = Util.GetChildControl<Image>(Node, "Quantity/icon");
+        var face = GetComponent<FaceCamera>();
+        if (face != null) face.ViewCamera ??= Camera.Main;
+    }
+
+    public void Use(double gain, string iconStr, float mul)
+    {
+        bool fresh = canUse;
+        // Gain and multiplier are compared apart: 1500 x2 and 3000 x1 make the same product, not the same text.
+        if (gain != lastGain || mul != lastMul)
+        {
+            lastGain = gain;
+            lastMul = mul;
+            if (txtEarn != null) txtEarn.Value = Text(gain, mul);
+        }
+        curTime = 0;
+        canUse = false;
+        if (iconStr != shownIcon)
+        {
+            shownIcon = iconStr;
+            Util.SetSprite(srIcon, iconStr, "UI", false);
+        }
+        // A label taking in more keeps the top it set out for: a stream of gains never carries it
+        // off the screen, and fresh labels all climb at one pace, keeping their spacing.
+        if (fresh) riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
+        Node.SetActive(true);
+        Tween.KillAll(Node);
+        TweenPool.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
+    }
+
+    protected override void Update()
+    {
+        if (canUse) return;
+        curTime += Time.deltaTime;
+        if (curTime < waitTime) return;
+        canUse = true;
+        curTime = 0;
+        Recycle();
+    }
+
+    public void Recycle() => ObjectPool.Instance.Recycle(Node, false);
+}
