@@ -98,24 +98,12 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 
     public TrashView? GetTrash() => curWorldView?.trashView;
 
-    /// <summary>The pad of the nest to pay open next, for the first tutorial arrow.</summary>
-    public Vector3? GetUnlockTarget()
-    {
-        var nest = curWorldView?.GetPayableNest();
-        if (nest == null) return null;
-        return nest.m_collider != null ? nest.Node.TransformPoint(nest.m_collider.Center) : nest.Node.Position;
-    }
-
     private void OnWorldChange(object[] objs) => ChangeWorldView();
 
     private void OnNestUnlock(object[] objs)
     {
         curWorldView?.RefreshNest();
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
-            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest) TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
         curWorldView?.saleAreaView?.RefreshFeed();
     }
 
