@@ -56,9 +56,13 @@ public sealed class FarmSceneryTests : IDisposable
     [MemberData(nameof(Farms))]
     public void A_farms_scenery_stays_within_its_shape_budget(int world)
     {
-        int shapes = _run.Build(PlanOf(world).SceneryPath).GetComponentsInChildren<MeshRenderer>().Count;
+        var scenery = _run.Build(PlanOf(world).SceneryPath);
+        int far = scenery.Find("Border/Countryside")!.GetComponentsInChildren<MeshRenderer>().Count;
+        int shapes = scenery.GetComponentsInChildren<MeshRenderer>().Count - far;
 
-        Assert.True(shapes is >= 300 and <= 900, $"{shapes} shapes");
+        Assert.True(shapes is >= 300 and <= 900, $"{shapes} shapes near the farm");
+        // Only wide or zoomed-out views reach the countryside; the rest of the time it is culled.
+        Assert.True(far is >= 100 and <= 700, $"{far} shapes in the countryside");
     }
 
     private static Rect Between(Vector2 a, Vector2 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));

@@ -55,6 +55,11 @@ public sealed class FarmPlan
     /// <summary>Everything placed outside the working parts: trees, ponds, fields, props.</summary>
     public required Func<FarmPlan, GenNode> Border { get; init; }
 
+    /// <summary>The land the border covers; the countryside lies round it out to what any view reaches.</summary>
+    public required Rect BorderArea { get; init; }
+
+    public required CountrysideStyle Countryside { get; init; }
+
     public string SceneryPath => $"Prefab/World/World_{WorldId}_Scenery";
 
     public string WorldPath => $"Prefab/World/World_{WorldId}";

@@ -8,21 +8,34 @@ public static class FarmScenery
 {
     private const float PathLift = 0.01f, EdgeLift = 0.008f, EdgeWidth = 0.12f, StripeWidth = 1.5f, StripeSpacing = 3f;
 
-    /// <summary>How far the farm's ground reaches beyond its fence, so even a wide window shows no edge.</summary>
-    private const float GroundReach = 48f;
-
     public static GenNode Build(FarmPlan farm) => Group($"World_{farm.WorldId}_Scenery").Add(
-        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), farm.Border(farm), WalkableGround(farm));
+        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), Border(farm), WalkableGround(farm));
+
+    /// <summary>The corners of the land any view can reach from where the keeper can stand.</summary>
+    private static (Vector2 Min, Vector2 Max) Reach(FarmPlan farm)
+    {
+        Rect g = farm.Ground, c = farm.Corridor;
+        return Countryside.Reach(new(MathF.Min(g.MinX, c.MinX), MathF.Min(g.MinZ, c.MinZ)), new(MathF.Max(g.MaxX, c.MaxX), MathF.Max(g.MaxZ, c.MaxZ)));
+    }
 
     private static GenNode Ground(FarmPlan farm)
     {
         var f = farm.Fence;
+        var (min, max) = Reach(farm);
         // One layer under everything, so the software renderer fills each pixel as few times as it can.
-        var ground = Group("Ground").Add(Span("Field", farm.Look.Ground, f.MinX - GroundReach, f.MinZ - 28, f.MaxX + GroundReach, f.MaxZ + 38, 0));
+        var ground = Group("Ground").Add(Span("Field", farm.Look.Ground,
+            min.X - Countryside.Parcel, min.Y - Countryside.Parcel, max.X + Countryside.Parcel, max.Y + Countryside.Parcel, 0));
         int i = 0;
         for (float x = f.MinX + StripeSpacing / 2 + 0.25f; x + StripeWidth / 2 <= f.MaxX; x += StripeSpacing)
             ground.Add(Span($"Stripe{i++}", farm.Look.Stripe, x - StripeWidth / 2, f.MinZ, x + StripeWidth / 2, f.MaxZ, 0.006f));
         return ground;
+    }
+
+    private static GenNode Border(FarmPlan farm)
+    {
+        var (min, max) = Reach(farm);
+        var b = farm.BorderArea;
+        return farm.Border(farm).Add(Countryside.Build("Countryside", new(b.MinX, b.MinZ), new(b.MaxX, b.MaxZ), min, max, farm.Countryside));
     }
 
     private static GenNode Paths(FarmPlan farm)
