@@ -233,6 +233,7 @@ public sealed class StartupTests
     public void A_world_change_during_play_returns_to_the_loading_screen()
     {
         using var game = Scenario.Game().Boot();
+        WorldMgr.Instance.GetInfo(1001)!.IsUnlock = true;
 
         WorldMgr.Instance.ChangeWorld(1001);
 

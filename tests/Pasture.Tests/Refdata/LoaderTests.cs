@@ -80,6 +80,26 @@ public sealed class LoaderTests : IDisposable
         Assert.Empty(RefWorld.cacheMap);
     }
 
+    [Theory]
+    [InlineData("0", "1e13", "WorldMul \"0\"; 1 is used")]
+    [InlineData("-1e9", "1e13", "WorldMul \"-1e9\"; 1 is used")]
+    [InlineData("lots", "1e13", "WorldMul \"lots\"; 1 is used")]
+    [InlineData("1e9", "-5", "Cost \"-5\"; 0 is used")]
+    [InlineData("1e9", "NaN", "Cost \"NaN\"; 0 is used")]
+    public void A_farm_factor_or_price_that_is_no_positive_number_is_reported_once_and_replaced(string mul, string cost, string problem)
+    {
+        Resources.SetMemoryText("refdata/world",
+            $"x\nIndex\tWorldName\tIcon\tDesc\tWorldMul\tCost\n1000\tA\ta\ta\t1\t0\n1001\tB\tb\tb\t{mul}\t{cost}\n");
+        using var log = new LogCapture();
+
+        LoadAll();
+
+        var row = RefWorld.GetRef(1001)!;
+        Assert.True(double.IsFinite(row.WorldMul) && row.WorldMul > 0 && row.Cost >= 0);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.True(log.Contains(LogLevel.Error, "refdata/world: world 1001 has " + problem));
+    }
+
     [Fact]
     public void A_garbage_table_is_reported_and_loading_goes_on()
     {
