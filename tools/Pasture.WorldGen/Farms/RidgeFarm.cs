@@ -44,8 +44,6 @@ public static class RidgeFarm
         [
             ("Avenue", new Rect(-2.6f, 0.2f, 2.6f, 25.3f)),
             ("Plaza", new Rect(-8.6f, -4.6f, 8.6f, 0.2f)),
-            ("CrossWest", new Rect(RingWest, Rows[1] - 3.6f, -Column - 2f, Rows[1] - 2.6f)),
-            ("CrossEast", new Rect(Column + 2f, Rows[2] - 3.6f, RingEast, Rows[2] - 2.6f)),
             ("RingSouth", new Rect(RingWest - Ring, RingSouth - Ring, RingEast + Ring, RingSouth + Ring)),
             ("RingNorth", new Rect(RingWest - Ring, RingNorth - Ring, RingEast + Ring, RingNorth + Ring)),
             ("RingWest", new Rect(RingWest - Ring, RingSouth - Ring, RingWest + Ring, RingNorth + Ring)),
