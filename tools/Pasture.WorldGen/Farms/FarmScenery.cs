@@ -8,15 +8,14 @@ public static class FarmScenery
 {
     private const float PathLift = 0.01f, EdgeLift = 0.008f, EdgeWidth = 0.12f, StripeWidth = 1.5f, StripeSpacing = 3f;
 
+    // Stretches of sand overlap where they meet, as the first farm's do.
+    private const float Overlap = Pasture.WorldGen.Paths.Overlap;
+
     public static GenNode Build(FarmPlan farm) => Group($"World_{farm.WorldId}_Scenery").Add(
         Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), Border(farm), WalkableGround(farm));
 
     /// <summary>The corners of the land any view can reach from where the keeper can stand.</summary>
-    private static (Vector2 Min, Vector2 Max) Reach(FarmPlan farm)
-    {
-        Rect g = farm.Ground, c = farm.Corridor;
-        return Countryside.Reach(new(MathF.Min(g.MinX, c.MinX), MathF.Min(g.MinZ, c.MinZ)), new(MathF.Max(g.MaxX, c.MaxX), MathF.Max(g.MaxZ, c.MaxZ)));
-    }
+    private static (Vector2 Min, Vector2 Max) Reach(FarmPlan farm) => Countryside.Reach(farm.Walk.Min, farm.Walk.Max);
 
     private static GenNode Ground(FarmPlan farm)
     {
@@ -34,7 +33,7 @@ public static class FarmScenery
     private static GenNode Border(FarmPlan farm)
     {
         var (min, max) = Reach(farm);
-        var b = farm.BorderArea;
+        var b = farm.BorderLand;
         return farm.Border(farm).Add(Countryside.Build("Countryside", new(b.MinX, b.MinZ), new(b.MaxX, b.MaxZ), min, max, farm.Countryside));
     }
 
@@ -43,7 +42,7 @@ public static class FarmScenery
         var paths = Group("Paths");
         foreach (var (name, r) in farm.Paths)
             paths.Add(Group(name).Add(
-                Span("Sand", farm.Look.Path, r.MinX, r.MinZ, r.MaxX, r.MaxZ, PathLift),
+                Span("Sand", farm.Look.Path, r.MinX - Overlap, r.MinZ - Overlap, r.MaxX + Overlap, r.MaxZ + Overlap, PathLift),
                 Span("Edge", farm.Look.PathEdge, r.MinX - EdgeWidth, r.MinZ - EdgeWidth, r.MaxX + EdgeWidth, r.MaxZ + EdgeWidth, EdgeLift)));
         return paths.Add(Patch("TrashPad", farm.Look.PathEdge, farm.Trash.X, farm.Trash.Y, 1.6f, 1.6f, PathLift + 0.003f));
     }

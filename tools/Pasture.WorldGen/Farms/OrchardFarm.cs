@@ -74,9 +74,9 @@ public static class OrchardFarm
         Leave = V(16.5f, 0, -5.5f),
         RouteOffset = V(-1.5f, 0, 0),
         Border = Border,
-        BorderArea = new Rect(-32f, -24f, 32f, 42f),
         Countryside = new CountrysideStyle(
-            [Palette.Hay, "#E2B64A", "#8CCB5E", "#D9B45A", "#F08A24"], ["Tree", "FruitTree", "Tree"], ["Bush", "HayPile", "Bush"]),
+            [Palette.Hay, "#D9B45A", "#C98A3A", "#8CCB5E", "#F08A24"], ["Tree", "FruitTree", "Tree", "PearTree"], ["Bush", "HayPile", "Bush"]),
+        BorderLand = new Rect(-28f, -23f, 29f, 40f),
     };
 
     private static readonly string[] Orchard = { "FruitTree", "FruitTree", "PearTree" };

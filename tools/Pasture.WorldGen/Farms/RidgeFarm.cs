@@ -66,8 +66,8 @@ public static class RidgeFarm
         Leave = V(4.8f, 0, -11.5f),
         RouteOffset = V(0, 0, 0.9f),
         Border = Border,
-        BorderArea = new Rect(-24f, -19f, 26f, 47f),
-        Countryside = new CountrysideStyle(["#F6F9FC", "#EEF3F8"], ["PineTree", "SnowPine", "PineTree"], ["SnowRock", "Rock", "SnowRock"], "#D2DBE6"),
+        BorderLand = new Rect(-24f, -19f, 26f, 47f),
+        Countryside = new CountrysideStyle(["#F6F9FC", "#EEF3F8"], ["PineTree", "SnowPine", "PineTree", "PineTree"], ["SnowRock", "Rock", "Rock"], "#D2DBE6"),
     };
 
     /// <summary>A pen of the west column, its gate facing east onto the avenue; its visitors watch from the west.</summary>
