@@ -1,4 +1,5 @@
 using Xunit;
 
-// The engine keeps process-wide state (scene, clock, store, log sinks), so tests run one at a time.
+// The engine's scene, clock, store, random source, log sinks and the game's singletons are
+// process-wide, and every Scenario resets them, so the tests of this assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

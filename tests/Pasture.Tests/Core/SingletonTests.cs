@@ -4,7 +4,7 @@ using Pasture.Engine;
 using Pasture.Testing;
 using Xunit;
 
-namespace Pasture.Tests.App;
+namespace Pasture.Tests.Core;
 
 public class SingletonTests
 {
