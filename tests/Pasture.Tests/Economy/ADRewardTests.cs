@@ -33,7 +33,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void ABoostKeepsRunningWhileTheGameIsClosed()
+    public void A_boost_keeps_running_while_the_game_is_closed()
     {
         using var game = FinishedTutorial();
         SpeedBoost.Use();
@@ -57,7 +57,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void ABoostThatEndedWhileClosedStartsReadyWithoutAMessage()
+    public void A_boost_that_ended_while_closed_starts_ready_without_a_message()
     {
         using var game = FinishedTutorial();
         SpeedBoost.Use();
@@ -74,7 +74,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void UsingARunningBoostRestartsItAtTheFullDuration()
+    public void Using_a_running_boost_restarts_it_at_the_full_duration()
     {
         using var game = FinishedTutorial();
         EconomyStart.Events.Listen();
@@ -87,7 +87,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void DuringTheTutorialBoostsDoNotExpireAndNoRewardFlies()
+    public void During_the_tutorial_boosts_do_not_expire_and_no_reward_flies()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();
@@ -103,7 +103,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void WithoutIncomeNoRewardFliesAndTheTimerKeepsRestarting()
+    public void Without_income_no_reward_flies_and_the_timer_keeps_restarting()
     {
         using var game = FinishedTutorial();
         EconomyStart.Events.Listen();
@@ -114,7 +114,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void ARewardFliesEverySixtySecondsOfPlayOneAtATime()
+    public void A_reward_flies_every_sixty_seconds_of_play_one_at_a_time()
     {
         using var game = FinishedTutorial();
         EconomyStart.UnlockFirstNest();
@@ -135,7 +135,7 @@ public class ADRewardTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void TheFKeyOffersARewardOnTheNextPlayFrameOnlyWithTheDeveloperKeys(bool developerKeys, int offers)
+    public void The_F_key_offers_a_reward_on_the_next_play_frame_only_with_the_developer_keys(bool developerKeys, int offers)
     {
         using var game = FinishedTutorial();
         EconomyStart.UnlockFirstNest();
@@ -147,7 +147,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void WhileTheSpeedBoostRunsEveryFlyingRewardIsTheGift()
+    public void While_the_speed_boost_runs_every_flying_reward_is_the_gift()
     {
         using var game = FinishedTutorial();
         EconomyStart.UnlockFirstNest();
@@ -173,7 +173,7 @@ public class ADRewardTests
     }
 
     [Fact]
-    public void TheGiftIsFiveMinutesOfHalfTheIncome()
+    public void The_gift_is_five_minutes_of_half_the_income()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();

@@ -17,7 +17,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void EventsAreAppendedAsStampedLinesToTheLogBesideTheSave()
+    public void Events_are_appended_as_stamped_lines_to_the_log_beside_the_save()
     {
         using var run = Scenario.Engine();
         TimeMgr.Clock = () => new DateTime(2024, 3, 1, 9, 5, 7, DateTimeKind.Utc);
@@ -37,7 +37,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableLogIsReportedOnceAndPlayGoesOn()
+    public void An_unwritable_log_is_reported_once_and_play_goes_on()
     {
         using var run = Scenario.Engine();
         Directory.CreateDirectory(_folder);
@@ -55,7 +55,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void AFailingDestinationNeverReachesTheGame()
+    public void A_failing_destination_never_reaches_the_game()
     {
         using var game = EconomyStart.Game();
         using var log = new LogCapture();

@@ -9,7 +9,7 @@ namespace Pasture.Tests.Economy;
 public class AreaRecordTests
 {
     [Fact]
-    public void PayingTheLastSliceUnlocksAndStoresTheLevelAtOnce()
+    public void Paying_the_last_slice_unlocks_and_stores_the_level_at_once()
     {
         using var game = EconomyStart.Game();
         var nest = EconomyStart.Nest(1);
@@ -24,7 +24,7 @@ public class AreaRecordTests
     }
 
     [Fact]
-    public void OnePaymentRaisesAtMostOneLevelAndDropsTheExcess()
+    public void One_payment_raises_at_most_one_level_and_drops_the_excess()
     {
         using var game = EconomyStart.Game();
         var nest = EconomyStart.UnlockFirstNest();
@@ -37,7 +37,7 @@ public class AreaRecordTests
     [InlineData("nest", CurrencyType.Cash)]
     [InlineData("worker", CurrencyType.ProductCoin)]
     [InlineData("manager", CurrencyType.ProductCoin)]
-    public void BalanceAndPaidInAmountAreCommittedTogether(string area, CurrencyType currency)
+    public void Balance_and_paid_in_amount_are_committed_together(string area, CurrencyType currency)
     {
         using var game = EconomyStart.Game();
         EconomyStart.Currency.ProductCoin = 2000;
@@ -73,7 +73,7 @@ public class AreaRecordTests
         currency == CurrencyType.Cash ? EconomyStart.Currency.Cash : EconomyStart.Currency.ProductCoin;
 
     [Fact]
-    public void UnlockingStoresTheClearedPaidInAmountSoARestartDoesNotCountItAgain()
+    public void Unlocking_stores_the_cleared_paid_in_amount_so_a_restart_does_not_count_it_again()
     {
         using var game = EconomyStart.Game();
         EconomyStart.PayNest(EconomyStart.Nest(1), 390);

@@ -9,7 +9,7 @@ namespace Pasture.Tests.Economy;
 public class CurrencyTests
 {
     [Fact]
-    public void FirstStartHasTheStartingBalancesAndFirstNestCostsThem()
+    public void First_start_has_the_starting_balances_and_first_nest_costs_them()
     {
         using var game = EconomyStart.Game();
         Assert.Equal(400, EconomyStart.Currency.Cash);
@@ -24,7 +24,7 @@ public class CurrencyTests
     [InlineData(1250000d, "1250000")]
     [InlineData(1e20, "1E+20")]
     [InlineData(0.1 + 0.2, "0.3")]
-    public void BalancesAreStoredAsTextAndReadBack(double amount, string text)
+    public void Balances_are_stored_as_text_and_read_back(double amount, string text)
     {
         using var game = EconomyStart.Game();
         EconomyStart.Currency.Cash = amount;
@@ -39,7 +39,7 @@ public class CurrencyTests
     }
 
     [Fact]
-    public void EveryChangeIsAnnouncedAfterItIsStored()
+    public void Every_change_is_announced_after_it_is_stored()
     {
         using var game = EconomyStart.Game();
         string? storedWhenAnnounced = null;
@@ -55,7 +55,7 @@ public class CurrencyTests
     }
 
     [Fact]
-    public void FlyCashWithoutAPlayScreenDoesNothing()
+    public void Flying_cash_without_a_play_screen_does_nothing()
     {
         using var game = EconomyStart.Game();
         EconomyScreens.Instance.Screens = null;
@@ -64,7 +64,7 @@ public class CurrencyTests
     }
 
     [Fact]
-    public void UnreadableSavedValuesStartFromTheDefaultsWithoutErrors()
+    public void Unreadable_saved_values_start_from_the_defaults_without_errors()
     {
         var store = new PersistedStore()
             .WithSaved(CurrencyMgr.CASH, PrefValue.OfString("lots"))
@@ -97,7 +97,7 @@ public class CurrencyTests
     [InlineData(CurrencyMgr.CASH, "1e999")]
     [InlineData(CurrencyMgr.PRODUCT_COIN_KEY, "-1e999")]
     [InlineData("1000_Nest_1_CurCash", "∞")]
-    public void AmountsThatAreNotFiniteReadAsZeroSoPlayGoesOn(string key, string text)
+    public void Amounts_that_are_not_finite_read_as_zero_so_play_goes_on(string key, string text)
     {
         var store = new PersistedStore().WithSaved(key, PrefValue.OfString(text));
 

@@ -16,7 +16,7 @@ public class NestFormulaTests
     [InlineData(7, 1.4e9, 2.8e8)]
     [InlineData(8, 1.6e10, 3.2e9)]
     [InlineData(9, 1.8e11, 3.6e10)]
-    public void UnlockCostsAndUpgradeUnits(int nest, double unlock, double unit)
+    public void Each_pen_has_its_unlock_cost_and_upgrade_unit(int nest, double unlock, double unit)
     {
         Assert.Equal(unlock, NestMgr.GetUnlockCost(nest));
         Assert.Equal(unit, NestMgr.GetUpgradeCost(nest));
@@ -34,7 +34,7 @@ public class NestFormulaTests
     [InlineData(24, 4, 15, 25, 2.7f)]
     [InlineData(25, 5, 25, 25, 4.0f)]
     [InlineData(40, 5, 25, 25, 4.0f)]
-    public void SpeedStepsByLevel(int lv, int step, int pre, int next, float speed)
+    public void Each_level_falls_in_its_speed_step_with_that_step_speed(int lv, int step, int pre, int next, float speed)
     {
         Assert.Equal(step, NestMgr.GetStepLv(lv, out int preLv, out int nextLv));
         Assert.Equal((pre, next), (preLv, nextLv));
@@ -50,7 +50,7 @@ public class NestFormulaTests
     [InlineData(1, 25, 178d, 712d)]
     [InlineData(2, 1, 100d, 55d)]
     [InlineData(3, 25, 17800d, 71200d)]
-    public void GainsAndCoinPrices(int nest, int lv, double gain, double coin)
+    public void Each_pen_level_has_its_gain_and_coin_price(int nest, int lv, double gain, double coin)
     {
         using var game = EconomyStart.Game();
         var info = EconomyStart.Nest(nest);
@@ -61,7 +61,7 @@ public class NestFormulaTests
     }
 
     [Fact]
-    public void FirstLevelProductionTimeIsSinglePrecisionSoItsIncomeLandsJustAboveTheHalf()
+    public void First_level_production_time_is_single_precision_so_its_income_lands_just_above_the_half()
     {
         using var game = EconomyStart.Game();
         var nest = EconomyStart.UnlockFirstNest();
@@ -79,7 +79,7 @@ public class NestFormulaTests
     [InlineData(15, 0f)]
     [InlineData(16, 0.1f)]
     [InlineData(25, 1.0f)]
-    public void StarProgress(int lv, float progress)
+    public void Star_progress_fills_within_each_step_and_the_last_level_is_the_max(int lv, float progress)
     {
         using var game = EconomyStart.Game();
         var nest = EconomyStart.Nest(1);
@@ -89,7 +89,7 @@ public class NestFormulaTests
     }
 
     [Fact]
-    public void LevelFourToFiveMovesToTheSecondStep()
+    public void Level_four_to_five_moves_to_the_second_step()
     {
         using var game = EconomyStart.Game();
         var nest = EconomyStart.UnlockFirstNest();

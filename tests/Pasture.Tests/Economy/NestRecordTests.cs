@@ -8,7 +8,7 @@ namespace Pasture.Tests.Economy;
 public class NestRecordTests
 {
     [Fact]
-    public void FreshWorldHasNoIncomeAndOnlyTheFirstNestIsPayable()
+    public void A_fresh_world_has_no_income_and_only_the_first_pen_is_payable()
     {
         using var game = EconomyStart.Game();
         var nests = EconomyStart.Nests.infoDic.Values.ToList();
@@ -24,7 +24,7 @@ public class NestRecordTests
     }
 
     [Fact]
-    public void UnlockingTheFirstNestFillsItAnnouncesItThenReportsTheEvent()
+    public void Unlocking_the_first_nest_fills_it_announces_it_then_reports_the_event()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Events.Listen();
@@ -39,7 +39,7 @@ public class NestRecordTests
     }
 
     [Fact]
-    public void RatePromptIsAskedOnlyWhenNestOneReachesFifteenAndBeforeTheUpgradeMessage()
+    public void Rate_prompt_is_asked_only_when_nest_one_reaches_fifteen_and_before_the_upgrade_message()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Currency.Cash = 1e9;
@@ -58,7 +58,7 @@ public class NestRecordTests
     }
 
     [Fact]
-    public void IncomeTotalsCoverTheCurrentWorldOnly()
+    public void Income_totals_cover_the_current_world_only()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();
@@ -74,7 +74,7 @@ public class NestRecordTests
     }
 
     [Fact]
-    public void SavingWritesFeedLevelsOfTheCurrentWorldOnly()
+    public void Saving_writes_feed_levels_of_the_current_world_only()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();

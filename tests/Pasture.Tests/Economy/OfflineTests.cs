@@ -24,7 +24,7 @@ public class OfflineTests
     [InlineData(60, 60, true)]
     [InlineData(7200, 300, true)]
     [InlineData(-500, -500, false)]
-    public void AbsenceIsMeasuredCappedAndRewardedFromAMinute(double away, long counted, bool window)
+    public void Absence_is_measured_capped_and_rewarded_from_a_minute(double away, long counted, bool window)
     {
         using var game = AwayFor(away);
         Assert.Equal("OffTime :" + counted, Assert.Single(game.Log.Texts(LogLevel.Info)));
@@ -34,7 +34,7 @@ public class OfflineTests
     }
 
     [Fact]
-    public void FiveMinutesWithTheFirstNestPayHalfItsIncomeAndDoubleWithTheAdvertisement()
+    public void Five_minutes_with_the_first_nest_pay_half_its_income_and_double_with_the_advertisement()
     {
         using var game = AwayFor(300);
         var reward = Assert.Single(EconomyStart.Events.OfflineRewards);
@@ -47,7 +47,7 @@ public class OfflineTests
     }
 
     [Fact]
-    public void WithoutAnUnlockedNestNothingIsOfferedButTheStampIsRenewed()
+    public void Without_an_unlocked_nest_nothing_is_offered_but_the_stamp_is_renewed()
     {
         using var game = AwayFor(300, withIncome: false);
         Assert.Empty(EconomyStart.Events.OfflineRewards);
@@ -56,7 +56,7 @@ public class OfflineTests
     }
 
     [Fact]
-    public void EachReturnCountsOnlyTheTimeSinceTheLatestFocusLoss()
+    public void Each_return_counts_only_the_time_since_the_latest_focus_loss()
     {
         using var game = AwayFor(120);
         game.AdvanceClock(1000);
@@ -67,7 +67,7 @@ public class OfflineTests
     }
 
     [Fact]
-    public void AbsenceSurvivesARestartAndIsPaidWhenPlayStarts()
+    public void Absence_survives_a_restart_and_is_paid_when_play_starts()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();
@@ -94,7 +94,7 @@ public class OfflineTests
     }
 
     [Fact]
-    public void FocusChangesBeforeStartUpFinishedAreIgnored()
+    public void Focus_changes_before_start_up_finished_are_ignored()
     {
         using var run = Scenario.Engine();
         OfflineMgr.Instance.OnPause(true);

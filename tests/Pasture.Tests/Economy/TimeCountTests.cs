@@ -15,7 +15,7 @@ public class TimeCountTests
     }
 
     [Fact]
-    public void FirstPlaySetsTheCountersAndWithoutIncomeNoMinuteCounts()
+    public void First_play_sets_the_counters_and_without_income_no_minute_counts()
     {
         using var game = EconomyStart.Game();
         var counter = TimeCountCtrl.Instance;
@@ -28,7 +28,7 @@ public class TimeCountTests
     }
 
     [Fact]
-    public void MinutesCountWithIncomeAndEachDayOfPlayIsCountedOnce()
+    public void Minutes_count_with_income_and_each_day_of_play_is_counted_once()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();
@@ -50,7 +50,7 @@ public class TimeCountTests
     }
 
     [Fact]
-    public void CountersContinueAfterARestart()
+    public void Counters_continue_after_a_restart()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();

@@ -12,7 +12,7 @@ public class UpgradeLineTests
     [InlineData(HRUpgradeType.Hire, new[] { 1100d, 1850d, 2600d }, new[] { 0f, 1f, 2f })]
     [InlineData(HRUpgradeType.Speed, new[] { 70d, 98d, 125d }, new[] { 0f, 0.025f, 0.05f })]
     [InlineData(HRUpgradeType.Capacity, new[] { 50d, 62d, 75d }, new[] { 5f, 6f, 7f })]
-    public void WorkerLinePricesAndValuesByLevel(HRUpgradeType type, double[] prices, float[] values)
+    public void Each_worker_line_has_the_price_and_value_of_its_level(HRUpgradeType type, double[] prices, float[] values)
     {
         using var game = EconomyStart.Game();
         var line = EconomyStart.HR(1001).GetData(type)!;
@@ -29,7 +29,7 @@ public class UpgradeLineTests
     [Theory]
     [InlineData(ManagerUpgradeType.Capacity, new[] { 30d, 50d, 70d, 100d, 140d }, new[] { 6f, 9f, 12f, 15f, 18f })]
     [InlineData(ManagerUpgradeType.Speed, new[] { 60d, 130d, 200d }, new[] { 0f, 0.025f, 0.05f })]
-    public void ManagerLinePricesAndValuesByLevel(ManagerUpgradeType type, double[] prices, float[] values)
+    public void Each_trainer_line_has_the_price_and_value_of_its_level(ManagerUpgradeType type, double[] prices, float[] values)
     {
         using var game = EconomyStart.Game();
         var line = EconomyStart.Manager().GetData(type)!;
@@ -42,7 +42,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void NewGameInFirstWorldOffersTheFirstWorkerFree()
+    public void A_new_game_in_the_first_world_offers_the_first_worker_free()
     {
         using var game = EconomyStart.Game();
         var hr = EconomyStart.HR();
@@ -58,7 +58,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void PurchaseDropsTheBalanceBeforeTheLevelThenAnnouncesTheUpgradeAndReportsIt()
+    public void A_purchase_drops_the_balance_before_the_level_then_announces_the_upgrade_and_reports_it()
     {
         using var game = EconomyStart.Game();
         var hr = EconomyStart.HR();
@@ -78,7 +78,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void PaidHireRecountsWhileTheLineStillHasItsOldLevelAndPrice()
+    public void A_paid_hire_recounts_while_the_line_still_has_its_old_level_and_price()
     {
         using var game = EconomyStart.Game();
         var hr = EconomyStart.HR(1001);
@@ -97,7 +97,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void AffordableCountSkipsLockedExpensiveAndMaxedLines()
+    public void The_affordable_count_skips_locked_expensive_and_maxed_lines()
     {
         using var game = EconomyStart.Game();
         var hr = EconomyStart.HR(1001);
@@ -124,7 +124,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void ManagerAreaOpensForFiveCoinsAndCountsItsLines()
+    public void The_trainer_area_opens_for_five_coins_and_counts_its_lines()
     {
         using var game = EconomyStart.Game();
         var manager = EconomyStart.Manager();
@@ -147,7 +147,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void WorkerAreaUnlockAnnouncesItsWorld()
+    public void A_worker_area_unlock_announces_its_world()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Events.Listen();
@@ -157,7 +157,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void LevelsSurviveARestart()
+    public void Upgrade_levels_survive_a_restart()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Currency.ProductCoin = 500;
@@ -174,7 +174,7 @@ public class UpgradeLineTests
     }
 
     [Fact]
-    public void ARepeatedLineTypeInTheTableIsReportedAndTheFirstRowKept()
+    public void A_repeated_line_type_in_the_table_is_reported_and_the_first_row_kept()
     {
         using var game = EconomyStart.Game();
         RefHR.cacheMap[4] = new RefHR { Index = 4, HRUpgradeType = HRUpgradeType.Speed, Max = 3 };

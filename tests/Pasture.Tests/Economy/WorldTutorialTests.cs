@@ -8,7 +8,7 @@ namespace Pasture.Tests.Economy;
 public class WorldTutorialTests
 {
     [Fact]
-    public void FirstStartUnlocksTheFirstWorldOnly()
+    public void First_start_unlocks_the_first_world_only()
     {
         using var game = EconomyStart.Game();
         game.Step(1);
@@ -21,7 +21,7 @@ public class WorldTutorialTests
     }
 
     [Fact]
-    public void ChangingWorldAnnouncesOnlyARealChangeToAnUnlockedWorldAndLeavesTheBalancesShared()
+    public void Changing_world_announces_only_a_real_change_to_an_unlocked_world_and_leaves_the_balances_shared()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Events.Listen();
@@ -41,7 +41,7 @@ public class WorldTutorialTests
     }
 
     [Fact]
-    public void TutorialStepsAdvanceOnlyInTurnAndAnnounceTheNewStep()
+    public void Tutorial_steps_advance_only_in_turn_and_announce_the_new_step()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Events.Listen();
@@ -69,7 +69,7 @@ public class WorldTutorialTests
     }
 
     [Fact]
-    public void AStoredStepAboveTheLastReadsAsFinished()
+    public void A_stored_step_above_the_last_reads_as_finished()
     {
         using var game = EconomyStart.Game(new PersistedStore().WithSaved("TutorialID", PrefValue.OfInt(9)));
         Assert.False(TutorialMgr.Instance.InTutorial());
@@ -93,7 +93,7 @@ public class WorldTutorialTests
     }
 
     [Fact]
-    public void PlayStartsOnceAndSettlesTheAbsence()
+    public void Play_starts_once_and_settles_the_absence()
     {
         using var game = EconomyStart.Game();
         var log = game.Log;

@@ -44,7 +44,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void ParametersKeepTheirValuesAndTriggersAreTakenOnce()
+    public void Parameters_keep_their_values_and_triggers_are_taken_once()
     {
         var animator = new Node("n").AddComponent<Animator>();
         animator.SetBool("Idle", true);
@@ -65,7 +65,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void BoolMovesBetweenIdleAndWalk()
+    public void The_Idle_bool_moves_between_Idle_and_Walk()
     {
         var animator = Walker();
         Run(1);
@@ -82,7 +82,7 @@ public sealed class AnimatorTests
     [Theory]
     [InlineData(1f, 30)]
     [InlineData(2f, 15)]
-    public void TriggeredStatePlaysItsLengthAtTheSpeedThenMovesOn(float speed, int framesToPlay)
+    public void Triggered_state_plays_its_length_at_the_speed_then_moves_on(float speed, int framesToPlay)
     {
         var animator = Walker();
         animator.Speed = speed;
@@ -101,7 +101,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void MachineEntryIsReportedOnceFromOutsideAndRestartsWhenBackInPlay()
+    public void Machine_entry_is_reported_once_from_outside_and_restarts_when_back_in_play()
     {
         var node = new Node("npc");
         var animator = node.AddComponent<Animator>();
@@ -150,7 +150,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void UnknownStateNameIsReportedOnce()
+    public void An_unknown_state_name_is_reported_once()
     {
         var animator = new Node("trash").AddComponent<Animator>();
         animator.AddState("Idle");

@@ -13,7 +13,7 @@ public sealed class MotionTemplateTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void TemplateDeclaresAnimatorStatesAgentAndTriggerZone()
+    public void A_template_declares_animator_states_agent_and_trigger_zone()
     {
         _run.SetTemplate("Prefab/Test/Worker", """
             { "name": "Worker", "tag": "AI", "components": [

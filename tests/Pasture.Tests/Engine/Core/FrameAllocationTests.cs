@@ -31,7 +31,7 @@ public sealed class FrameAllocationTests
     }
 
     [Fact]
-    public void SteadyFramesOfUpdatesTasksAndWalkingAgentsAllocateNothing()
+    public void Steady_frames_of_updates_tasks_and_walking_agents_allocate_nothing()
     {
         GameLoop.Reset();
         Scene.Active.Navigation.SetWalkableArea(new[] { new WalkableRect(-50, -50, 50, 50), new WalkableRect(40, -5, 400, 5) });

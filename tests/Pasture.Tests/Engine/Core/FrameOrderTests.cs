@@ -10,7 +10,7 @@ public sealed class FrameOrderTests
     public FrameOrderTests() => GameLoop.Reset();
 
     [Fact]
-    public void OneFrameRunsTriggersUpdateTasksTweensAgentsLateUpdateThenCommits()
+    public void One_frame_runs_triggers_Update_tasks_tweens_agents_LateUpdate_then_commits()
     {
         var journal = new List<string>();
         var walker = new Node("walker").AddComponent<NavAgent>();

@@ -24,7 +24,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void RunsToFirstYieldAtOnceThenOncePerFrame()
+    public void A_task_runs_to_its_first_yield_at_once_then_once_per_frame()
     {
         var log = new List<int>();
         var task = NewHost().StartTask(Counter(log, 3));
@@ -48,7 +48,7 @@ public sealed class FrameTaskTests
     [InlineData(0.5f, 0.1f, 5)]
     [InlineData(0f, 0.1f, 1)]
     [InlineData(0.25f, 0.1f, 3)]
-    public void WaitForSecondsResumesOnTheFrameTheTimeIsReached(float seconds, float dt, int frames)
+    public void WaitForSeconds_resumes_on_the_frame_the_time_is_reached(float seconds, float dt, int frames)
     {
         var log = new List<string>();
         NewHost().StartTask(Wait(log, seconds));
@@ -62,7 +62,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void WaitForSecondsFollowsTimeScale()
+    public void WaitForSeconds_follows_the_time_scale()
     {
         var log = new List<string>();
         NewHost().StartTask(Wait(log, 0.1f));
@@ -89,7 +89,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void NestedIteratorIsAwaited()
+    public void A_nested_iterator_is_awaited()
     {
         var log = new List<string>();
         NewHost().StartTask(Outer(log));
@@ -99,7 +99,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void StopByNameHandleAndIterator()
+    public void A_task_stops_by_its_name_its_handle_or_its_iterator()
     {
         var host = NewHost();
         var a = new List<int>();
@@ -123,7 +123,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void TasksStopWhenTheOwnerNodeIsDeactivated()
+    public void Tasks_stop_when_the_owner_node_is_deactivated()
     {
         var host = NewHost();
         var log = new List<int>();
@@ -135,7 +135,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void TasksResumeAfterUpdateAndBeforeLateUpdate()
+    public void Tasks_resume_after_Update_and_before_LateUpdate()
     {
         var journal = new List<string>();
         var node = new Node("n");
@@ -165,7 +165,7 @@ public sealed class FrameTaskTests
     [InlineData("", "first 0,second 1")]
     [InlineData("Update", "first 1,second 2")]
     [InlineData("LateUpdate", "first 1,second 2")]
-    public void YieldingNullResumesInTheNextFrameWhereverTheTaskStarted(string hook, string expected)
+    public void Yielding_null_resumes_in_the_next_frame_wherever_the_task_started(string hook, string expected)
     {
         var log = new List<string>();
         var node = new Node("n");
@@ -184,7 +184,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void AHostOutOfPlayStartsNoTask()
+    public void A_host_out_of_play_starts_no_task()
     {
         using var capture = new LogCapture();
         var host = NewHost();

@@ -16,7 +16,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void DownAndUpLastOneFrameWhileHeldLasts()
+    public void Down_and_up_last_one_frame_while_held_lasts_until_release()
     {
         var w = new Node("w").AddComponent<Watcher>();
         Keyboard.Press(Key.F);

@@ -26,7 +26,7 @@ public sealed class LifecycleCornerTests
     [InlineData(DestroyCase.ChildDestroysSibling, "a.OnDisable,c1.OnDisable,c2.OnDisable,a.OnDestroy,c1.OnDestroy,c2.OnDestroy")]
     [InlineData(DestroyCase.DestroysOtherComponentOfItsNode,
         "a.OnDisable,a.OnDisable,c1.OnDisable,c2.OnDisable,a.OnDestroy,a.OnDestroy,c1.OnDestroy,c2.OnDestroy")]
-    public void DestroyingATreeWhoseHooksChangeItDestroysItWholeAndOnce(DestroyCase which, string expected)
+    public void Destroying_a_tree_whose_hooks_change_it_destroys_it_whole_and_once(DestroyCase which, string expected)
     {
         var pool = new Node("pool");
         var a = new Node("a");
@@ -59,7 +59,7 @@ public sealed class LifecycleCornerTests
     }
 
     [Fact]
-    public void ComponentDestroyedAgainFromItsOwnOnDisableIsDestroyedOnce()
+    public void A_component_destroyed_again_from_its_own_OnDisable_is_destroyed_once()
     {
         var node = new Node("n");
         var c = Script(node, "OnDisable", Component.Destroy);
@@ -78,7 +78,7 @@ public sealed class LifecycleCornerTests
     [InlineData(WalkCase.AwakeDeactivatesItsNode, "n.Awake|n.OnEnable,n.Awake,n.OnEnable")]
     [InlineData(WalkCase.AwakeActivatesAnotherNode, "n.Awake,other.Awake,other.OnEnable,n.OnEnable")]
     [InlineData(WalkCase.OnDisableReactivatesItsNode, "n.OnDisable,n.OnEnable")]
-    public void ActivationWalksFollowWhatEarlierHooksDid(WalkCase which, string expected)
+    public void Activation_walks_follow_what_earlier_hooks_did(WalkCase which, string expected)
     {
         var steps = new List<string>();
         void Mark()
@@ -140,7 +140,7 @@ public sealed class LifecycleCornerTests
     }
 
     [Fact]
-    public void NodesDestroyedDuringUpdateGetNoFurtherHooks()
+    public void Nodes_destroyed_during_update_get_no_further_hooks()
     {
         var a = new Node("a");
         var b = new Node("b");

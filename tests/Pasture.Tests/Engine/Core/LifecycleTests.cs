@@ -15,7 +15,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void HooksRunInOrderAcrossFrames()
+    public void Hooks_run_in_order_across_frames()
     {
         var journal = new List<string>();
         var b = new Node("b");
@@ -36,7 +36,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void UpdateFollowsCreationOrderAndSkipsInactive()
+    public void Update_follows_creation_order_and_skips_inactive_nodes()
     {
         var journal = new List<string>();
         var first = new Node("first");
@@ -54,7 +54,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingParentDisablesChildrenWithoutDestroying()
+    public void Deactivating_a_parent_disables_its_children_without_destroying_them()
     {
         var journal = new List<string>();
         var parent = new Node("p");
@@ -70,7 +70,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedDuringUpdateStartsNextFrame()
+    public void A_component_added_during_Update_starts_the_next_frame()
     {
         var journal = new List<string>();
         var node = new Node("n");
@@ -85,7 +85,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void FocusReachesActiveComponentsOnly()
+    public void Focus_reaches_active_components_only()
     {
         var journal = new List<string>();
         Add(new Node("on"), journal);
@@ -100,7 +100,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentGetsNoUpdate()
+    public void A_disabled_component_gets_no_Update()
     {
         var journal = new List<string>();
         var c = Add(new Node("n"), journal);

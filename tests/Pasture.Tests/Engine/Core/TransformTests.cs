@@ -12,14 +12,14 @@ public sealed class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void YawOfNinetyTurnsForwardTowardPlusX()
+    public void A_yaw_of_ninety_turns_forward_toward_plus_X()
     {
         var n = new Node("n") { LocalEulerAngles = new Vector3(0, 90, 0) };
         Near(Vector3.UnitX, n.Forward);
     }
 
     [Fact]
-    public void PitchOfNinetyTurnsForwardDown()
+    public void A_pitch_of_ninety_turns_forward_down()
     {
         var n = new Node("n") { LocalEulerAngles = new Vector3(90, 0, 0) };
         Near(-Vector3.UnitY, n.Forward);
@@ -30,7 +30,7 @@ public sealed class TransformTests
     [InlineData(30, 45, 60)]
     [InlineData(350, 10, 200)]
     [InlineData(0, 270, 0)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_read_back_give_the_same_rotation(float x, float y, float z)
     {
         var n = new Node("n") { LocalEulerAngles = new Vector3(x, y, z) };
         var back = new Node("m") { LocalEulerAngles = n.LocalEulerAngles };
@@ -38,7 +38,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void ChildWorldPoseFollowsParent()
+    public void A_child_world_pose_follows_its_parent()
     {
         var parent = new Node("p") { LocalPosition = new Vector3(10, 0, 0), LocalEulerAngles = new Vector3(0, 90, 0), LocalScale = new Vector3(2, 2, 2) };
         var child = new Node("c", parent) { LocalPosition = new Vector3(0, 0, 1) };
@@ -50,7 +50,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void ReparentKeepsWorldPoseWhenAsked()
+    public void Reparenting_keeps_the_world_pose_when_asked()
     {
         var a = new Node("a") { LocalPosition = new Vector3(1, 2, 3) };
         var b = new Node("b") { LocalPosition = new Vector3(-5, 0, 0), LocalEulerAngles = new Vector3(0, 45, 0) };
@@ -61,7 +61,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void FindWalksChildPaths()
+    public void Find_walks_child_paths_from_a_node_and_from_the_scene()
     {
         var root = new Node("root");
         var mid = new Node("imgBG", root);

@@ -32,7 +32,7 @@ public sealed class NavAgentTests
     [Theory]
     [InlineData(1000f, 1.95f, 2.05f)] // at top speed at once: 10 units at 5 per second
     [InlineData(8f, 2.2f, 2.8f)] // speeding up and braking cost about 0.6 s
-    public void WalksToTheDestinationOnTheGroundAndHalts(float acceleration, float notYet, float arrived)
+    public void An_agent_walks_to_the_destination_on_the_ground_and_halts(float acceleration, float notYet, float arrived)
     {
         var agent = Agent(new Vector3(0, 2, 0), acceleration: acceleration);
         agent.SetDestination(new Vector3(10, 0, 0));
@@ -51,7 +51,7 @@ public sealed class NavAgentTests
     }
 
     [Fact]
-    public void StopHaltsAndResumeWalksOnToTheKeptDestination()
+    public void Stopping_halts_and_resuming_walks_on_to_the_kept_destination()
     {
         var agent = Agent(Vector3.Zero);
         agent.SetDestination(new Vector3(0, 0, 10));
@@ -70,7 +70,7 @@ public sealed class NavAgentTests
     }
 
     [Fact]
-    public void SetVelocityDrivesTheAgentAndBrakesWhenNoLongerSet()
+    public void A_set_velocity_drives_the_agent_which_brakes_when_it_is_no_longer_set()
     {
         var agent = Agent(Vector3.Zero, acceleration: 10f);
 
@@ -91,7 +91,7 @@ public sealed class NavAgentTests
     [InlineData(0f, 20f, 3f, 5f, 3f)] // a destination outside is clamped to the nearest walkable point
     [InlineData(3f, 3f, 30f, 3f, 25f)] // walks on into the corridor to the north
     [InlineData(0f, 3f, 25f, 3f, 25f)] // the straight line leaves the area: slides along the edge into the corridor
-    public void AgentsStayOnTheWalkableArea(float fromX, float toX, float toZ, float endX, float endZ)
+    public void Agents_stay_on_the_walkable_area(float fromX, float toX, float toZ, float endX, float endZ)
     {
         Scene.Active.Navigation.SetWalkableArea(new[]
         {
@@ -109,7 +109,7 @@ public sealed class NavAgentTests
     }
 
     [Fact]
-    public void PushedVelocityStopsAtTheEdgeRestingAgentIsLeftAloneAndWarpLandsInside()
+    public void Pushed_velocity_stops_at_the_edge_resting_agent_is_left_alone_and_warp_lands_inside()
     {
         Scene.Active.Navigation.AddWalkableRect(new WalkableRect(-5, -5, 5, 5));
         var agent = Agent(Vector3.Zero);
@@ -131,7 +131,7 @@ public sealed class NavAgentTests
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void APointThatIsNotFiniteIsRefusedAndTheAgentWalksOn(float bad)
+    public void A_point_that_is_not_finite_is_refused_and_the_agent_walks_on(float bad)
     {
         using var capture = new LogCapture();
         var agent = Agent(Vector3.Zero);

@@ -20,7 +20,7 @@ public sealed class PhysicsAllocationTests
     }
 
     [Fact]
-    public void SteadyFramesWithThreeHundredCollidersAllocateNothing()
+    public void Steady_frames_with_three_hundred_colliders_allocate_nothing()
     {
         GameLoop.Reset();
         for (int i = 0; i < 300; i++)

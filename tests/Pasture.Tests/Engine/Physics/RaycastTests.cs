@@ -17,7 +17,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void HitsTheNearestColliderInPlay()
+    public void A_ray_hits_the_nearest_collider_in_play()
     {
         Add("far", new Vector3(0, 0, 10), sphere: true);
         Add("near", new Vector3(0, 0, 6), sphere: false, trigger: false);
@@ -37,7 +37,7 @@ public sealed class RaycastTests
     [InlineData(0f, 0f, 0f, 10f, false)] // starts inside the sphere
     [InlineData(0.6f, 0f, 5f, 10f, false)] // passes beside it
     [InlineData(0f, 0f, -5f, 10f, false)] // points away
-    public void RayMeetsASphereOnlyFromOutsideAndInReach(float x, float y, float z, float reach, bool expected)
+    public void A_ray_meets_a_sphere_only_from_outside_and_in_reach(float x, float y, float z, float reach, bool expected)
     {
         Add("ball", new Vector3(x, y, z), sphere: true);
 
@@ -47,7 +47,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void TurnedBoxIsHitOnItsOwnFaces()
+    public void A_turned_box_is_hit_on_its_own_faces()
     {
         var box = Add("box", new Vector3(0, 0, 5), sphere: false);
         box.Node.LocalEulerAngles = new Vector3(0, 45, 0);

@@ -32,7 +32,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void EnterAndExitAreReportedOnBothSidesWithTheOtherCollider()
+    public void Enter_and_exit_are_reported_on_both_sides_with_the_other_collider()
     {
         var zone = Box("zone", Vector3.Zero, new Vector3(2, 1, 2));
         var keeper = Sphere("keeper", new Vector3(5, 0, 0), trigger: false);
@@ -57,7 +57,7 @@ public sealed class TriggerTests
     [InlineData(Removal.DisableCollider)]
     [InlineData(Removal.DeactivateNode)]
     [InlineData(Removal.DeactivateParent)]
-    public void TakenOutOfPlayReportsNoExitAndReentersWhenBack(Removal removal)
+    public void Taken_out_of_play_reports_no_exit_and_reenters_when_back(Removal removal)
     {
         var parent = new Node("parent");
         Sphere("zone", Vector3.Zero, radius: 2f);
@@ -86,7 +86,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void DestroyedColliderVanishesSilently()
+    public void A_destroyed_collider_vanishes_silently()
     {
         Sphere("zone", Vector3.Zero, radius: 2f);
         var body = Sphere("body", Vector3.Zero);
@@ -101,7 +101,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void ExitsAreReportedBeforeEntersOfTheSameFrame()
+    public void Exits_are_reported_before_enters_of_the_same_frame()
     {
         Box("a", new Vector3(-1, 0, 0), Vector3.One);
         Box("b", new Vector3(1, 0, 0), Vector3.One);
@@ -116,7 +116,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void SolidPairsAndSameNodeShapesDoNotReport()
+    public void Solid_pairs_and_same_node_shapes_do_not_report()
     {
         Sphere("rock", Vector3.Zero, trigger: false);
         Sphere("stone", Vector3.Zero, trigger: false);
@@ -133,7 +133,7 @@ public sealed class TriggerTests
     [InlineData("box", 1.2f, 0f, 45f, true)] // the turned box reaches out by its half diagonal
     [InlineData("sphere", 1.5f, 0f, 1f, true)] // sphere touching the box face
     [InlineData("sphere", 0.9f, 0.9f, 0.5f, false)] // beside the corner: bounds overlap, shapes do not
-    public void ShapesOverlapByTheirTrueForm(string kind, float x, float y, float yawOrRadius, bool expected)
+    public void Shapes_overlap_by_their_true_form(string kind, float x, float y, float yawOrRadius, bool expected)
     {
         Box("box", Vector3.Zero, Vector3.One);
         if (kind == "box")
@@ -147,7 +147,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void ShapesFollowTheWorldScaleOfTheirNode()
+    public void Shapes_follow_the_world_scale_of_their_node()
     {
         var root = new Node("root") { LocalScale = new Vector3(3, 3, 3) };
         var zone = Box("zone", Vector3.Zero, Vector3.One);

@@ -25,7 +25,7 @@ public sealed class CameraTests
     [InlineData(0, 12, -10, 50, 0, 0, -2, 0, 1)]
     [InlineData(5, 3, 5, 20, 225, 0, 0, 0, 0)]
     [InlineData(-1, 2, -3, 10, 30, 15, 4, -1, 6)]
-    public void ScreenPointAndRayAgree(float cx, float cy, float cz, float ex, float ey, float ez, float px, float py, float pz)
+    public void The_screen_point_and_the_ray_through_it_agree(float cx, float cy, float cz, float ex, float ey, float ez, float px, float py, float pz)
     {
         var cam = MakeCamera(new Vector3(cx, cy, cz), new Vector3(ex, ey, ez), 45f);
         var world = new Vector3(px, py, pz);
@@ -48,7 +48,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void LooksAlongPlusZWithYUpOnScreen()
+    public void A_camera_looks_along_plus_Z_with_Y_up_on_screen()
     {
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero, 90f);
         Assert.Equal(new Vector3(540, 960, 10), cam.WorldToScreenPoint(new Vector3(0, 0, 10)));
@@ -60,7 +60,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstActiveTaggedCameraElseTheFirstActive()
+    public void Main_is_the_first_active_tagged_camera_else_the_first_active_one()
     {
         Assert.Null(Camera.Main);
         var plain = MakeCamera(Vector3.Zero, Vector3.Zero);

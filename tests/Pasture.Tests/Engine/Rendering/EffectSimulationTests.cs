@@ -18,7 +18,7 @@ public sealed class EffectSimulationTests
     }
 
     [Fact]
-    public void BurstPlaysWhenAskedRepeatsWithTheSeedAndDiesAfterItsLifetime()
+    public void A_burst_plays_when_asked_repeats_with_the_seed_and_dies_after_its_lifetime()
     {
         Assert.Equal(BurstPositionsAfter(7, 10), BurstPositionsAfter(7, 10));
         Assert.NotEqual(BurstPositionsAfter(7, 10), BurstPositionsAfter(8, 10));
@@ -48,7 +48,7 @@ public sealed class EffectSimulationTests
     }
 
     [Fact]
-    public void TrailRecordsMovementAgesOutAndClears()
+    public void A_trail_records_movement_ages_out_and_clears()
     {
         GameLoop.Reset();
         var node = new Node("Runner");
@@ -74,7 +74,7 @@ public sealed class EffectSimulationTests
     }
 
     [Fact]
-    public void TrailUnderAScreenCanvasRecordsUIPositions()
+    public void A_trail_under_a_screen_canvas_records_UI_positions()
     {
         GameLoop.Reset();
         var canvas = new Node("Canvas").AddComponent<Canvas>();

@@ -19,7 +19,7 @@ public sealed class ResourcePathTests : IDisposable
     [InlineData("refdata/../refdata/shop", false)]
     [InlineData("ROOTED", false)] // the same file by its absolute path
     [InlineData("refdata/none", false)]
-    public void TextIsFoundOnlyUnderTheResourcesFolder(string path, bool found)
+    public void Text_is_found_only_under_the_resources_folder(string path, bool found)
     {
         if (path == "ROOTED") path = Path.Combine(Scenario.ResourcesFolder, "refdata", "shop");
 
@@ -30,7 +30,7 @@ public sealed class ResourcePathTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeReadIsLoggedAndLoadsAsNothing()
+    public void A_file_that_cannot_be_read_is_logged_and_loads_as_nothing()
     {
         Resources.RegisterLoader<NodeTemplate>(path => throw new IOException("device not ready"));
 

@@ -13,7 +13,7 @@ public sealed class ShippedTemplateTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void EveryTemplateUnderResourcesBuildsWithoutErrors()
+    public void Every_template_under_resources_builds_without_errors()
     {
         var paths = Directory.EnumerateFiles(Scenario.ResourcesFolder, "*" + NodeTemplate.Extension, SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Scenario.ResourcesFolder, f).Replace('\\', '/')[..^NodeTemplate.Extension.Length])
@@ -29,7 +29,7 @@ public sealed class ShippedTemplateTests : IDisposable
     }
 
     [Fact]
-    public void DemoSceneHasItsCameraLightAndShapes()
+    public void The_demo_scene_has_its_camera_light_and_shapes()
     {
         var scene = _run.Build("Prefab/Demo/DemoScene");
 

@@ -41,7 +41,7 @@ public sealed class SpriteLoadingTests : IDisposable
     }
 
     [Fact]
-    public void PngSpriteTakesItsSizeFromTheHeader()
+    public void A_PNG_sprite_takes_its_size_from_the_header()
     {
         string file = WriteFile("coin.png", PngHeader(96, 40));
 
@@ -52,7 +52,7 @@ public sealed class SpriteLoadingTests : IDisposable
     }
 
     [Fact]
-    public void FileThatIsNotAPngIsRejected()
+    public void A_file_that_is_not_a_PNG_is_rejected()
     {
         string file = WriteFile("fake.png", "not an image at all, honestly"u8.ToArray());
 
@@ -61,7 +61,7 @@ public sealed class SpriteLoadingTests : IDisposable
     }
 
     [Fact]
-    public void RecipeFileGivesAVectorSprite()
+    public void A_recipe_file_gives_a_vector_sprite()
     {
         File.WriteAllText(Path.Combine(_folder, "Atlas", "Test", "badge.sprite.json"), """
             { "width": 120, "height": 60, // the button's natural size
@@ -90,7 +90,7 @@ public sealed class SpriteLoadingTests : IDisposable
     [InlineData("""{ "width": "wide", "height": 10 }""", "'width': cannot read \"wide\" as Single")]
     [InlineData("""[ 10, 10 ]""", "the recipe must be an object")]
     [InlineData("""{ "width": 10, """, "does not parse: line 1, position 16: ")]
-    public void BadRecipeGivesNullAndAClearError(string recipe, string error)
+    public void A_bad_recipe_gives_null_and_a_clear_error(string recipe, string error)
     {
         _run.SetText("Atlas/Test/bad", recipe);
 

@@ -29,7 +29,7 @@ public sealed class TemplateFaultTests : IDisposable
     [InlineData("""{ "type": "ProbeComponent", "Settings": { "Sped": 1 } }""", "component ProbeComponent: field 'Settings': ProbeSettings has no field 'Sped'")]
     [InlineData("""{ "type": "ProbeComponent", "Settings": { "Points": 3 } }""", "component ProbeComponent: field 'Settings': Points: cannot read 3 as List<Vector3>")]
     [InlineData("""{ "type": "ProbeComponent", "Settings": { "Limit": -1 } }""", "component ProbeComponent: field 'Settings': Limit: must not be negative")]
-    public void BadPartIsReportedOnceAndTheRestIsBuilt(string component, string error)
+    public void A_bad_part_is_reported_once_and_the_rest_is_built(string component, string error)
     {
         _run.SetTemplate("Prefab/Hay", $$"""
             { "name": "Hay", "children": [
@@ -46,7 +46,7 @@ public sealed class TemplateFaultTests : IDisposable
     }
 
     [Fact]
-    public void OtherFieldsOfAComponentWithABadFieldAreSet()
+    public void Other_fields_of_a_component_with_a_bad_field_are_set()
     {
         _run.SetTemplate("Prefab/Hay", """
             { "name": "Hay", "children": [ { "name": "Body", "components": [
@@ -64,7 +64,7 @@ public sealed class TemplateFaultTests : IDisposable
     [InlineData("""{ "name": "Hay", "colour": 1 }""", "node Hay: unknown key 'colour'")]
     [InlineData("""{ "name": "Hay", "children": { "name": "Body" } }""", "node Hay: 'children' must be a list")]
     [InlineData("""{ "name": "Hay", "components": [ { "Shape": "Box" } ] }""", "node Hay: component { \"Shape\": \"Box\" } has no \"type\"")]
-    public void BadNodeKeyIsReportedAndLeftAtItsDefault(string json, string error)
+    public void A_bad_node_key_is_reported_and_left_at_its_default(string json, string error)
     {
         var template = _run.SetTemplate("Prefab/Hay", json);
 
@@ -78,7 +78,7 @@ public sealed class TemplateFaultTests : IDisposable
     [InlineData("""{ "name": "Hay", """, "does not parse: line 1, position 18: ")]
     [InlineData("""{ "name": 'Hay' }""", "does not parse: line 1, position 11: ")]
     [InlineData("[ 1, 2 ]", "holds no node object")]
-    public void UnparsableTemplateLoadsAsNullWithTheParserMessage(string json, string detail)
+    public void An_unparsable_template_loads_as_null_with_the_parser_message(string json, string detail)
     {
         _run.SetText("Prefab/Broken", json);
 
@@ -90,7 +90,7 @@ public sealed class TemplateFaultTests : IDisposable
     }
 
     [Fact]
-    public void UnparsableFileIsNamedInTheLog()
+    public void An_unparsable_file_is_named_in_the_log()
     {
         string folder = Path.Combine(Path.GetTempPath(), "pasture-templates-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "Prefab"));

@@ -12,7 +12,7 @@ public sealed class TemplateInstantiateTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void SetsFieldsOfEveryKind()
+    public void Instantiating_sets_fields_of_every_kind()
     {
         _run.SetText("Atlas/Test/dot", """{ "width": 8, "height": 8, "shapes": [ { "kind": "Circle" } ] }""");
         _run.SetText("refdata/probe", "a\tb");
@@ -49,7 +49,7 @@ public sealed class TemplateInstantiateTests : IDisposable
     }
 
     [Fact]
-    public void EachInstanceGetsItsOwnLists()
+    public void Each_instance_gets_its_own_lists()
     {
         _run.SetTemplate("Prefab/Test/List", """{ "name": "List", "components": [ { "type": "ProbeComponent", "Path": [[1, 1, 1]] } ] }""");
         var first = _run.Build("Prefab/Test/List").GetComponent<ProbeComponent>()!;
@@ -61,7 +61,7 @@ public sealed class TemplateInstantiateTests : IDisposable
     }
 
     [Fact]
-    public void AwakeSeesTheWholeTreeUnderItsParentWithFieldsSet()
+    public void Awake_sees_the_whole_tree_under_its_parent_with_fields_set()
     {
         TreeProbe.Journal.Clear();
         var stage = new Node("Stage") { LocalPosition = new Vector3(10, 0, 0) };
@@ -84,7 +84,7 @@ public sealed class TemplateInstantiateTests : IDisposable
     }
 
     [Fact]
-    public void InactiveTemplateWakesOnActivation()
+    public void An_inactive_template_wakes_on_activation()
     {
         TreeProbe.Journal.Clear();
         _run.SetTemplate("Prefab/Test/Sleeper", """
@@ -101,7 +101,7 @@ public sealed class TemplateInstantiateTests : IDisposable
     }
 
     [Fact]
-    public void FullNamesResolveAndSharedClassNamesAreReported()
+    public void Full_names_resolve_and_shared_class_names_are_reported()
     {
         _run.SetTemplate("Prefab/Test/Twins", """
             { "name": "Twins", "components": [

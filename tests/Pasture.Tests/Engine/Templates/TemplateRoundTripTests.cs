@@ -22,7 +22,7 @@ public sealed class TemplateRoundTripTests : IDisposable
         """;
 
     [Fact]
-    public void LoadInstantiateWriteLoadGivesTheSameTree()
+    public void Load_instantiate_write_and_load_again_gives_the_same_tree()
     {
         _run.SetText("Atlas/Test/dot", """{ "width": 4, "height": 4, "shapes": [] }""");
         var first = _run.SetTemplate("Prefab/Test/Barn", Source)!.Instantiate(null);
@@ -46,7 +46,7 @@ public sealed class TemplateRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void WriterLeavesOutWhatAFreshNodeAndComponentAlreadyHave()
+    public void Writer_leaves_out_what_a_fresh_node_and_component_already_have()
     {
         var node = new Node("Plain");
         node.AddComponent<ProbeComponent>().Label = "only this";

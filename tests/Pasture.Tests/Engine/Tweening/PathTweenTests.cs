@@ -13,7 +13,7 @@ public sealed class PathTweenTests
     private static readonly Vector3[] Waypoints = { new(4, 2, 0), new(4, 0, 6), new(-2, 1, 6) };
 
     [Fact]
-    public void CurvePassesThroughEveryWaypointWithTenSamplesPerSegment()
+    public void The_curve_passes_through_every_waypoint_with_ten_samples_per_segment()
     {
         var node = new Node("n") { LocalPosition = new Vector3(0, 1, 0) };
         var path = Tween.Path(node, Waypoints, 1f);
@@ -27,7 +27,7 @@ public sealed class PathTweenTests
     }
 
     [Fact]
-    public void TwoPointPathIsAStraightLineAtAnEvenPace()
+    public void A_two_point_path_is_a_straight_line_at_an_even_pace()
     {
         var node = new Node("n");
         Tween.Path(node, new[] { new Vector3(0, 0, 10) }, 1f).SetEase(Ease.Linear);
@@ -38,7 +38,7 @@ public sealed class PathTweenTests
     }
 
     [Fact]
-    public void LocalPathFollowsAMovingParentAndEndsOnItsLastPoint()
+    public void A_local_path_follows_a_moving_parent_and_ends_on_its_last_point()
     {
         var carrier = new Node("carrier");
         var item = new Node("item", carrier);
@@ -59,7 +59,7 @@ public sealed class PathTweenTests
     }
 
     [Fact]
-    public void LookAheadTurnsTheNodeAlongTheCurve()
+    public void Look_ahead_turns_the_node_along_the_curve()
     {
         var node = new Node("n");
         Tween.Path(node, new[] { new Vector3(10, 0, 0), new Vector3(10, 0, -10) }, 2f)

@@ -7,7 +7,7 @@ namespace Pasture.Tests.Engine.Tweening;
 public sealed class TweenAllocationTests
 {
     [Fact]
-    public void SteadyFramesWithTwoHundredRunningTweensAllocateNothing()
+    public void Steady_frames_with_two_hundred_running_tweens_allocate_nothing()
     {
         GameLoop.Reset();
         var parent = new Node("parent") { LocalPosition = new Vector3(1, 0, 1) };

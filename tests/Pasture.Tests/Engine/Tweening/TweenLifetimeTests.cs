@@ -18,7 +18,7 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void CompletionsRunOnceInCreationOrderAtTheEndValue()
+    public void Completions_run_once_in_creation_order_at_the_end_value()
     {
         var a = new Node("a");
         var b = new Node("b");
@@ -39,7 +39,7 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void KillStopsWithoutCallbackAndKillCompleteJumpsToTheEnd()
+    public void Kill_stops_without_a_callback_and_a_complete_kill_jumps_to_the_end()
     {
         var stopped = new Node("stopped");
         var finished = new Node("finished");
@@ -61,7 +61,7 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void KillCompleteBeforeTheFirstStepStillStartsFromTheNode()
+    public void A_complete_kill_before_the_first_step_still_starts_from_the_node()
     {
         var node = new Node("n") { LocalPosition = new Vector3(3, 0, 0) };
         var tween = Tween.Path(node, new[] { new Vector3(3, 0, 5) }, 1f);
@@ -73,7 +73,7 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void KillAllMatchesTheNodeOrUiTargetOnly()
+    public void Killing_all_matches_the_node_or_UI_target_only()
     {
         var node = new Node("n");
         var other = new Node("other");
@@ -92,7 +92,7 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void CallbacksMayStartAndKillTweensSafely()
+    public void Callbacks_may_start_and_kill_tweens_safely()
     {
         var node = new Node("n");
         var victim = new Node("victim");
@@ -119,7 +119,7 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void TweensOfDestroyedTargetsDieSilently()
+    public void Tweens_of_destroyed_targets_die_silently()
     {
         var node = new Node("n");
         var ui = new Node("ui").AddComponent<UiTarget>();

@@ -24,7 +24,7 @@ public sealed class TweenTimingTests
     [InlineData(Ease.InOutQuad, 10, 5f)]
     [InlineData(Ease.InOutQuad, 15, 8.75f)]
     [InlineData(Ease.OutQuad, 20, 10f)]
-    public void EasesShapeTheValueOverTime(Ease ease, int steps, float expected)
+    public void Eases_shape_the_value_over_time(Ease ease, int steps, float expected)
     {
         var node = new Node("n");
         Tween.Move(node, new Vector3(10, 0, 0), 1f).SetEase(ease);
@@ -35,7 +35,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void DefaultEaseIsOutQuadAndTheTweenStartsAtTheNextStep()
+    public void The_default_ease_is_OutQuad_and_the_tween_starts_at_the_next_step()
     {
         var node = new Node("n");
         var tween = Tween.LocalMove(node, new Vector3(0, 0, 4), 1f);
@@ -49,7 +49,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void DelayHoldsTheStartUntilItHasPassed()
+    public void A_delay_holds_the_start_until_it_has_passed()
     {
         var node = new Node("n");
         Tween.Move(node, new Vector3(10, 0, 0), 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
@@ -63,7 +63,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void ScaledTweensHoldWhileTimeStandsStillAndUnscaledOnesPlayOn()
+    public void Scaled_tweens_hold_while_time_stands_still_and_unscaled_ones_play_on()
     {
         var game = new Node("game");
         var window = new Node("window");
@@ -84,7 +84,7 @@ public sealed class TweenTimingTests
     [InlineData(2, 10, 0f)] // two hops, landing between them
     [InlineData(2, 5, 3f)] // two hops, top of the first
     [InlineData(1, 20, 0f)] // landed
-    public void JumpHopsOverTheStraightTrack(int jumps, int steps, float height)
+    public void A_jump_hops_over_the_straight_track(int jumps, int steps, float height)
     {
         var node = new Node("coin");
         Tween.Jump(node, new Vector3(4, 0, 0), 3f, jumps, 1f).SetEase(Ease.Linear);
@@ -96,7 +96,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void NodeTurnsScalesAndUiTargetsReachTheirEnds()
+    public void Node_turns_scales_and_UI_targets_reach_their_ends()
     {
         var node = new Node("n") { LocalPosition = new Vector3(0, 0, 0) };
         var spinner = new Node("spinner");

@@ -41,7 +41,7 @@ public sealed class PointerRoutingTests
     [InlineData("windowHidden", 0, -100, "Touch")]
     [InlineData("closeNotTarget", 300, 500, "Touch")]
     [InlineData("backInFront", 0, -100, "Touch")]
-    public void PressGoesToTheTopmostTarget(string variant, float x, float y, string expected)
+    public void A_press_goes_to_the_topmost_target(string variant, float x, float y, string expected)
     {
         switch (variant)
         {
@@ -58,7 +58,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void DragAndReleaseGoToThePressedTargetAndClickOnlyOverIt()
+    public void Drag_and_release_go_to_the_pressed_target_and_click_only_over_it()
     {
         var es = EventSystem.Current;
         es.PointerDown(Screen(0, -100));
@@ -86,7 +86,7 @@ public sealed class PointerRoutingTests
     [InlineData(300, 500, true, 0)]  // released over another button
     [InlineData(0, 0, true, 0)]      // released over the panel
     [InlineData(0, -100, false, 0)]  // a canvas group above turns interaction off
-    public void ButtonClicksWhenReleasedOverIt(float upX, float upY, bool interactable, int expectedClicks)
+    public void A_button_clicks_when_released_over_it(float upX, float upY, bool interactable, int expectedClicks)
     {
         var ok = Scene.Active.Find("Front/Window/Panel/Ok")!;
         var button = ok.AddComponent<Button>();
@@ -104,7 +104,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void ClosingTheWindowFromAClickLeavesNoPressBehind()
+    public void Closing_the_window_from_a_click_leaves_no_press_behind()
     {
         var close = _emptyClose.AddComponent<Button>();
         close.OnClick.AddListener(() => _window.SetActive(false));

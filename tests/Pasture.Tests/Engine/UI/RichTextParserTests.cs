@@ -20,11 +20,11 @@ public sealed class RichTextParserTests
     [InlineData("<size=20>same</size> size", "same size@20")]
     [InlineData("3 < 4 <size=", "3 < 4 <size=@20")]
     [InlineData("", "")]
-    public void SizeTagsBecomeRuns(string text, string expected) =>
+    public void Size_tags_become_runs_of_text_at_that_size(string text, string expected) =>
         Assert.Equal(expected, Show(RichTextParser.Parse(text, 20f)));
 
     [Fact]
-    public void TextFollowsItsValueSizeAndRichFlag()
+    public void Text_runs_follow_its_value_size_and_rich_flag()
     {
         GameLoop.Reset();
         var text = new Node("t").AddComponent<Text>();

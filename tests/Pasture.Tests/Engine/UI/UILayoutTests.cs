@@ -22,14 +22,14 @@ public sealed class UILayoutTests
     [InlineData(540, 960, 0, 0)]
     [InlineData(1080, 1920, 375, 666.6667f)]
     [InlineData(0, 0, -375, -666.6667f)]
-    public void ScreenAndUIConvertBothWays(float sx, float sy, float ux, float uy)
+    public void Screen_and_UI_points_convert_both_ways(float sx, float sy, float ux, float uy)
     {
         Near(new Vector2(ux, uy), UIMath.ScreenToUI(new Vector2(sx, sy)));
         Near(new Vector2(sx, sy), UIMath.UIToScreen(new Vector2(ux, uy)));
     }
 
     [Fact]
-    public void PivotParentCentreRotationAndScalePlaceTheRect()
+    public void Pivot_parent_centre_rotation_and_scale_place_the_rect()
     {
         // Parent: 200 x 100 with its pivot at the bottom-left corner, placed at (100, 50):
         // its rect spans (100, 50)-(300, 150), centre (200, 100).
@@ -60,7 +60,7 @@ public sealed class UILayoutTests
     }
 
     [Fact]
-    public void DrawingOrderIsParentFirstSiblingsInOrderAndGroupAlphaMultiplies()
+    public void Drawing_order_is_parent_first_siblings_in_order_and_group_alpha_multiplies()
     {
         var canvas = _ui.Canvas("C", 0);
         canvas.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;

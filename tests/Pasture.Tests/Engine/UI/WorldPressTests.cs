@@ -37,7 +37,7 @@ public sealed class WorldPressTests
     [InlineData("blockingTouchArea", new[] { "Touch:down", "Touch:up", "Touch:click" })]
     [InlineData("panel", new string[0])]
     [InlineData("missed", new string[0])]
-    public void APressReachesTheColliderUnderThePointerUnlessTheUICoversIt(string variant, string[] expected)
+    public void A_press_reaches_the_collider_under_the_pointer_unless_the_UI_covers_it(string variant, string[] expected)
     {
         Vector2 at = CrateOnScreen();
         var canvas = _ui.Canvas("Canvas", 0);
@@ -69,7 +69,7 @@ public sealed class WorldPressTests
     }
 
     [Fact]
-    public void AClickCanBeSentToAWorldObject()
+    public void A_click_can_be_sent_to_a_world_object()
     {
         var data = new PointerEventData();
         Assert.True(EventSystem.SendPointerClick(_crate, data));
