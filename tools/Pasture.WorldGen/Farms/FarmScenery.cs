@@ -8,21 +8,33 @@ public static class FarmScenery
 {
     private const float PathLift = 0.01f, EdgeLift = 0.008f, EdgeWidth = 0.12f, StripeWidth = 1.5f, StripeSpacing = 3f;
 
-    /// <summary>How far the farm's ground reaches beyond its fence, so even a wide window shows no edge.</summary>
-    private const float GroundReach = 48f;
+    // Stretches of sand overlap where they meet, as the first farm's do.
+    private const float Overlap = Pasture.WorldGen.Paths.Overlap;
 
     public static GenNode Build(FarmPlan farm) => Group($"World_{farm.WorldId}_Scenery").Add(
-        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), farm.Border(farm), WalkableGround(farm));
+        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), Border(farm), WalkableGround(farm));
+
+    /// <summary>The corners of the land any view can reach from where the keeper can stand.</summary>
+    private static (Vector2 Min, Vector2 Max) Reach(FarmPlan farm) => Countryside.Reach(farm.Walk.Min, farm.Walk.Max);
 
     private static GenNode Ground(FarmPlan farm)
     {
         var f = farm.Fence;
+        var (min, max) = Reach(farm);
         // One layer under everything, so the software renderer fills each pixel as few times as it can.
-        var ground = Group("Ground").Add(Span("Field", farm.Look.Ground, f.MinX - GroundReach, f.MinZ - 28, f.MaxX + GroundReach, f.MaxZ + 38, 0));
+        var ground = Group("Ground").Add(Span("Field", farm.Look.Ground,
+            min.X - Countryside.Parcel, min.Y - Countryside.Parcel, max.X + Countryside.Parcel, max.Y + Countryside.Parcel, 0));
         int i = 0;
         for (float x = f.MinX + StripeSpacing / 2 + 0.25f; x + StripeWidth / 2 <= f.MaxX; x += StripeSpacing)
             ground.Add(Span($"Stripe{i++}", farm.Look.Stripe, x - StripeWidth / 2, f.MinZ, x + StripeWidth / 2, f.MaxZ, 0.006f));
         return ground;
+    }
+
+    private static GenNode Border(FarmPlan farm)
+    {
+        var (min, max) = Reach(farm);
+        var b = farm.BorderLand;
+        return farm.Border(farm).Add(Countryside.Build("Countryside", new(b.MinX, b.MinZ), new(b.MaxX, b.MaxZ), min, max, farm.Countryside));
     }
 
     private static GenNode Paths(FarmPlan farm)
@@ -30,7 +42,7 @@ public static class FarmScenery
         var paths = Group("Paths");
         foreach (var (name, r) in farm.Paths)
             paths.Add(Group(name).Add(
-                Span("Sand", farm.Look.Path, r.MinX, r.MinZ, r.MaxX, r.MaxZ, PathLift),
+                Span("Sand", farm.Look.Path, r.MinX - Overlap, r.MinZ - Overlap, r.MaxX + Overlap, r.MaxZ + Overlap, PathLift),
                 Span("Edge", farm.Look.PathEdge, r.MinX - EdgeWidth, r.MinZ - EdgeWidth, r.MaxX + EdgeWidth, r.MaxZ + EdgeWidth, EdgeLift)));
         return paths.Add(Patch("TrashPad", farm.Look.PathEdge, farm.Trash.X, farm.Trash.Y, 1.6f, 1.6f, PathLift + 0.003f));
     }
