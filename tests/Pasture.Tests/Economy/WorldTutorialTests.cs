@@ -41,6 +41,16 @@ public class WorldTutorialTests
     }
 
     [Fact]
+    public void A_save_in_a_farm_never_bought_starts_in_the_first_farm_with_a_warning()
+    {
+        var store = new PersistedStore().WithSaved("CurWorldID", PrefValue.OfInt(1001));
+        using var game = EconomyStart.Game(store);
+        Assert.Equal(1000, WorldMgr.Instance.CurWorldID);
+        Assert.True(game.Log.Contains(LogLevel.Warning,
+            "LocalSave: key \"CurWorldID\" holds the world 1001, which is not unlocked; world 1000 is used"));
+    }
+
+    [Fact]
     public void Tutorial_steps_advance_only_in_turn_and_announce_the_new_step()
     {
         using var game = EconomyStart.Game();
