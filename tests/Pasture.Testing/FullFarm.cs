@@ -36,6 +36,9 @@ public static class FullFarm
         StrewCoins();
     }
 
+    /// <summary>Forgets the farm and every other process-wide state, so nothing of it outlives the test.</summary>
+    public static void Close() => GameLoop.Reset();
+
     public static WorldView View => WorldCtrl.Instance.curWorldView ?? throw new InvalidOperationException("no world view");
 
     public static int OpenPens => View.nestViews.Count(n => n.nestInfo?.IsUnlock() == true);

@@ -14,6 +14,7 @@ namespace Pasture.Testing;
 /// game.Sound.EffectNames              // the sounds the game played, in order
 /// game.Restart().Boot();              // closed and started again on what the save holds
 /// using var engine = Scenario.Engine();  // the bare engine, or a start-up of the test's own
+/// using var host = Scenario.Host();      // the bare engine on the system clock, for the desktop host
 /// </code>
 /// Each start goes through <see cref="GameLoop.Reset"/>, which forgets all process-wide state
 /// (scene, clock, store, random source, resources, log sinks, culture, the game's singletons),
@@ -36,13 +37,18 @@ public sealed partial class Scenario : IDisposable
     private readonly Action? _startUp;
     private readonly int _seed;
     private readonly string _resources;
+    private readonly bool _asHost;
+    private readonly IPreferenceStore? _hostStore;
     private TimeSpan _clockBeforeThisRun;
 
-    private Scenario(PersistedStore? store, int seed, string? resources, Action? startUp)
+    private Scenario(PersistedStore? store, int seed, string? resources, Action? startUp,
+        bool asHost = false, IPreferenceStore? hostStore = null)
     {
         _seed = seed;
         _resources = resources ?? ResourcesFolder;
         _startUp = startUp;
+        _asHost = asHost;
+        _hostStore = hostStore;
         Store = store ?? new PersistedStore();
         Begin();
     }
@@ -57,6 +63,14 @@ public sealed partial class Scenario : IDisposable
     /// <summary>The engine alone, then <paramref name="startUp"/> if given (run again on each restart).</summary>
     public static Scenario Engine(PersistedStore? store = null, int seed = 12345, string? resources = null, Action? startUp = null) =>
         new(store, seed, resources, startUp);
+
+    /// <summary>
+    /// The bare engine as the desktop host starts it: on the system clock, which its sessions and
+    /// save files read, silent until the host installs a sound device, and on <paramref name="store"/>
+    /// if given (a real save file; such a run cannot be restarted by the harness).
+    /// </summary>
+    public static Scenario Host(IPreferenceStore? store = null, Action? startUp = null) =>
+        new(null, 12345, null, startUp, asHost: true, hostStore: store);
 
     public PersistedStore Store { get; private set; }
 
@@ -89,6 +103,7 @@ public sealed partial class Scenario : IDisposable
     /// <summary>The process dies without warning and starts again with what the save had committed.</summary>
     public Scenario Crash()
     {
+        if (_hostStore != null) throw new InvalidOperationException("a store of the test's own is not reopened by the harness");
         _clockBeforeThisRun += TimeSpan.FromSeconds(Time.unscaledTime);
         Store = Store.Reopened();
         Begin();
@@ -112,13 +127,13 @@ public sealed partial class Scenario : IDisposable
 
     private void Begin()
     {
-        GameLoop.Reset(_seed, Store);
+        GameLoop.Reset(_seed, _hostStore ?? Store);
         Pasture.Engine.Log.AddSink(Log);
-        Audio.Output = Sound;
+        Audio.Output = _asHost ? NullAudioOutput.Instance : Sound;
         // A new process starts with nothing playing.
         Sound.StopMusic();
         Resources.Root = _resources;
-        TimeMgr.Clock = () => Now;
+        if (!_asHost) TimeMgr.Clock = () => Now;
         _startUp?.Invoke();
     }
 }

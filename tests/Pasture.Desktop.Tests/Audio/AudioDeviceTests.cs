@@ -1,6 +1,7 @@
 using Pasture.Desktop.Audio;
 using Pasture.Desktop.Tests.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Audio;
@@ -14,10 +15,11 @@ namespace Pasture.Desktop.Tests.Audio;
 public sealed class AudioDeviceTests(XvfbDisplay display) : IDisposable
 {
     private readonly TempFolder _dir = new();
+    private readonly Scenario _host = Scenario.Host();
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Figures;
@@ -10,18 +11,19 @@ namespace Pasture.Desktop.Tests.Figures;
 /// </summary>
 public sealed class FigureModelTests : IDisposable
 {
+    private readonly FigureStage _stage;
     private readonly LogCapture _log;
 
     public FigureModelTests()
     {
-        _ = new FigureStage();
+        _stage = new FigureStage();
         _log = new LogCapture();
     }
 
     public void Dispose()
     {
         _log.Dispose();
-        GameLoop.Reset();
+        _stage.Engine.Dispose();
     }
 
     public static TheoryData<string> AllModels => new(FigureStage.All);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Rendering;
 using Pasture.Engine;
+using Pasture.Testing;
 
 namespace Pasture.Desktop.Tests.Figures;
 
@@ -38,9 +39,11 @@ public sealed class FigureStage : IGameSession
 
     public static IEnumerable<string> All => People.Concat(Animals).Concat(Things);
 
+    /// <summary>The engine the stage stands in, started afresh by the stage.</summary>
+    public Scenario Engine { get; } = Scenario.Host();
+
     public FigureStage(float distance = 25f)
     {
-        GameLoop.Reset();
         var eye = new Node("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 40f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Desktop.Rendering;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Figures;
@@ -8,9 +9,9 @@ namespace Pasture.Desktop.Tests.Figures;
 /// <summary>Blob shadows lie on the ground under their casters, whatever their height.</summary>
 public sealed class ShadowDiscsTests : IDisposable
 {
-    public ShadowDiscsTests() => _ = new FigureStage();
+    private readonly FigureStage _stage = new();
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _stage.Engine.Dispose();
 
     [Fact]
     public void Each_caster_lays_its_rings_flat_on_the_ground_under_it_and_a_raised_one_casts_a_fainter_shadow()

@@ -2,6 +2,7 @@ using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
 using Pasture.Engine;
 using Pasture.Platform;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Hosting;
@@ -10,14 +11,19 @@ public sealed class GameSessionTests : IDisposable
 {
     private readonly TempFolder _dir = new();
     private readonly CommandLineOptions _options;
+    private readonly Scenario _host;
 
     public GameSessionTests()
     {
-        GameLoop.Reset();
+        _host = Scenario.Host();
         _options = new CommandLineOptions(_dir.File("saves/save.db"), null, _dir.File("logs/pasture.log"), true, null, null);
     }
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _dir.Dispose();
+    }
 
     [Fact]
     public void A_session_saves_through_the_player_prefs_holds_the_save_and_logs_to_the_file()

@@ -5,6 +5,7 @@ using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -15,16 +16,17 @@ public sealed class ResetProgressTests : IDisposable
 {
     private readonly TempFolder _dir = new();
     private readonly CommandLineOptions _options;
+    private readonly Scenario _host;
 
     public ResetProgressTests()
     {
-        GameLoop.Reset();
+        _host = Scenario.Host();
         _options = new CommandLineOptions(_dir.File("save.db"), null, _dir.File("pasture.log"), true, null, null);
     }
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Desktop.Rendering;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Rendering;
@@ -8,9 +9,9 @@ namespace Pasture.Desktop.Tests.Rendering;
 /// <summary>The renderer's mirrored camera must put things exactly where the engine's camera says they are.</summary>
 public sealed class DrawingCameraTests : IDisposable
 {
-    public DrawingCameraTests() => GameLoop.Reset();
+    private readonly Scenario _host = Scenario.Host();
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(0f, 0f, 0f)]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pasture.Desktop.Rendering;
 using Pasture.Desktop.Tests.Figures;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Rendering;
@@ -9,9 +10,9 @@ namespace Pasture.Desktop.Tests.Rendering;
 /// <summary>A model shown in the UI fits its picture and fills it, however it is turned.</summary>
 public sealed class UiModelFramingTests : IDisposable
 {
-    public UiModelFramingTests() => GameLoop.Reset();
+    private readonly Scenario _host = Scenario.Host();
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _host.Dispose();
 
     public static TheoryData<string, float> Cases()
     {

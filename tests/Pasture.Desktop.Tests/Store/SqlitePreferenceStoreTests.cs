@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Pasture.Desktop.Store;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Store;
@@ -9,14 +10,19 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _dir = new();
     private readonly string _path;
+    private readonly Scenario _host;
 
     public SqlitePreferenceStoreTests()
     {
-        GameLoop.Reset();
+        _host = Scenario.Host();
         _path = _dir.File("save.db");
     }
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _dir.Dispose();
+    }
 
     [Fact]
     public void Values_of_all_three_kinds_survive_close_and_reopen()
@@ -96,7 +102,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void A_frame_with_several_writes_is_one_transaction_on_disk()
     {
         using var store = SqlitePreferenceStore.Open(_path);
-        GameLoop.Reset(store: store);
+        using var host = Scenario.Host(store);
         var node = new Node("writer");
         var writer = node.AddComponent<ThreeKeyWriter>();
 
@@ -177,7 +183,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void A_store_that_cannot_write_retries_each_quarter_second_and_reports_itself_failing_until_written()
     {
         using var store = SqlitePreferenceStore.Open(_path);
-        GameLoop.Reset(store: store);
+        using var host = Scenario.Host(store);
         using var capture = new LogCapture();
         Sql("DROP TABLE prefs;");
 

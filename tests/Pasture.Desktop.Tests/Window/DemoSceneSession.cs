@@ -1,5 +1,6 @@
 using Pasture.Desktop.Hosting;
 using Pasture.Engine;
+using Pasture.Testing;
 
 namespace Pasture.Desktop.Tests.Window;
 
@@ -8,9 +9,11 @@ public sealed class DemoSceneSession : IGameSession
 {
     public const string TemplatePath = "Prefab/Demo/DemoScene";
 
+    /// <summary>The engine the session runs in, started afresh by the session.</summary>
+    public Scenario Engine { get; } = Scenario.Host();
+
     public DemoSceneSession()
     {
-        GameLoop.Reset();
         var template = Resources.Load<NodeTemplate>(TemplatePath)
             ?? throw new InvalidOperationException($"{TemplatePath} is missing");
         template.Instantiate();

@@ -22,16 +22,17 @@ public sealed class KeeperInSightWindowTests : IDisposable
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
     private readonly ScreenAlbum _album = new("keeper-in-sight");
+    private readonly Scenario _host;
 
     public KeeperInSightWindowTests(XvfbDisplay display)
     {
         _display = display;
-        GameLoop.Reset();
+        _host = Scenario.Host();
     }
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Pasture.Desktop.Store;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
@@ -32,17 +33,18 @@ public sealed class KeyboardPlayWindowTests : IDisposable
     private readonly TempFolder _dir = new();
     private readonly FarmLayout _layout;
     private readonly ScreenAlbum _album = new("keyboard-play");
+    private readonly Scenario _host;
 
     public KeyboardPlayWindowTests(XvfbDisplay display)
     {
         _display = display;
         _layout = FarmLayout.Measure(Width, Height, []);
-        GameLoop.Reset();
+        _host = Scenario.Host();
     }
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 

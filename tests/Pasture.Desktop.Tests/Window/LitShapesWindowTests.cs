@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Desktop.Hosting;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
@@ -17,12 +18,13 @@ public sealed class LitShapesWindowTests : IDisposable
 
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
+    private readonly Scenario _host = Scenario.Host();
 
     public LitShapesWindowTests(XvfbDisplay display) => _display = display;
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 

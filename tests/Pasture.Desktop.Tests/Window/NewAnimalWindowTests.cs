@@ -1,6 +1,7 @@
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -17,12 +18,13 @@ public sealed class NewAnimalWindowTests : IDisposable
 
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
+    private readonly Scenario _host = Scenario.Host();
 
     public NewAnimalWindowTests(XvfbDisplay display) => _display = display;
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 

@@ -2,6 +2,7 @@ using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
 using Pasture.Extras;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -18,12 +19,13 @@ public sealed class PopUpVeilWindowTests : IDisposable
 
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
+    private readonly Scenario _host = Scenario.Host();
 
     public PopUpVeilWindowTests(XvfbDisplay display) => _display = display;
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 
@@ -48,7 +50,7 @@ public sealed class PopUpVeilWindowTests : IDisposable
             game.StepSeconds(0.5f);
         }))
             InProcessWindow.Run(_display, session, new WindowOptions(width, Height, "Pasture", shot), 1f);
-        GameLoop.Reset();
+        _host.Dispose();
 
         var picture = Picture.Load(shot);
         double sum = 0;

@@ -3,6 +3,7 @@ using Pasture.Desktop.Rendering;
 using Pasture.Desktop.Tests.Figures;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Raylib_cs;
 using Xunit;
 
@@ -17,10 +18,11 @@ namespace Pasture.Desktop.Tests.Window;
 public sealed class RendererAllocationTests : IDisposable
 {
     private readonly XvfbDisplay _display;
+    private Scenario _host = Scenario.Host();
 
     public RendererAllocationTests(XvfbDisplay display) => _display = display;
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData("demo", 1)]
@@ -31,11 +33,7 @@ public sealed class RendererAllocationTests : IDisposable
         _display.UseInThisProcess();
         if (scene == "demo") _ = new DemoSceneSession();
         else if (scene == "figures") FigureStage.Parade();
-        else
-        {
-            GameLoop.Reset();
-            StartScene.Build();
-        }
+        else _host = Scenario.Host(startUp: StartScene.Build);
         var viewport = GameViewport.Fit(450, 800);
         DeviceSettings.ScreenWidth = viewport.Width;
         DeviceSettings.ScreenHeight = viewport.Height;

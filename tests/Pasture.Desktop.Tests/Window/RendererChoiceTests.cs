@@ -1,5 +1,6 @@
 using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
@@ -7,9 +8,9 @@ namespace Pasture.Desktop.Tests.Window;
 /// <summary>Multisampling costs a software renderer about four times the work, so it is off there unless the player chose it.</summary>
 public sealed class RendererChoiceTests : IDisposable
 {
-    public RendererChoiceTests() => GameLoop.Reset();
+    private readonly Scenario _host = Scenario.Host();
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]

@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Store;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
@@ -12,12 +13,13 @@ public sealed class SaveNoticeWindowTests : IDisposable
 {
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
+    private readonly Scenario _host = Scenario.Host();
 
     public SaveNoticeWindowTests(XvfbDisplay display) => _display = display;
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Store;
 using Pasture.Engine;
+using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
 
@@ -22,12 +23,13 @@ public sealed class ScreensWindowTests : IDisposable
 
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
+    private readonly Scenario _host = Scenario.Host();
 
     public ScreensWindowTests(XvfbDisplay display) => _display = display;
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 
@@ -62,7 +64,7 @@ public sealed class ScreensWindowTests : IDisposable
     public void A_tap_whose_press_and_release_come_between_two_frames_takes_the_offline_reward()
     {
         var layout = FarmLayout.Measure(450, Height, [("OfflineWindow", "Root/BG/btnClose")]);
-        GameLoop.Reset();
+        using var run = Scenario.Host();
         Prepare(_dir.File("save.db"), DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 120);
 
         using var game = new PlaySession(_display, _dir, layout, new ScreenAlbum("quick-tap"));
@@ -113,7 +115,7 @@ public sealed class ScreensWindowTests : IDisposable
     /// <summary>Where the window layout built in this process draws a node's centre, in window pixels from the top left.</summary>
     private static (int X, int Y) Centre(string windowName, string path, int width)
     {
-        GameLoop.Reset();
+        using var run = Scenario.Host();
         DeviceSettings.ScreenWidth = width;
         DeviceSettings.ScreenHeight = Height;
         StartScene.Build();

@@ -2,6 +2,7 @@ using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Window;
@@ -18,6 +19,7 @@ public sealed class StartWindowTests : IDisposable
 
     private readonly XvfbDisplay _display;
     private readonly TempFolder _dir = new();
+    private readonly Scenario _host = Scenario.Host();
 
     public StartWindowTests(XvfbDisplay display)
     {
@@ -26,7 +28,7 @@ public sealed class StartWindowTests : IDisposable
 
     public void Dispose()
     {
-        GameLoop.Reset();
+        _host.Dispose();
         _dir.Dispose();
     }
 
@@ -106,7 +108,7 @@ public sealed class StartWindowTests : IDisposable
     /// <summary>The start scene built in this process up to the loading screen, in a game view of the given size and place.</summary>
     private static Layout LoadingLayout(int viewWidth, int viewHeight, int viewX)
     {
-        GameLoop.Reset();
+        using var run = Scenario.Host();
         DeviceSettings.ScreenWidth = viewWidth;
         DeviceSettings.ScreenHeight = viewHeight;
         StartScene.Build();

@@ -19,14 +19,15 @@ public sealed class WindowInputTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly XvfbDisplay _display;
+    private readonly Scenario _host;
 
     public WindowInputTests(XvfbDisplay display)
     {
         _display = display;
-        GameLoop.Reset();
+        _host = Scenario.Host();
     }
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Mouse_press_drag_and_release_reach_the_ui_as_pointer_events()

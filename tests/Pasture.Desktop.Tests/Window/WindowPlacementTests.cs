@@ -12,14 +12,15 @@ public sealed class WindowPlacementTests : IDisposable
     private static readonly ScreenRect Right = new(1920, 0, 1280, 1024);
 
     private readonly LogCapture _log = new();
+    private readonly Scenario _host;
 
     public WindowPlacementTests()
     {
-        GameLoop.Reset();
+        _host = Scenario.Host();
         Log.AddSink(_log);
     }
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(100, 50, 100, 50)]

@@ -52,7 +52,7 @@ public class SingletonTests
         var bus = Send.Instance;
         var host = CoDelegator.Instance;
 
-        GameLoop.Reset();
+        _run.Dispose();
 
         Assert.NotSame(bus, Send.Instance);
         Assert.NotSame(host, CoDelegator.Instance);

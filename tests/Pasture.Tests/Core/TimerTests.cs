@@ -180,7 +180,7 @@ public class TimerTests
     public void The_clock_returns_to_the_system_clock_on_reset()
     {
         TimeMgr.Clock = () => DateTime.UnixEpoch;
-        GameLoop.Reset();
+        _run.Dispose();
 
         long now = TimeMgr.GetTimeStamp(true);
         Assert.InRange(now, 1_600_000_000L, 5_000_000_000L);

@@ -192,7 +192,7 @@ public sealed class LoaderTests : IDisposable
         LoadAll();
         RefDataMgr.pendings = 3;
 
-        GameLoop.Reset();
+        _run.Dispose();
 
         Assert.Empty(RefWorld.cacheMap);
         Assert.Empty(RefShop.cacheMap);
@@ -211,7 +211,7 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(["error RefLanguage key:Hello", "error RefLanguage key:Bye"],
             log.Texts(LogLevel.Info).Where(t => t.StartsWith("error RefLanguage", StringComparison.Ordinal)));
 
-        GameLoop.Reset();
+        _run.Dispose();
         using var fresh = new LogCapture();
         RefLanguage.GetValue("Hello");
         Assert.True(fresh.Contains(LogLevel.Info, "error RefLanguage key:Hello"));

@@ -8,7 +8,7 @@ namespace Pasture.Tests.World;
 /// <summary>A steady frame of a finished farm, its commits included, must not feed the collector.</summary>
 public sealed class BusyFarmAllocationTests : IDisposable
 {
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => FullFarm.Close();
 
     [Fact]
     public void A_busy_farm_frame_allocates_nothing()

@@ -9,7 +9,7 @@ namespace Pasture.Tests.World;
 /// <summary>The joystick sends a drag every frame it is held; the keeper must walk on them without feeding the collector.</summary>
 public sealed class SteerAllocationTests : IDisposable
 {
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => FullFarm.Close();
 
     // Round and round on a small circle, so the keeper stays where he started.
     private static void Drag(int frame)

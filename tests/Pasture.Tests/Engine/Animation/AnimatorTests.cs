@@ -1,4 +1,5 @@
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Animation;
@@ -8,7 +9,7 @@ public sealed class AnimatorTests
     private const float Frame = 1f / 60;
     private readonly List<string> _journal = new();
 
-    public AnimatorTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     /// <summary>Picks a random "act" whenever the animator enters the "Acts" machine, and notes every entry.</summary>
     private sealed class ActPicker : Component, IStateEnterHandler, IStateMachineEnterHandler

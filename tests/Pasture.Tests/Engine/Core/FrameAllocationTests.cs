@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
@@ -33,7 +34,7 @@ public sealed class FrameAllocationTests
     [Fact]
     public void Steady_frames_of_updates_tasks_and_walking_agents_allocate_nothing()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         Scene.Active.Navigation.SetWalkableArea(new[] { new WalkableRect(-50, -50, 50, 50), new WalkableRect(40, -5, 400, 5) });
         for (int i = 0; i < 300; i++)
         {

@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
 
 public sealed class FrameOrderTests
 {
-    public FrameOrderTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     [Fact]
     public void One_frame_runs_triggers_Update_tasks_tweens_agents_LateUpdate_then_commits()

@@ -1,12 +1,13 @@
 using System.Collections;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
 
 public sealed class FrameTaskTests
 {
-    public FrameTaskTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private sealed class Host : Component
     {

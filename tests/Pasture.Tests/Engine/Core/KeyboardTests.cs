@@ -1,11 +1,12 @@
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
 
 public sealed class KeyboardTests
 {
-    public KeyboardTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private sealed class Watcher : Component
     {

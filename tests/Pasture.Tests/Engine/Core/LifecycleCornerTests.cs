@@ -1,4 +1,5 @@
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
@@ -8,7 +9,7 @@ public sealed class LifecycleCornerTests
 {
     private readonly List<string> _journal = new();
 
-    public LifecycleCornerTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private ScriptedComponent Script(Node node, string on = "", Action<ScriptedComponent>? act = null)
     {

@@ -1,11 +1,12 @@
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
 
 public sealed class LifecycleTests
 {
-    public LifecycleTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static RecordingComponent Add(Node node, List<string> journal)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
@@ -25,7 +26,7 @@ public sealed class MathUtilTests
     public void Looking_along_a_zero_or_broken_direction_turns_nowhere(float x, float y, float z)
     {
         Assert.Equal(Quaternion.Identity, MathUtil.LookRotation(new Vector3(x, y, z)));
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         var node = new Node("n");
         node.LookAt(new Vector3(x, y, z));
         Assert.Equal(Quaternion.Identity, node.Rotation);

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Core;
 
 public sealed class TransformTests
 {
-    public TransformTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Navigation;
@@ -8,7 +9,7 @@ public sealed class NavAgentTests
 {
     private const float Frame = 1f / 60;
 
-    public NavAgentTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static NavAgent Agent(Vector3 position, float speed = 5f, float acceleration = 1000f)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Navigation;
@@ -8,7 +9,7 @@ public sealed class StandingStillTests
 {
     private const float Frame = 1f / 60;
 
-    public StandingStillTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static NavAgent Keeper()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Physics;
@@ -22,7 +23,7 @@ public sealed class PhysicsAllocationTests
     [Fact]
     public void Steady_frames_with_three_hundred_colliders_allocate_nothing()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         for (int i = 0; i < 300; i++)
         {
             var node = new Node($"c{i}") { LocalPosition = new Vector3(i % 30, 0, i / 30 * 0.5f) };

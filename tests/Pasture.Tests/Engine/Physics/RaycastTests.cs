@@ -1,12 +1,13 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Physics;
 
 public sealed class RaycastTests
 {
-    public RaycastTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static Collider Add(string name, Vector3 position, bool sphere, bool trigger = true)
     {

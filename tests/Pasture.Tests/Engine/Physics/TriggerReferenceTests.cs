@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Physics;
@@ -34,7 +35,7 @@ public sealed class TriggerReferenceTests
     [InlineData(8, 3)]
     public void Every_frame_reports_the_enters_and_exits_of_an_all_pairs_search_in_its_order(int seed, int layers)
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         _random = new Random(seed);
         _layers = layers;
         for (int i = 0; i < 4; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Physics;
@@ -9,7 +10,7 @@ public sealed class TriggerTests
     private const float Frame = 1f / 60;
     private readonly List<string> _journal = new();
 
-    public TriggerTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private Node Sphere(string name, Vector3 position, float radius = 0.5f, bool trigger = true, Node? parent = null)
     {

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Rendering;
 
 public sealed class CameraTests
 {
+    private readonly Scenario _run = Scenario.Engine();
+
     public CameraTests()
     {
-        GameLoop.Reset();
         DeviceSettings.ScreenWidth = 1080;
         DeviceSettings.ScreenHeight = 1920;
     }

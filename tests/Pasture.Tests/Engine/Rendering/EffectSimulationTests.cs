@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Rendering;
@@ -8,7 +9,7 @@ public sealed class EffectSimulationTests
 {
     private static List<Vector3> BurstPositionsAfter(int seed, int frames)
     {
-        GameLoop.Reset(seed);
+        using var run = Scenario.Engine(seed: seed);
         var node = new Node("Fx") { LocalPosition = new Vector3(1, 2, 3) };
         var burst = node.AddComponent<ParticleBurst>();
         burst.Count = 8;
@@ -23,7 +24,7 @@ public sealed class EffectSimulationTests
         Assert.Equal(BurstPositionsAfter(7, 10), BurstPositionsAfter(7, 10));
         Assert.NotEqual(BurstPositionsAfter(7, 10), BurstPositionsAfter(8, 10));
 
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         var node = new Node("Fx");
         var burst = node.AddComponent<ParticleBurst>();
         Assert.False(burst.IsPlaying);
@@ -50,7 +51,7 @@ public sealed class EffectSimulationTests
     [Fact]
     public void A_trail_records_movement_ages_out_and_clears()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         var node = new Node("Runner");
         var trail = node.AddComponent<TrailRenderer>();
         trail.Time = 0.5f;
@@ -76,7 +77,7 @@ public sealed class EffectSimulationTests
     [Fact]
     public void A_trail_under_a_screen_canvas_records_UI_positions()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
         var panel = new Node("Panel", canvas.Node) { LocalPosition = new Vector3(100, 0, 0) };
         UIRect.Of(panel).Pivot = Vector2.Zero;

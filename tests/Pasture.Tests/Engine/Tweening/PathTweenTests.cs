@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Tweening;
@@ -8,7 +9,7 @@ public sealed class PathTweenTests
 {
     private const float Frame = 1f / 60;
 
-    public PathTweenTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static readonly Vector3[] Waypoints = { new(4, 2, 0), new(4, 0, 6), new(-2, 1, 6) };
 

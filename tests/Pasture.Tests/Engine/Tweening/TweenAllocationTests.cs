@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Tweening;
@@ -9,7 +10,7 @@ public sealed class TweenAllocationTests
     [Fact]
     public void Steady_frames_with_two_hundred_running_tweens_allocate_nothing()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         var parent = new Node("parent") { LocalPosition = new Vector3(1, 0, 1) };
         for (int i = 0; i < 200; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Tweening;
@@ -9,7 +10,7 @@ public sealed class TweenDeactivationTests
     private const float Frame = 1f / 60;
     private readonly List<string> _journal = new();
 
-    public TweenDeactivationTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static void Run(int frames)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.Tweening;
@@ -8,7 +9,7 @@ public sealed class TweenTimingTests
 {
     private const float Step = 0.05f;
 
-    public TweenTimingTests() => GameLoop.Reset();
+    private readonly Scenario _run = Scenario.Engine();
 
     private static void Run(int steps)
     {

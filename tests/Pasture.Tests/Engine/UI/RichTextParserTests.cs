@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pasture.Engine;
+using Pasture.Testing;
 using Xunit;
 
 namespace Pasture.Tests.Engine.UI;
@@ -26,7 +27,7 @@ public sealed class RichTextParserTests
     [Fact]
     public void Text_runs_follow_its_value_size_and_rich_flag()
     {
-        GameLoop.Reset();
+        using var run = Scenario.Engine();
         var text = new Node("t").AddComponent<Text>();
         text.FontSize = 10;
         text.Value = "a<size=5>b</size>";
