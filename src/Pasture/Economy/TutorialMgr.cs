@@ -46,11 +46,16 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         curTutorialType = (TutorialType)m_tutorialID;
     }
 
-    /// <summary>Completes <paramref name="curType"/> when it is the current step; out of turn it does nothing.</summary>
-    public void NextTutorial(TutorialType curType)
+    /// <summary>Completes <paramref name="curType"/> when it is the current step; out of turn it does nothing. Whether it advanced.</summary>
+    public bool NextTutorial(TutorialType curType)
     {
-        if (curType == curTutorialType) SetTutorialID((int)curType + 1);
+        if (curType != curTutorialType) return false;
+        SetTutorialID((int)curType + 1);
+        return true;
     }
+
+    /// <summary>A nest was paid open: that completes the step asking for one. Whether the tutorial advanced.</summary>
+    public bool NestUnlocked() => NextTutorial(TutorialType.UnlockNest);
 
     public void SetTutorialID(int index)
     {

@@ -20,8 +20,6 @@ public sealed class ManagerAreaView : UpgradeAreaView<ManagerAreaView, ManagerMg
 
     protected override void OnWindowOpened(PlayerMoveProxy? player)
     {
-        if (TutorialMgr.Instance.curTutorialType != TutorialType.ToGYM) return;
-        TutorialMgr.Instance.NextTutorial(TutorialType.ToGYM);
-        (player ?? PlayerMgr.Instance.moveProxy)?.RefreshTutorial();
+        if (TutorialMgr.Instance.NextTutorial(TutorialType.ToGYM)) (player ?? PlayerMgr.Instance.moveProxy)?.RefreshTutorial();
     }
 }

@@ -21,7 +21,6 @@ public sealed class NestView : BaseAreaView
     public Node? lockModel;
     public Node? productPlatform;
     public float maxCount;
-    public float perCost;
     public Animator? animAnimal;
     public Image? imgProgress;
     public Node? idea;
@@ -118,7 +117,6 @@ public sealed class NestView : BaseAreaView
         nestInfo = info;
         totalCost = info.GetUnlockCost();
         maxCount = NestInfo.FeedCapacity(info.index);
-        perCost = NestInfo.FeedPerTick(info.index);
         CountPerAdd();
         Refresh(true);
         RefreshProgress();
@@ -143,7 +141,7 @@ public sealed class NestView : BaseAreaView
         {
             curLv = nestInfo.Lv;
             totalCost = nestInfo.GetUpgradeCost();
-            perAddCash = Math.Round(totalCost / 6, MidpointRounding.ToEven);
+            perAddCash = PaymentSlice.ForNestLevel(totalCost);
             ShowStepModel();
         }
         nestUI?.Refresh(init);
@@ -226,9 +224,7 @@ public sealed class NestView : BaseAreaView
     {
         if (nestInfo == null) return;
         for (int i = 0; i < customers.Count; i++) customers[i].ProductCoin();
-        if (nestInfo.CurCount <= 0) return;
-        nestInfo.AddCount(perCost);
-        nestInfo.SaveFeedLevel();
+        if (!nestInfo.Eat()) return;
         RefreshProgress();
         animAnimal?.SetTrigger(nestInfo.CurCount <= 0 ? "Rest" : "Play");
     }
@@ -305,17 +301,16 @@ public sealed class NestView : BaseAreaView
     public void AddProduct(BaseMoveProxy? carrier, bool skip)
     {
         if (carrier == null || nestInfo == null) return;
-        if (nestInfo.CurCount < maxCount && !skip)
+        if (nestInfo.HasRoomForFeed() && !skip)
         {
             var item = carrier.ReduceProduct(type);
             if (item == null) return;
-            nestInfo.AddCount(1);
-            nestInfo.SaveFeedLevel();
+            nestInfo.Feed();
             RefreshProgress();
             item.Reset();
             item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, fed ??= OnFed);
         }
-        else if (nestInfo.CurCount >= maxCount && carrier is HRAIProxy ai)
+        else if (!nestInfo.HasRoomForFeed() && carrier is HRAIProxy ai)
         {
             ai.ResetTarget(this);
         }
@@ -380,10 +375,7 @@ public sealed class NestView : BaseAreaView
     {
         if (nestInfo == null) return;
         if (nestInfo.IsUnlock() && !isUpgrade) return;
-        double amount = CountCost(nestInfo.CurCash, CurrencyType.Cash);
-        if (amount <= 0) return;
-        nestInfo.AddCash(amount);
-        CurrencyMgr.Instance.AddCash(-amount);
+        if (PayInto(nestInfo, CurrencyType.Cash) <= 0) return;
         nestUI?.Refresh(false);
         CurrencyMgr.Instance.ShowFlyCash(pos, CurrencyType.Cash);
     }

@@ -78,10 +78,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     public void AddCash()
     {
         if (info == null || info.IsUnlock()) return;
-        double amount = CountCost(info.CurCash, CurrencyType.ProductCoin);
-        if (amount <= 0) return;
-        info.AddCash(amount);
-        CurrencyMgr.Instance.AddProductCoin(-amount);
+        if (PayInto(info, CurrencyType.ProductCoin) <= 0) return;
         areaUI?.Refresh(info);
         CurrencyMgr.Instance.ShowFlyCash(Node.Position, CurrencyType.ProductCoin);
     }

@@ -96,11 +96,7 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     private void OnNestUnlock(object[] objs)
     {
         curWorldView?.RefreshNest();
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
-            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.NestUnlocked()) PlayerMgr.Instance.moveProxy?.RefreshTutorial();
         curWorldView?.saleAreaView?.RefreshFeed();
     }
 
