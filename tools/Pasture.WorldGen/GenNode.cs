@@ -9,6 +9,9 @@ public sealed class GenNode
 
     public string Name { get; }
 
+    /// <summary>The node's tag, or null for none.</summary>
+    public string? Tag { get; init; }
+
     /// <summary>Resource path of a template this node overlays, or null.</summary>
     public string? Include { get; init; }
 

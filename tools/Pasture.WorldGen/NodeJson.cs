@@ -51,6 +51,7 @@ public static class NodeJson
     private static string Head(GenNode node)
     {
         var parts = new List<string> { $"\"name\": {Text(node.Name)}" };
+        if (node.Tag != null) parts.Add($"\"tag\": {Text(node.Tag)}");
         if (node.Include != null) parts.Add($"\"include\": {Text(node.Include)}");
         if (node.Position != Vector3.Zero) parts.Add($"\"position\": {Vector(node.Position)}");
         if (node.Rotation != Vector3.Zero) parts.Add($"\"rotation\": {Vector(node.Rotation)}");

@@ -30,6 +30,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         }
     }
 
+    /// <summary>Whether a live instance exists (active or not), without building one.</summary>
+    public static bool HasInstance => _Instance is { IsDestroyed: false } || Scene.Active.FindObjectOfType<T>() != null;
+
     /// <summary>
     /// The creation step: the first copy becomes the instance, any later copy destroys its node.
     /// Overrides call this first and stop when <see cref="Component.IsDestroyed"/> is set.

@@ -32,7 +32,7 @@ public abstract class UpgradeAreaInfo<TData, TRow, TType> : BaseAreaData, IUpgra
         {
             if (dataDic.ContainsKey(row.LineType))
             {
-                Log.Error(side.Table + ": row " + row.Index.ToString(CultureInfo.InvariantCulture) + " repeats the line " +
+                RefMisses.Report(side.Table + ": row " + row.Index.ToString(CultureInfo.InvariantCulture) + " repeats the line " +
                           row.LineType + "; the first row of that line is used");
                 continue;
             }

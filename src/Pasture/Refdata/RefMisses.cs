@@ -4,8 +4,9 @@ using Pasture.Engine;
 namespace Pasture.Refdata;
 
 /// <summary>
-/// Reports a table row that was asked for and is missing. The game asks for rows every frame, so
-/// a row lost from a damaged table is reported once per run rather than on every lookup.
+/// Reports a table row that was asked for and is missing, or one that repeats a line. The game
+/// asks for rows every frame and reads the upgrade rows once per world, so a damaged table's
+/// problem is reported once per run rather than on every lookup.
 /// </summary>
 public static class RefMisses
 {

@@ -13,6 +13,9 @@ namespace Pasture.World;
 /// </summary>
 public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 {
+    /// <summary>The camera rig's template, without its camera control.</summary>
+    public const string CameraRigName = "World/CameraRig";
+
     public WorldView? curWorldView;
     public readonly Dictionary<int, WorldView> viewDic = new();
 
@@ -70,7 +73,19 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
         if (node == null) return null;
         var view = node.GetComponent<WorldView>() ?? node.AddComponent<WorldView>();
         viewDic[worldID] = view;
+        if (!CameraCtrl.HasInstance) GiveCameraRig(node);
         return view;
+    }
+
+    /// <summary>
+    /// The camera rig comes with the first farm and travels with the keeper; a farm built before it
+    /// (the game restarted in a later farm) gets a rig of its own.
+    /// </summary>
+    private static void GiveCameraRig(Node world)
+    {
+        var rig = ObjectPool.Instance.GetGO(null, CameraRigName, world, false);
+        if (rig == null) return;
+        rig.AddComponent<CameraCtrl>();
     }
 
     public NestView? GetCanUseNest(ProductType type, NestView? preNest) => curWorldView?.GetCanUseNest(type, preNest);

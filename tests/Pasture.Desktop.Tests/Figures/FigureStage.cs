@@ -24,6 +24,8 @@ public sealed class FigureStage : IGameSession
     [
         "Animals/Sheep", "Animals/Cow", "Animals/Goat", "Animals/Rabbit", "Animals/Horse", "Animals/Deer",
         "Animals/Fox", "Animals/Wolf", "Animals/Lion",
+        "Animals/Hen", "Animals/Pig", "Animals/Badger", "Animals/Duck", "Animals/Lynx", "Animals/Goose",
+        "Animals/Donkey", "Animals/Bear", "Animals/Alpaca",
     ];
 
     public static readonly string[] Things =

@@ -31,7 +31,7 @@ public sealed class StartupTests
             "LoadTable:<shop> end !!! cnt:",
             "RefDataMgr Init Start!!!",
             "LoadTable:<units> end !!! cnt:",
-            "LoadTable:<world> end !!! cnt:1",
+            "LoadTable:<world> end !!! cnt:2",
             "LoadTable:<hr> end !!! cnt:3",
             "LoadTable:<manager> end !!! cnt:2",
             "LoadTable:<spin> end !!! cnt:",

@@ -33,7 +33,7 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(new[]
         {
             "LoadTable:<shop> start ...", "LoadTable:<shop> end !!! cnt:4", "RefDataMgr Init Start!!!",
-            "LoadTable:<units> end !!! cnt:31", "LoadTable:<world> end !!! cnt:1", "LoadTable:<hr> end !!! cnt:3",
+            "LoadTable:<units> end !!! cnt:31", "LoadTable:<world> end !!! cnt:2", "LoadTable:<hr> end !!! cnt:3",
             "LoadTable:<manager> end !!! cnt:2", "LoadTable:<spin> end !!! cnt:8", "RefDataMgr Init End!!!",
         }, log.Texts(LogLevel.Info));
     }

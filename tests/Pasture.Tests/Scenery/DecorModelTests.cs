@@ -10,8 +10,8 @@ public sealed class DecorModelTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    // The rail alone floats: its posts carry it.
-    public static TheoryData<string> StandingModels() => new(DecorCatalog.Models.Select(m => m.Name).Where(n => n != "FenceRail"));
+    // A rail alone floats: its posts carry it.
+    public static TheoryData<string> StandingModels() => new(DecorCatalog.Models.Select(m => m.Name).Where(n => !n.EndsWith("Rail", StringComparison.Ordinal)));
 
     [Theory]
     [MemberData(nameof(StandingModels))]
@@ -32,6 +32,8 @@ public sealed class DecorModelTests : IDisposable
     [InlineData("HayPile", 1.6f)]
     [InlineData("WaterTrough", 1.4f)]
     [InlineData("Flowers", 1.0f)]
+    [InlineData("FruitTree", 2.2f)]
+    [InlineData("Pumpkins", 1.4f)]
     public void Pen_decorations_fit_beside_the_animal_in_a_pen(string model, float widest)
     {
         var boxes = MeshBox.All(_run.Build(DecorCatalog.PathOf(model))).ToList();

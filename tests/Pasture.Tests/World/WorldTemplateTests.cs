@@ -15,6 +15,14 @@ public sealed class WorldTemplateTests
 
     public static TheoryData<string> Visitors => new() { "Player/NPC 1", "Player/NPC 2", "Player/NPC 3", "Player/NPC 4" };
 
+    /// <summary>Every world of the shipped world table, by its first column.</summary>
+    public static TheoryData<int> Worlds => new(File.ReadLines(Path.Combine(Scenario.ResourcesFolder, "refdata", "world.txt"))
+        .Skip(2).Where(line => line.Length > 0).Select(line => int.Parse(line.Split('\t')[0], System.Globalization.CultureInfo.InvariantCulture)));
+
+    /// <summary>A game booted into that world, its save saying the player is there.</summary>
+    private static Scenario BootIn(int world) =>
+        Scenario.Game(new PersistedStore().WithSaved("CurWorldID", PrefValue.OfInt(world))).Boot();
+
     [Theory]
     [MemberData(nameof(Carriers))]
     public void Every_carrier_has_its_zones_a_stack_of_columns_an_agent_and_an_animator(string name)
@@ -84,16 +92,22 @@ public sealed class WorldTemplateTests
         Assert.NotNull(fx.srIcon);
     }
 
-    [Fact]
-    public void The_first_world_binds_every_part_its_areas_look_up()
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Every_world_binds_every_part_its_areas_look_up(int world)
     {
-        using var game = Scenario.Game().Boot();
+        using var game = BootIn(world);
         var view = View;
 
+        Assert.Equal(world, view.worldID);
         Assert.Equal(9, view.nestViews.Count);
+        Assert.Equal(ProductType.Grass, view.nestViews[0].type);
+        Assert.True(view.nestViews.Count(n => n.type == ProductType.Meat) >= 3, "fewer than three pens of meat eaters");
         foreach (var nest in view.nestViews)
         {
             Assert.NotNull(nest.nestInfo);
+            Assert.Equal(world, nest.nestInfo!.group.worldID);
+            Assert.NotEmpty(nest.animalPoint!.GetComponentsInChildren<MeshRenderer>(true));
             Assert.NotNull(nest.m_collider);
             Assert.NotNull(nest.animalPoint);
             Assert.NotNull(nest.animAnimal);
@@ -143,10 +157,11 @@ public sealed class WorldTemplateTests
         Assert.Equal([grass, grass, meat, grass, meat, grass, grass, meat, grass], kinds);
     }
 
-    [Fact]
-    public void Every_route_point_watch_spot_pad_and_zone_lies_on_the_walkable_ground()
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Every_route_point_watch_spot_pad_and_zone_lies_on_the_walkable_ground_within_reach(int world)
     {
-        using var game = Scenario.Game().Boot();
+        using var game = BootIn(world);
         var view = View;
         var navigation = Scene.Active.Navigation;
         Assert.NotEmpty(navigation.WalkableRects);
@@ -176,6 +191,12 @@ public sealed class WorldTemplateTests
             points.Add((nest.Name + " upgrade pad", nest.upgradeProxy!.Node.Position));
         }
         Assert.All(points, p => Assert.True(navigation.IsWalkable(p.Item2), p.Item1 + " at " + p.Item2 + " is off the ground"));
+        var corners = new List<Vector3>();
+        Assert.All(points, p =>
+        {
+            var end = navigation.PlanRoute(Keeper.Node.Position, p.Item2, corners);
+            Assert.True(Vector3.Distance(end, p.Item2) < 0.05f, p.Item1 + " at " + p.Item2 + " cannot be reached from the keeper's start; the route ends at " + end);
+        });
     }
 
     private static Vector3 UnlockPadOf(NestView nest) => nest.Node.TransformPoint(nest.m_collider!.Center) with { Y = 0 };

@@ -25,6 +25,15 @@ public static class DecorCatalog
         ("Barn", LandmarkModels.Barn),
         ("Windmill", LandmarkModels.Windmill),
         ("Pond", LandmarkModels.Pond),
+        ("FruitTree", OrchardModels.FruitTree),
+        ("PearTree", OrchardModels.PearTree),
+        ("Beehive", OrchardModels.Beehive),
+        ("Barrel", OrchardModels.Barrel),
+        ("AppleCrate", OrchardModels.AppleCrate),
+        ("Pumpkins", OrchardModels.Pumpkins),
+        ("Sunflowers", OrchardModels.Sunflowers),
+        ("OrchardPost", OrchardModels.OrchardPost),
+        ("OrchardRail", OrchardModels.OrchardRail),
     };
 
     public static string PathOf(string name) => Folder + name;
