@@ -11,19 +11,13 @@ namespace Pasture.Agents;
 /// A hired worker: loads one feed kind at the sale area, feeds a nest of that kind, and comes
 /// back; a full nest sends it to another, or to the trash when only the other kind can be fed.
 /// </summary>
-public sealed class HRAIProxy : BaseMoveProxy
+public sealed partial class HRAIProxy : BaseMoveProxy
 {
     private const float ArriveDistance = 0.5f;
     private const float StillSpeed = 0.75f;
 
     /// <summary>Seconds between two runs of an area's action on the worker.</summary>
     private const float AreaInterval = 0.1f;
-
-    /// <summary>A carried item's flight onto its slot: through a point this far above it, in this many seconds.</summary>
-    private const float FlightTime = 0.3f;
-
-    private static readonly Vector3 FlightLift = new(0, 2, 0);
-    private static readonly Vector3 LandedEuler = new(-90, 0, 0);
 
     // Where the worker stands at the sale area's pile and beside the trash.
     private static readonly Vector3 SaleOffset = new(0, 0, 1);
@@ -265,46 +259,5 @@ public sealed class HRAIProxy : BaseMoveProxy
     {
         if (m_agent != null) m_agent.IsStopped = false;
         m_anim?.SetBool("Idle", false);
-    }
-
-    public override void AddProduct(ProductView item)
-    {
-        base.AddProduct(item);
-        if (productList.Count >= capacity) ChangeState(HRAIState.ToNest);
-    }
-
-    public override void MoveProduct(ProductView item, Node target)
-    {
-        Vector3 slot = InterleavedSlot(productList.Count);
-        ReadOnlySpan<Vector3> points = [productPoint!.TransformPoint(slot + FlightLift), productPoint.TransformPoint(slot)];
-        item.MovePath(points, FlightTime, landed ??= OnLanded);
-    }
-
-    private void OnLanded(ProductView item)
-    {
-        int index = productList.IndexOf(item);
-        if (index < 0) return;
-        Land(item, InterleavedSlot(index), Vector3.One, LandedEuler);
-    }
-
-    public override ProductView? ReduceProduct(ProductType _type) => AfterRemoval(base.ReduceProduct(_type));
-
-    public override ProductView? ReduceProduct() => AfterRemoval(base.ReduceProduct());
-
-    private ProductView? AfterRemoval(ProductView? item)
-    {
-        RefreshProductPos();
-        if (productList.Count == 0) ChangeState(HRAIState.ToSale);
-        return item;
-    }
-
-    public void RefreshProductPos()
-    {
-        if (!HasStack) return;
-        for (int i = 0; i < productList.Count; i++)
-        {
-            var node = productList[i].Node;
-            if (node.Parent == productPoint) node.LocalPosition = InterleavedSlot(i);
-        }
     }
 }
