@@ -70,6 +70,13 @@ public sealed partial class Node
         return list;
     }
 
+    /// <summary>As the other overload, into a list of the caller's (cleared first), so a search every frame allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

@@ -7,7 +7,8 @@ namespace Pasture.Agents;
 
 /// <summary>
 /// Steers the keeper from the keyboard during play: WASD or the arrow keys, W up the screen
-/// (world +z), diagonals of length 1. A modal window open over the play screen lets go.
+/// (world +z), diagonals of length 1. A modal window open over the play screen lets go; over any
+/// other pop-up the arrows move the window's focus instead, and WASD alone walks.
 /// </summary>
 public sealed class KeyboardSteerProxy : Component
 {
@@ -34,12 +35,13 @@ public sealed class KeyboardSteerProxy : Component
 
     public static Vector2 ReadKeys()
     {
-        float x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-        float y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        bool arrows = SteerMgr.Instance.arrowsWalk;
+        float x = Axis(Key.D, Key.Right, arrows) - Axis(Key.A, Key.Left, arrows);
+        float y = Axis(Key.W, Key.Up, arrows) - Axis(Key.S, Key.Down, arrows);
         return MathUtil.SafeNormalize(new Vector2(x, y));
     }
 
-    private static float Axis(Key a, Key b) => Keyboard.GetKey(a) || Keyboard.GetKey(b) ? 1f : 0f;
+    private static float Axis(Key letter, Key arrow, bool arrows) => Keyboard.GetKey(letter) || (arrows && Keyboard.GetKey(arrow)) ? 1f : 0f;
 
     private static bool CanSteer()
     {

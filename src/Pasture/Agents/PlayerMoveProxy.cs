@@ -9,16 +9,13 @@ namespace Pasture.Agents;
 
 /// <summary>
 /// The keeper: walks by the joystick direction, carries his stack column by column, runs the
-/// timed actions of the zones he stands in, shows a marker when full and an arrow to the
-/// tutorial's next target.
+/// timed actions of the zones he stands in, shows a marker when full and the arrow the tutorial
+/// points with.
 /// </summary>
 public sealed class PlayerMoveProxy : BaseMoveProxy
 {
     public const int maxHeightCount = 30;
     public static readonly float loadTime = 1f / 15f;
-
-    /// <summary>Where the arrow points in the first unlock step when the world has no payable nest.</summary>
-    public static readonly Vector3 UnlockTipFallback = new(0, 0, -8.5f);
 
     public float moveSpeed = 5f;
     public Vector3 moveDir;
@@ -57,7 +54,6 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         srTargetTip?.SetActive(false);
         maxTr?.SetActive(false);
         CameraCtrl.Instance.Bind(Node);
-        RefreshTutorial();
     }
 
     public void RefreshData()
@@ -136,16 +132,7 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         {
             item.Recycle();
         }
-        var tutorial = TutorialMgr.Instance;
-        if (tutorial.curTutorialType == TutorialType.ToSale)
-        {
-            RefreshTutorial();
-        }
-        else if (tutorial.curTutorialType == TutorialType.PickUpEgg)
-        {
-            tutorial.NextTutorial(TutorialType.PickUpEgg);
-            RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.curTutorialType == TutorialType.PickUpEgg) TutorialMgr.Instance.NextTutorial(TutorialType.PickUpEgg);
         if (m_anim != null && !m_anim.GetBool("TakeEgg")) m_anim.SetBool("TakeEgg", true);
     }
 
@@ -169,11 +156,7 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     {
         var item = base.ReduceProduct(_type);
         RefreshProductPos();
-        if (item != null && TutorialMgr.Instance.curTutorialType == TutorialType.ToSale)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.ToSale);
-            RefreshTutorial();
-        }
+        if (item != null && TutorialMgr.Instance.curTutorialType == TutorialType.ToSale) TutorialMgr.Instance.NextTutorial(TutorialType.ToSale);
         if (productList.Count == 0) EndCarrying();
         return item;
     }
@@ -219,43 +202,6 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     }
 
     private void HideMarker() => maxTr?.SetActive(false);
-
-    public void RefreshTutorial()
-    {
-        var world = WorldCtrl.Instance;
-        switch (TutorialMgr.Instance.curTutorialType)
-        {
-            case TutorialType.UnlockNest:
-                PointAt(world.GetUnlockTarget() ?? UnlockTipFallback);
-                break;
-            case TutorialType.PickUpEgg:
-                PointAt(world.GetSaleArea()?.grassProxy?.Node.Position);
-                break;
-            case TutorialType.ToSale:
-                if (productList.Count > 0) PointAt(world.GetCanUseNest(ProductType.Grass, null)?.collectProxy?.Node.Position);
-                break;
-            case TutorialType.ToGYM:
-                PointAt(world.GetManagerArea()?.Node.Position);
-                break;
-            default:
-                ShowTargetTip(false);
-                break;
-        }
-    }
-
-    // A target the world lacks hides the arrow instead of pointing it at nothing.
-    private void PointAt(Vector3? pos)
-    {
-        if (pos is { } p)
-        {
-            SetTargetTip(p);
-            ShowTargetTip(true);
-        }
-        else
-        {
-            ShowTargetTip(false);
-        }
-    }
 
     public void ShowTargetTip(bool show)
     {

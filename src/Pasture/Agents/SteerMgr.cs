@@ -23,6 +23,9 @@ public sealed class SteerMgr : Singleton<SteerMgr>
     // sent and keep nothing, so a drag, sent every frame, allocates nothing.
     private readonly object[] payload = [Vector2.Zero];
 
+    /// <summary>Whether the arrow keys walk the keeper; the windows take them over a pop-up, where they move the focus.</summary>
+    public bool arrowsWalk = true;
+
     public bool IsSteering
     {
         get
@@ -40,11 +43,7 @@ public sealed class SteerMgr : Singleton<SteerMgr>
         bool first = !IsSteering;
         Hold(source, dir);
         SendDir(first ? SendType.CtrlDown : SendType.CtrlDrag, Clean(dir));
-        if (TutorialMgr.Instance.TutorialID == (int)TutorialType.DragCtrl)
-        {
-            TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
-            PlayerMgr.Instance.moveProxy?.RefreshTutorial();
-        }
+        if (TutorialMgr.Instance.TutorialID == (int)TutorialType.DragCtrl) TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
     }
 
     /// <summary>A drag without a press first counts as the press.</summary>

@@ -39,10 +39,11 @@ public sealed class Launch : SingletonComponent<Launch>
 
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        // The windows' focus first: it decides each frame whether the arrow keys walk.
+        if (GetComponent<WindowFocusProxy>() == null) AddComponent<WindowFocusProxy>();
         if (GetComponent<KeyboardSteerProxy>() == null) AddComponent<KeyboardSteerProxy>();
         if (GetComponent<GamepadSteerProxy>() == null) AddComponent<GamepadSteerProxy>();
         if (GetComponent<CameraZoomInput>() == null) AddComponent<CameraZoomInput>();
-        if (GetComponent<GamepadFocusProxy>() == null) AddComponent<GamepadFocusProxy>();
         if (DevTrace.Asked && GetComponent<DevTrace>() == null) AddComponent<DevTrace>();
         // A host with its own advertisements installs them first; otherwise the reward break serves.
         AdManager.Instance.Bridge ??= new RewardBreakBridge();

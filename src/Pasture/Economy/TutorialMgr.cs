@@ -46,16 +46,17 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         curTutorialType = (TutorialType)m_tutorialID;
     }
 
-    /// <summary>Completes <paramref name="curType"/> when it is the current step; out of turn it does nothing. Whether it advanced.</summary>
-    public bool NextTutorial(TutorialType curType)
+    /// <summary>Completes <paramref name="curType"/> when it is the current step; out of turn it does nothing.</summary>
+    public void NextTutorial(TutorialType curType)
     {
-        if (curType != curTutorialType) return false;
-        SetTutorialID((int)curType + 1);
-        return true;
+        if (curType == curTutorialType) SetTutorialID((int)curType + 1);
     }
 
-    /// <summary>A nest was paid open: that completes the step asking for one. Whether the tutorial advanced.</summary>
-    public bool NestUnlocked() => NextTutorial(TutorialType.UnlockNest);
+    /// <summary>A nest was paid open: that completes the step asking for one.</summary>
+    public void NestUnlocked() => NextTutorial(TutorialType.UnlockNest);
+
+    /// <summary>The keeper opened the manager area's window: that completes the step sending him there.</summary>
+    public void GymVisited() => NextTutorial(TutorialType.ToGYM);
 
     public void SetTutorialID(int index)
     {

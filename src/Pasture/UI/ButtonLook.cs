@@ -52,7 +52,7 @@ public sealed class ButtonLook : Component
     {
         var events = EventSystem.Current;
         bool enabled = _button == null || _button.Interactable;
-        bool over = events.HoverNode == Node || GamepadFocusProxy.FocusedNode == Node;
+        bool over = events.HoverNode == Node || WindowFocusProxy.FocusedNode == Node;
         // A held pointer only presses the button it went down on, and only while it is over it.
         State = !enabled ? ButtonState.Disabled
             : events.IsPointerDown ? (events.PressedNode == Node && over ? ButtonState.Pressed : ButtonState.Normal)

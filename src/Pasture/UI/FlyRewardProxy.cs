@@ -10,8 +10,8 @@ namespace Pasture.UI;
 /// The flying reward: a bonus icon that glides in, hovers between a few points for 30 seconds
 /// and leaves, offering the reward window when pressed. Its points are in hover units from the
 /// middle of the play screen, each <see cref="unitScale"/> UI units across and at most as much
-/// upward: less on a view too low for its highest wave to stay under the top band of counters and
-/// buttons, which it never covers. It comes in and goes out beyond the side edge of the view.
+/// upward: less on a view too low for its highest wave to stay under the counters and buttons of
+/// the top band above it, which it never covers. It comes in and goes out beyond the side edge.
 /// </summary>
 public sealed class FlyRewardProxy : Component
 {
@@ -179,16 +179,34 @@ public sealed class FlyRewardProxy : Component
     {
         get
         {
-            float ceiling = UIMath.UIHeight / 2f;
-            if (Node.Parent?.Find(topBandPath) is { } band) ceiling = UIMath.CanvasCorners(band).BottomLeft.Y;
             float half = btnReward != null ? UIRect.Of(btnReward.Node).RectSize.Y / 2f : 0f;
-            float reach = repePos.Y;
-            foreach (var p in posList) reach = MathF.Max(reach, p.Y);
+            float reach = repePos.Y, across = MathF.Abs(repePos.X);
+            foreach (var p in posList)
+            {
+                reach = MathF.Max(reach, p.Y);
+                across = MathF.Max(across, MathF.Abs(p.X));
+            }
             // The path waves up to a fifth above its start and 0.15 more (GetMovePath).
             reach = reach * 1.2f + 0.15f;
-            float room = ceiling - half - BandGap;
+            float room = Ceiling(across * unitScale + half) - half - BandGap;
             return reach <= 0f ? unitScale : Math.Clamp(room / reach, 0f, unitScale);
         }
+    }
+
+    // The lowest bottom edge of the top band's counters and buttons above the hover's width: on a
+    // wide view they sit in the corners, out of its way, and it may rise to the top edge.
+    private float Ceiling(float halfWidth)
+    {
+        float ceiling = UIMath.UIHeight / 2f;
+        if (Node.Parent?.Find(topBandPath) is not { } band) return ceiling;
+        for (int i = 0; i < band.ChildCount; i++)
+        {
+            var part = band.GetChild(i);
+            if (!part.ActiveSelf) continue;
+            var q = UIMath.CanvasCorners(part);
+            if (q.TopRight.X > -halfWidth && q.BottomLeft.X < halfWidth) ceiling = MathF.Min(ceiling, q.BottomLeft.Y);
+        }
+        return ceiling;
     }
 
     private Vector3 ToUI(Vector3 p) => new(p.X * unitScale, p.Y * UpScale, 0f);

@@ -1,4 +1,3 @@
-using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.UI;
@@ -18,8 +17,5 @@ public sealed class ManagerAreaView : UpgradeAreaView<ManagerAreaView, ManagerMg
 
     protected override ManagerAreaUI CreateUI(Node? canvasNode) => new(this, canvasNode);
 
-    protected override void OnWindowOpened(PlayerMoveProxy? player)
-    {
-        if (TutorialMgr.Instance.NextTutorial(TutorialType.ToGYM)) (player ?? PlayerMgr.Instance.moveProxy)?.RefreshTutorial();
-    }
+    protected override void OnWindowOpened() => TutorialMgr.Instance.GymVisited();
 }

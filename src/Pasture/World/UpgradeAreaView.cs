@@ -1,4 +1,3 @@
-using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.UI;
@@ -63,15 +62,14 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
             AddCash();
             return;
         }
-        var player = curPlayer;
-        player?.AreaCheck(null, 0.1f, true, false);
+        curPlayer?.AreaCheck(null, 0.1f, true, false);
         WindowMgr.Instance.OpenWindow(WindowName);
-        OnWindowOpened(player);
+        OnWindowOpened();
         curPlayer = null;
     }
 
-    /// <summary>Runs after the zone has opened the window; <paramref name="player"/> is the keeper in the zone, if any.</summary>
-    protected virtual void OnWindowOpened(PlayerMoveProxy? player)
+    /// <summary>Runs after the zone has opened the window.</summary>
+    protected virtual void OnWindowOpened()
     {
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
@@ -98,20 +97,12 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 
     public TrashView? GetTrash() => curWorldView?.trashView;
 
-    /// <summary>The pad of the nest to pay open next, for the first tutorial arrow.</summary>
-    public Vector3? GetUnlockTarget()
-    {
-        var nest = curWorldView?.GetPayableNest();
-        if (nest == null) return null;
-        return nest.m_collider != null ? nest.Node.TransformPoint(nest.m_collider.Center) : nest.Node.Position;
-    }
-
     private void OnWorldChange(object[] objs) => ChangeWorldView();
 
     private void OnNestUnlock(object[] objs)
     {
         curWorldView?.RefreshNest();
-        if (TutorialMgr.Instance.NestUnlocked()) PlayerMgr.Instance.moveProxy?.RefreshTutorial();
+        TutorialMgr.Instance.NestUnlocked();
         curWorldView?.saleAreaView?.RefreshFeed();
     }
 

@@ -73,6 +73,7 @@ public sealed class WorldView : Component
         managerAreaView = Area<ManagerAreaView>("ManagerArea");
         trashView = Area<TrashView>("Trash");
         saleAreaView?.RefreshFeed();
+        if (GetComponent<TutorialTracker>() == null) AddComponent<TutorialTracker>();
     }
 
     private Node? Route(int index)

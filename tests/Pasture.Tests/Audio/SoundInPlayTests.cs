@@ -43,7 +43,11 @@ public sealed class SoundInPlayTests
         game.StepUntil("a visitor watching pen 1 drops a coin", () => Nest(1).productPlatform!.ChildCount > 0, seconds: 40);
         farm.WalkTo(Nest(1).productPlatform!.GetChild(0).Position, "the keeper walks over the coin", within: 0.6f);
         game.StepUntil("the coin is paid", () => CurrencyMgr.Instance.Cash > 0, seconds: 2);
-        Assert.Equal(1, sound.Count(SoundName.Coin));
+        game.StepSeconds(0.5f);
+        // A chime a coin, however many lay in his way; coins taken within the chime's gap share one.
+        double coins = CurrencyMgr.Instance.Cash / Nest(1).nestInfo!.GetCash();
+        Assert.Equal(Math.Round(coins), coins, 6);
+        Assert.InRange(sound.Count(SoundName.Coin), 1, (int)coins);
     }
 
     [Fact]

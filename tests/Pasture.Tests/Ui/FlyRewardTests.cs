@@ -14,6 +14,8 @@ public sealed class FlyRewardTests
     [Theory]
     [InlineData(750, 1334)]
     [InlineData(600, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
     public void A_flying_reward_never_covers_a_button_or_counter_of_the_play_screen(int width, int height)
     {
         using var game = ScreenGame.Play(beforeBoot: _ =>

@@ -55,31 +55,23 @@ public sealed class GamepadTests : IDisposable
     }
 
     [Fact]
-    public void Start_opens_the_pause_menu_and_A_presses_its_focused_button()
+    public void Start_opens_the_pause_menu_on_resume_and_A_presses_the_focused_button()
     {
         Press(PadButton.Start);
         Assert.True(PauseMenuWindow.IsOpen);
         var menu = PauseMenuWindow.Instance!;
         // Reading order: the close button, Resume, then the sound switch.
-        Assert.Equal(menu.btnClose!.Node, GamepadFocusProxy.FocusedNode);
+        Assert.Equal(menu.btnResume!.Node, WindowFocusProxy.FocusedNode);
         Press(PadButton.Down);
-        Press(PadButton.Down);
-        Assert.Equal(menu.btnSound!.Node, GamepadFocusProxy.FocusedNode);
+        Assert.Equal(menu.btnSound!.Node, WindowFocusProxy.FocusedNode);
         Press(PadButton.A);
         Assert.False(SettingsMgr.Instance.OpenSound);
 
         Press(PadButton.Up);
+        Press(PadButton.Up);
+        Assert.Equal(menu.btnClose!.Node, WindowFocusProxy.FocusedNode);
         Press(PadButton.A);
         Assert.False(PauseMenuWindow.IsOpen);
-        Assert.Null(GamepadFocusProxy.FocusedNode);
-    }
-
-    [Fact]
-    public void Without_a_gamepad_no_button_shows_a_focus()
-    {
-        Gamepad.Connected = false;
-        PauseMenuWindow.Open();
-        _game.Settle();
-        Assert.Null(GamepadFocusProxy.FocusedNode);
+        Assert.Null(WindowFocusProxy.FocusedNode);
     }
 }

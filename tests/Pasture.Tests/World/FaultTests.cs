@@ -84,7 +84,6 @@ public sealed class FaultTests
             """);
         game.Boot();
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.PickUpEgg);
-        Keeper.RefreshTutorial();
 
         game.Walk(new Vector2(1, 0), seconds: 2);
         game.StepSeconds(5);

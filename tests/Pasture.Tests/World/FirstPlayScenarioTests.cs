@@ -41,8 +41,10 @@ public sealed class FirstPlayScenarioTests
         farm.WalkTo(coin.Position, "the keeper walks over the coin", within: 0.6f);
         game.StepUntil("the coin is paid", () => CurrencyMgr.Instance.Cash > 0, seconds: 2);
 
-        CurrencyMgr.Instance.Cash = NestMgr.GetUnlockCost(2);
+        CurrencyMgr.Instance.Cash = 0;
         farm.WalkVia("the keeper reaches pen 2's pay pad", new Vector3(-1.3f, 0, 1.2f), UnlockPad(2));
+        // Coins he walked over on the way are paid in already; the rest of the price is put in his hand.
+        CurrencyMgr.Instance.Cash = NestMgr.GetUnlockCost(2) - Nest(2).nestInfo!.CurCash;
         game.StepUntil("pen 2 is paid open", () => Nest(2).nestInfo!.IsUnlock(), seconds: 3);
         Assert.Equal(0, CurrencyMgr.Instance.Cash);
         Assert.Empty(farm.Errors());
