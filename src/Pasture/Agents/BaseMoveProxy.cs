@@ -36,6 +36,14 @@ public class BaseMoveProxy : Component
         productDic.TryAdd(ProductType.Meat, new List<ProductView>());
     }
 
+    /// <summary>Gives every carried item back to the pool, those still flying onto the stack too.</summary>
+    public virtual void DropAll()
+    {
+        foreach (var item in productList) item.Recycle();
+        productList.Clear();
+        foreach (var list in productDic.Values) list.Clear();
+    }
+
     /// <summary>An anchor without columns holds nothing, like a missing anchor.</summary>
     public bool HasStack => productPoint != null && pointList.Count > 0;
 

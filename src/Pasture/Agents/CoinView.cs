@@ -29,7 +29,7 @@ public sealed class CoinView : ProductView
     /// <summary>Set by the payment, cleared by <see cref="Init"/>.</summary>
     public bool paid { get; private set; }
 
-    public void Init(double _price, int _productCoin, NestView? _nest)
+    public void Init(double _price, double _productCoin, NestView? _nest)
     {
         Init(_price, _productCoin);
         nest = _nest;

@@ -17,6 +17,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public PlayerMoveProxy? moveProxy;
     public float speedMul = 1.0f;
 
+    // Where the keeper first stood: each farm's start, where he arrives after travelling.
+    private Vector3 startPos;
+
     public void Init() => InitMsg();
 
     public void InitMsg()
@@ -26,6 +29,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         Send.RegisterMsg(SendType.CtrlUp, CtrlUp);
         Send.RegisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
         Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
+        Send.RegisterMsg(SendType.WorldChange, WorldChange);
     }
 
     public void ClearMsg()
@@ -35,6 +39,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         Send.UnregisterMsg(SendType.CtrlUp, CtrlUp);
         Send.UnregisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
         Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
+        Send.UnregisterMsg(SendType.WorldChange, WorldChange);
     }
 
     public void Clear() => ClearMsg();
@@ -51,6 +56,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
                 return;
             }
             moveProxy = node.GetComponent<PlayerMoveProxy>() ?? node.AddComponent<PlayerMoveProxy>();
+            startPos = node.Position;
         }
         moveProxy.Init();
         CameraCtrl.Instance.SetTarget(moveProxy.Node);
@@ -74,6 +80,15 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     private void ManagerDataUpgrade(object[] objs) => moveProxy?.RefreshData();
 
     private void ADRewardStateChange(object[] objs) => CheckMul();
+
+    // The feed he carries belongs to the farm he leaves; he arrives empty-handed at the new farm's start.
+    private void WorldChange(object[] objs)
+    {
+        if (moveProxy == null || moveProxy.IsDestroyed) return;
+        moveProxy.PointUp();
+        moveProxy.DropAll();
+        if (moveProxy.m_agent == null || !moveProxy.m_agent.Warp(startPos)) moveProxy.Node.Position = startPos;
+    }
 
     // A payload without a finite direction steers nowhere rather than sending the keeper to NaN.
     private static Vector3 Planar(object[] objs)

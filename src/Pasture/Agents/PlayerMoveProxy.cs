@@ -169,6 +169,12 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         return item;
     }
 
+    public override void DropAll()
+    {
+        base.DropAll();
+        EndCarrying();
+    }
+
     public void RefreshProductPos()
     {
         for (int i = 0; i < productList.Count; i++) productList[i].Node.LocalPosition = Slot(i);

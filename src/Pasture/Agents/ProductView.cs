@@ -12,7 +12,7 @@ namespace Pasture.Agents;
 public class ProductView : Component
 {
     public double price;
-    public int productCoin;
+    public double productCoin;
     public ProductType type;
     public Action<ProductView>? action;
     public TweenHandle tweener;
@@ -39,7 +39,7 @@ public class ProductView : Component
     {
     }
 
-    public void Init(double _price, int _productCoin)
+    public void Init(double _price, double _productCoin)
     {
         price = _price;
         productCoin = _productCoin;

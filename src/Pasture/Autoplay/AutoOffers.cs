@@ -1,3 +1,4 @@
+using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.UI;
 
@@ -5,8 +6,9 @@ namespace Pasture.Autoplay;
 
 /// <summary>
 /// The play screen's offers the bot takes now and then: the income boost when its button shows
-/// and a while has passed since the last one was asked for, and a turn of the wheel every few
-/// minutes once its button shows.
+/// and a while has passed since the last one was asked for, a turn of the wheel every few
+/// minutes once its button shows, and the farm map once the next farm can be bought (with the
+/// price of its first pen to spare) or is bought and not yet entered.
 /// </summary>
 public sealed class AutoOffers
 {
@@ -16,8 +18,12 @@ public sealed class AutoOffers
     /// <summary>Play time between two turns of the wheel.</summary>
     public const float SpinGap = 300f;
 
+    /// <summary>Play time between two looks at the farm map.</summary>
+    public const float MapGap = 20f;
+
     private float nextBoost;
     private float nextSpin;
+    private float nextMap;
 
     /// <summary>The play-screen button due for a tap at <paramref name="now"/>, if any; a button named is counted as taken.</summary>
     public Node? Due(float now)
@@ -34,7 +40,21 @@ public sealed class AutoOffers
             nextSpin = now + SpinGap;
             return screen.btnSpin!.Node;
         }
+        if (now >= nextMap && NextFarm() != null && Shown(screen.btnFarms))
+        {
+            nextMap = now + MapGap;
+            return screen.btnFarms!.Node;
+        }
         return null;
+    }
+
+    /// <summary>The farm after the current one, when it is bought, or can be bought with its first pen paid too.</summary>
+    public static WorldInfo? NextFarm()
+    {
+        var next = WorldMgr.Instance.GetNext(WorldMgr.Instance.CurWorldID);
+        if (next == null || next.IsUnlock) return next;
+        double firstPen = NestMgr.GetUnlockCost(1) * WorldMgr.GetWorldMul(next.worldID);
+        return next.IsReached() && CurrencyMgr.Instance.Cash >= next.GetCost() + firstPen ? next : null;
     }
 
     /// <summary>Whether a person could tap the button now: it shows and takes taps.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Agents;
 using Pasture.App;
+using Pasture.Economy;
 using Pasture.Engine;
 
 namespace Pasture.Autoplay;
@@ -42,6 +43,7 @@ public sealed class AutoPlayer : Component
     private bool changed;
     private bool answered;
     private StandSnapshot mark;
+    private int world;
 
     /// <summary>Puts the bot into the running game; it starts playing once play begins.</summary>
     public static AutoPlayer Install() => new Node(NodeName).AddComponent<AutoPlayer>();
@@ -56,6 +58,13 @@ public sealed class AutoPlayer : Component
         {
             walker.Release();
             return;
+        }
+        // An errand of the farm left behind means nothing here.
+        if (world != WorldMgr.Instance.CurWorldID)
+        {
+            world = WorldMgr.Instance.CurWorldID;
+            hasGoal = false;
+            miss = MissStage.None;
         }
         if (presser.Busy)
         {

@@ -13,7 +13,8 @@ namespace Pasture.Autoplay;
 /// product coins for (a hire first) and then closes the window; a new-animal window gets its OK,
 /// the rating prompt its "No", other pop-ups their close button. A reward on offer is watched for
 /// once (the reward break then runs with hands off), the wheel is spun once and closed when it
-/// stops, and the offline reward is taken plainly or, every so often, doubled through a break.
+/// stops, the offline reward is taken plainly or, every so often, doubled through a break, and
+/// on the farm map the next farm is bought and travelled to.
 /// On the play screen it taps the boost and spin buttons when <see cref="AutoOffers"/> says so.
 /// A tap waits a moment after a window appears; an upgrade window is closed after a few
 /// purchases, and a window that does not close after many taps is left to itself.
@@ -138,6 +139,8 @@ public sealed class AutoPresser
                 return spin.spinning ? null : First(spin.btnSpin) ?? Plain(spin.btnClose);
             case OfflineWindow offline:
                 return (GameRandom.Value < DoubleShare ? First(offline.btnAD) : null) ?? Plain(offline.btnClose);
+            case FarmMapWindow map:
+                return Onward(map) ?? Plain(map.btnClose);
         }
         string path = name switch
         {
@@ -147,6 +150,18 @@ public sealed class AutoPresser
         };
         var node = path.Length > 0 ? win.Node.Find(path) : Find(win.Node, "btnClose");
         return node != null && node.ActiveInHierarchy ? node : null;
+    }
+
+    // On the farm map: buy the next farm, then travel there; never back.
+    private static Node? Onward(FarmMapWindow map)
+    {
+        var next = AutoOffers.NextFarm();
+        foreach (var row in map.rows)
+        {
+            if (row.info != next || next == null) continue;
+            return (next.IsUnlock || next.CanUnlock()) && AutoOffers.Shown(row.btnAction) ? row.btnAction!.Node : null;
+        }
+        return null;
     }
 
     // The first blue row that the coins can spare; the hire itself is what the reserve is for.

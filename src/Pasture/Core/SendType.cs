@@ -36,4 +36,5 @@ public enum SendType
     ADRewardStateChange = 31,
     ShowFlyReward = 32,
     HideFlyReward = 33,
+    WorldUnlock = 34,
 }

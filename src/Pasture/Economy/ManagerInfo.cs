@@ -9,8 +9,8 @@ public sealed class ManagerInfo : UpgradeAreaInfo<ManagerData, RefManager, Manag
 
     public ManagerInfo(int _worldID) : base(_worldID, UpgradeSide.Keeper) { }
 
-    /// <summary>Product coins that open the area.</summary>
-    public override double GetUnlockCost() => 5;
+    /// <summary>Product coins that open the area: 5 in the first world, times the world's factor in the others.</summary>
+    public override double GetUnlockCost() => 5 * WorldMgr.GetWorldMul(worldID);
 
     protected override ManagerData CreateLine(RefManager row) => new(this, row);
 }

@@ -12,7 +12,7 @@ namespace Pasture.Economy;
 /// </summary>
 public sealed class NestInfo : BaseAreaData
 {
-    /// <summary>The rating prompt's window, opened when the first nest reaches level 15.</summary>
+    /// <summary>The rating prompt's window, opened when the first farm's first nest reaches level 15.</summary>
     public const string RATE_WINDOW = "RateWindow";
 
     public const string NEST_LV_KEY = "{0}_Nest_{1}_Lv";
@@ -106,19 +106,19 @@ public sealed class NestInfo : BaseAreaData
     /// <summary>A nest can be paid into only once the nest before it is unlocked.</summary>
     public bool IsLock() => group.GetInfo(index - 1) is { } previous && previous.Lv == 0;
 
-    public override double GetUnlockCost() => NestMgr.GetUnlockCost(index);
+    public override double GetUnlockCost() => NestMgr.GetUnlockCost(index) * group.worldMul;
 
     /// <summary>Price of the next level.</summary>
-    public override double GetUpgradeCost() => NestMgr.GetUpgradeCost(index) * m_lv;
+    public override double GetUpgradeCost() => NestMgr.GetUpgradeCost(index) * m_lv * group.worldMul;
 
     public bool CanUpgrade() => CurrencyMgr.Instance.Cash >= GetUpgradeCost();
 
-    public double GetGain() => Math.Pow(10, index - 1) * (m_lv * 7 + 3);
+    public double GetGain() => Math.Pow(10, index - 1) * (m_lv * 7 + 3) * group.worldMul;
 
     /// <summary>Cash value of one coin, rounded half to even.</summary>
     public double GetCash() => Math.Round(secondIncome * newProductTime, MidpointRounding.ToEven);
 
-    public int GetProductCoin() => DeliveryProductCoin;
+    public double GetProductCoin() => DeliveryProductCoin * group.worldMul;
 
     /// <summary>Recomputes the figures of the current level; with <paramref name="refreshTotal"/> also the game totals.</summary>
     public void Refresh(bool refreshTotal)
@@ -127,7 +127,7 @@ public sealed class NestInfo : BaseAreaData
         // Single precision on purpose: prices at level 1 land just above the half because of it.
         productTime = baseDistance / NestMgr.GetStepSpeed(stepLv);
         double gain = GetGain();
-        secondProductCoin = DeliveryProductCoin / newProductTime;
+        secondProductCoin = (float)(DeliveryProductCoin * group.worldMul) / newProductTime;
         secondIncome = gain / productTime;
         if (refreshTotal) NestMgr.Instance.CheckIncome();
     }
@@ -148,7 +148,8 @@ public sealed class NestInfo : BaseAreaData
     {
         base.Upgrade();
         Refresh(true);
-        if (index == 1 && m_lv == 15) WindowMgr.Instance.OpenWindow(RATE_WINDOW);
+        // Asked once: the later farms' first pens reach level 15 too.
+        if (index == 1 && m_lv == 15 && group.worldID == WorldMgr.FirstWorldID) WindowMgr.Instance.OpenWindow(RATE_WINDOW);
         Send.SendMsg(SendType.NestUpgrade, [index]);
     }
 

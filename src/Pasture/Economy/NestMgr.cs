@@ -4,8 +4,9 @@ using Pasture.Refdata;
 namespace Pasture.Economy;
 
 /// <summary>
-/// The nests of every world (nine per world) and their shared price and speed tables. The income
-/// totals cover the unlocked nests of all worlds; the advertisement and offline rewards scale with them.
+/// The nests of every world (nine per world) and their shared price and speed tables. Only the
+/// world the player is in produces, so the income totals cover the unlocked nests of the current
+/// world; the advertisement and offline rewards scale with them.
 /// </summary>
 public sealed class NestMgr : Singleton<NestMgr>
 {
@@ -19,10 +20,10 @@ public sealed class NestMgr : Singleton<NestMgr>
 
     public readonly Dictionary<int, NestGroup> groupDic = new();
 
-    /// <summary>Cash per second of all unlocked nests.</summary>
+    /// <summary>Cash per second of the current world's unlocked nests.</summary>
     public double secondIncome { get; private set; }
 
-    /// <summary>Product coins per second of all unlocked nests.</summary>
+    /// <summary>Product coins per second of the current world's unlocked nests.</summary>
     public float secondProductCoin { get; private set; }
 
     public void Init() => InitDic();
@@ -40,14 +41,10 @@ public sealed class NestMgr : Singleton<NestMgr>
 
     public void CheckIncome()
     {
-        secondIncome = 0;
-        secondProductCoin = 0;
-        foreach (var group in groupDic.Values)
-        {
-            group.CheckIncome();
-            secondIncome += group.secondIncome;
-            secondProductCoin += group.secondProductCoin;
-        }
+        foreach (var group in groupDic.Values) group.CheckIncome();
+        var current = GetGroup(WorldMgr.Instance.CurWorldID);
+        secondIncome = current?.secondIncome ?? 0;
+        secondProductCoin = current?.secondProductCoin ?? 0;
     }
 
     /// <summary>Stores the paid-in amounts and feed levels of the current world's nests.</summary>

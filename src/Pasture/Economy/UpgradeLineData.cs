@@ -8,7 +8,7 @@ namespace Pasture.Economy;
 /// <summary>
 /// One upgrade line of a world's worker or keeper area, made from its table row. The area's side
 /// gives the save key and what a purchase announces, the subclass the price and value formulas;
-/// the factor, the rounding and the purchase order are shared.
+/// the factor, the rounding, the world's factor and the purchase order are shared.
 /// </summary>
 public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUpgradeLine
     where TInfo : class, IUpgradeArea<BaseUpgradeData>
@@ -19,11 +19,15 @@ public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUp
     public readonly float costMul;
     private readonly TRow row;
 
+    // Read before Init, which prices the next level.
+    private readonly double worldMul;
+
     protected UpgradeLineData(TInfo _info, TRow _row)
     {
         costMul = 0.5f;
         info = _info;
         row = _row;
+        worldMul = WorldMgr.GetWorldMul(info.WorldID);
         LV_KEY = string.Format(CultureInfo.InvariantCulture, info.Side.LineLvKey, info.WorldID, row.Index);
         maxLv = row.Max;
         Init();
@@ -47,11 +51,11 @@ public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUp
     /// <summary>The effect value at <paramref name="level"/>.</summary>
     protected abstract float ValueAt(int level);
 
-    /// <summary>Price of the next level from the current level; 0 beyond the maximum.</summary>
+    /// <summary>Price of the next level from the current level, times the world's factor; 0 beyond the maximum.</summary>
     public override double GetCost(int _lv, bool _checkTutorial)
     {
         if (maxLv < _lv) return 0;
-        return Math.Round(BasePrice(m_lv, _checkTutorial) * costMul, MidpointRounding.ToEven);
+        return Math.Round(BasePrice(m_lv, _checkTutorial) * costMul, MidpointRounding.ToEven) * worldMul;
     }
 
     /// <summary>The effect value at level <paramref name="_lv"/> (-1: current).</summary>

@@ -28,11 +28,13 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     public void Init()
     {
         m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, FirstWorldID);
+        WorldInfo? previous = null;
         foreach (var row in RefWorld.cacheMap.Values)
         {
             if (worldDic.ContainsKey(row.Index)) continue;
-            var info = new WorldInfo(row);
+            var info = new WorldInfo(row, previous);
             worldDic.Add(row.Index, info);
+            previous = info;
             if (row.Index == FirstWorldID && !info.IsUnlock) info.IsUnlock = true;
         }
         // A world the table does not know has no farm to load: play would start on empty ground.
@@ -41,14 +43,40 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             Log.Warning($"LocalSave: key \"{CUR_WORLD_ID_KEY}\" holds the world {m_curWorldID}, which the world table does not list; world {FirstWorldID} is used");
             m_curWorldID = FirstWorldID;
         }
+        // Nor can play start in a world that was never bought.
+        else if (m_curWorldID != FirstWorldID && !worldDic[m_curWorldID].IsUnlock)
+        {
+            Log.Warning($"LocalSave: key \"{CUR_WORLD_ID_KEY}\" holds the world {m_curWorldID}, which is not unlocked; world {FirstWorldID} is used");
+            m_curWorldID = FirstWorldID;
+        }
     }
 
     public WorldInfo? GetInfo(int _worldID) => worldDic.GetValueOrDefault(_worldID);
 
+    /// <summary>The world that comes after <paramref name="_worldID"/> in the table, or null.</summary>
+    public WorldInfo? GetNext(int _worldID)
+    {
+        foreach (var info in worldDic.Values)
+            if (info.previous?.worldID == _worldID) return info;
+        return null;
+    }
+
+    /// <summary>
+    /// Travels to an unlocked world: the loading screen shows and play restarts there. The current
+    /// world, or one that is locked or unknown, changes nothing (a locked one is reported).
+    /// </summary>
     public void ChangeWorld(int _worldID)
     {
         if (_worldID == m_curWorldID) return;
+        if (GetInfo(_worldID) is not { IsUnlock: true })
+        {
+            Log.Warning("WorldMgr: world " + _worldID + " is not unlocked; no travel");
+            return;
+        }
+        // The farm being left stops producing: its pens' paid-in amounts and feed go to the save now.
+        NestMgr.Instance.SaveData();
         CurWorldID = _worldID;
+        NestMgr.Instance.CheckIncome();
         Send.SendMsg(SendType.WorldChange, Array.Empty<object>());
         // The loading screen shows again while play restarts in the new world.
         GameStateMgr.Instance.SwitchState(GameState.Loading);
@@ -56,8 +84,13 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         PlayerPrefs.Save();
     }
 
-    /// <summary>All worlds share the same formulas.</summary>
-    public static float GetWorldMul(int worldID) => 1.0f;
+    /// <summary>
+    /// The world's factor on every price and income of its nests and its worker and manager lines,
+    /// from the table; 1 for a world the table does not list. Double precision: factors such as
+    /// 1e18 are not exact in single precision.
+    /// </summary>
+    public static double GetWorldMul(int worldID) =>
+        RefWorld.cacheMap.TryGetValue(worldID, out var row) ? row.WorldMul : 1.0;
 
     public void InitMsg()
     {

@@ -9,7 +9,7 @@ namespace Pasture.UI;
 
 /// <summary>
 /// The play screen over the farm: a full-screen touch area that works as a drag joystick, the
-/// two balances, the income-boost and spin buttons, the boost timers and the flying reward.
+/// two balances, the income-boost, spin and farm-map buttons, the boost timers and the flying reward.
 /// Buttons lie above the touch area, so a press on one never steers the keeper.
 /// </summary>
 public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
@@ -24,6 +24,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public ADRewardTimePanel? adRewardTimePanel;
     public Button? btnIncomeBoost;
     public Button? btnSpin;
+    public Button? btnFarms;
     public Vector2 ctrlDir;
 
     private bool _steering;
@@ -50,6 +51,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         adRewardTimePanel?.InitCtrl();
         btnIncomeBoost = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnIncomeBoost");
         btnSpin = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnSpin");
+        btnFarms = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnFarms");
         joystick?.Node.SetActive(false);
     }
 
@@ -73,6 +75,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         Send.RegisterMsg(SendType.CheckTutorial, CheckTutorial);
         btnIncomeBoost?.OnClick.AddListener(OnIncomeBoostClick);
         btnSpin?.OnClick.AddListener(OnSpinClick);
+        btnFarms?.OnClick.AddListener(OnFarmsClick);
     }
 
     protected override void ClearMsg()
@@ -88,6 +91,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         Send.UnregisterMsg(SendType.CheckTutorial, CheckTutorial);
         btnIncomeBoost?.OnClick.RemoveListener(OnIncomeBoostClick);
         btnSpin?.OnClick.RemoveListener(OnSpinClick);
+        btnFarms?.OnClick.RemoveListener(OnFarmsClick);
     }
 
     protected override void OnPreClose() => EndSteer();
@@ -145,11 +149,14 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         bool boostFree = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)?.state != ADRewardState.InUse;
         Show(btnIncomeBoost, played && boostFree);
         Show(btnSpin, played);
+        Show(btnFarms, played);
     }
 
     public void OnIncomeBoostClick() => ADRewardWindow.OpenWindow(ADRewardType.IncomeBoost, false);
 
     public void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
+
+    public void OnFarmsClick() => WindowMgr.Instance.OpenWindow<FarmMapWindow>();
 
     public void CashChange(object[] objs) => RefreshCash();
 

@@ -8,6 +8,10 @@ public sealed class AreaTriggerProxy : Component
     public Collider? m_collider;
     public Action<AreaTriggerType, Node>? action;
 
+    // The keeper and workers in the zone now (the only bodies the areas act on), so the zone can
+    // let them go when its farm is left.
+    private readonly List<Node> inside = new();
+
     public void Init(Action<AreaTriggerType, Node>? _action)
     {
         m_collider = GetComponent<Collider>();
@@ -16,10 +20,33 @@ public sealed class AreaTriggerProxy : Component
 
     public void ShowArea(bool show)
     {
-        if (m_collider != null) m_collider.Enabled = show;
+        if (m_collider == null) return;
+        m_collider.Enabled = show;
+        // A disabled zone reports no exits; it forgets who stood in it, as the physics does.
+        if (!show) inside.Clear();
     }
 
-    protected override void OnTriggerEnter(Collider other) => action?.Invoke(AreaTriggerType.In, other.Node);
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Node.Tag is "Player" or "AI" && !inside.Contains(other.Node)) inside.Add(other.Node);
+        action?.Invoke(AreaTriggerType.In, other.Node);
+    }
 
-    protected override void OnTriggerExit(Collider other) => action?.Invoke(AreaTriggerType.Out, other.Node);
+    protected override void OnTriggerExit(Collider other)
+    {
+        inside.Remove(other.Node);
+        action?.Invoke(AreaTriggerType.Out, other.Node);
+    }
+
+    /// <summary>Reports an exit for every body in the zone, newest first; a hidden zone reports none by itself.</summary>
+    public void ReleaseAll()
+    {
+        for (int i = inside.Count - 1; i >= 0; i--)
+        {
+            if (i >= inside.Count) continue;
+            var body = inside[i];
+            inside.RemoveAt(i);
+            action?.Invoke(AreaTriggerType.Out, body);
+        }
+    }
 }

@@ -57,12 +57,28 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 
     protected override void Update() => curWorldView?.OnUpdate();
 
+    /// <summary>
+    /// Shows the current world's view, building it on first use. The farm left behind is hidden
+    /// with everything in it (its workers, visitors and coins wait there for the keeper's return)
+    /// and lets go of the keeper; the camera rig moves into the farm shown.
+    /// </summary>
     public void ChangeWorldView()
     {
         int id = WorldMgr.Instance.CurWorldID;
         if (curWorldView != null && curWorldView.worldID == id) return;
+        var previous = curWorldView;
+        previous?.Leave();
         curWorldView = GetWorldView(id);
-        curWorldView?.Init(id);
+        if (curWorldView == null) return;
+        if (previous != null)
+        {
+            curWorldView.Node.SetActive(true);
+            var rig = CameraCtrl.Instance.Node;
+            if (rig.IsChildOf(previous.Node)) rig.SetParent(curWorldView.Node, true);
+        }
+        curWorldView.Init(id);
+        // Boosts may have started or ended while this farm was hidden.
+        curWorldView.ADRewardStatChange(ADRewardType.FlySpeedUp);
     }
 
     public WorldView? GetWorldView(int worldID)

@@ -96,6 +96,16 @@ public sealed class WorldView : Component
         return area;
     }
 
+    /// <summary>
+    /// The keeper travels to another farm: every zone of this one lets go of whoever stands in it,
+    /// as if they had walked out, and the farm is hidden until he comes back.
+    /// </summary>
+    public void Leave()
+    {
+        foreach (var zone in Node.GetComponentsInChildren<AreaTriggerProxy>(true)) zone.ReleaseAll();
+        Node.SetActive(false);
+    }
+
     public void StartBattle()
     {
         hrAreaView?.Refresh();
@@ -222,7 +232,8 @@ public sealed class WorldView : Component
         Customer? customer;
         if (list.Count == 0)
         {
-            var node = ObjectPool.Instance.Get("Player", "NPC " + k.ToString(CultureInfo.InvariantCulture), false);
+            // Under the world, so a farm left behind keeps its visitors where they were.
+            var node = ObjectPool.Instance.Get("Player", "NPC " + k.ToString(CultureInfo.InvariantCulture), Node, false);
             if (node == null) return null;
             customer = node.GetComponent<Customer>() ?? node.AddComponent<Customer>();
             customer.SetData(this);

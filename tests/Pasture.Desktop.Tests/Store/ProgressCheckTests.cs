@@ -26,6 +26,26 @@ public sealed class ProgressCheckTests
         Assert.True(lost == (regressions.Count > 0), $"expected lost={lost}, got: {string.Join("; ", regressions)}");
     }
 
+    [Theory]
+    // a farm bought for its table price and its first pen opened at its factor: spent, not lost
+    [InlineData("3e13", "0", "0", "9.6e12", "1", "1", false)]
+    [InlineData("3e13", "0", "0", "9e12", "1", "1", true)]
+    [InlineData("3e13", "0", "0", "9.6e12", "0", "1", true)]
+    public void A_farm_bought_and_its_pens_count_at_the_farms_prices(
+        string cashBefore, string farmBefore, string penBefore, string cashAfter, string farmAfter, string penAfter, bool lost)
+    {
+        SaveSnapshot Farm(string cash, string farm, string pen) => SaveSnapshot.Of(new Dictionary<string, string>
+        {
+            ["1000_Cash"] = cash,
+            ["World_1001_Unlock"] = farm,
+            ["1001_Nest_1_Lv"] = pen,
+        });
+
+        var regressions = ProgressCheck.Regressions(Farm(cashBefore, farmBefore, penBefore), Farm(cashAfter, farmAfter, penAfter));
+
+        Assert.True(lost == (regressions.Count > 0), $"expected lost={lost}, got: {string.Join("; ", regressions)}");
+    }
+
     private static SaveSnapshot Save(string cash, string level, string paidIn) => SaveSnapshot.Of(new Dictionary<string, string>
     {
         ["1000_Cash"] = cash,

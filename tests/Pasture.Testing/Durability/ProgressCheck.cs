@@ -7,7 +7,8 @@ namespace Pasture.Testing.Durability;
 /// <summary>
 /// Whether a later save holds at least the progress of an earlier one: no level, unlock flag or
 /// tutorial step fewer, and cash plus paid-in amounts not below the earlier figure once the prices
-/// of the pen levels bought in between are allowed for.
+/// of the pen levels and farms bought in between are allowed for (each farm's pens priced with its
+/// factor, as the shipped world table gives them).
 /// </summary>
 public static partial class ProgressCheck
 {
@@ -22,13 +23,18 @@ public static partial class ProgressCheck
         }
 
         double spent = 0;
+        var farms = Farms.Value;
         foreach (var (key, after) in later.Ratchets())
         {
+            var farm = FarmUnlock().Match(key);
+            if (farm.Success && after > earlier.Ratchet(key))
+                spent += farms.GetValueOrDefault(int.Parse(farm.Groups[1].Value, CultureInfo.InvariantCulture)).Cost;
             var match = NestLevel().Match(key);
             if (!match.Success) continue;
-            int nest = int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+            double mul = farms.TryGetValue(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), out var row) ? row.Mul : 1;
+            int nest = int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
             for (long level = earlier.Ratchet(key); level < after; level++)
-                spent += level == 0 ? NestMgr.GetUnlockCost(nest) : NestMgr.GetUpgradeCost(nest) * level;
+                spent += (level == 0 ? NestMgr.GetUnlockCost(nest) : NestMgr.GetUpgradeCost(nest) * level) * mul;
         }
 
         double was = earlier.CashWorth();
@@ -41,6 +47,25 @@ public static partial class ProgressCheck
         return found;
     }
 
-    [GeneratedRegex(@"^\d+_Nest_(\d+)_Lv$")]
+    [GeneratedRegex(@"^(\d+)_Nest_(\d+)_Lv$")]
     private static partial Regex NestLevel();
+
+    [GeneratedRegex(@"^World_(\d+)_Unlock$")]
+    private static partial Regex FarmUnlock();
+
+    // The factor and price of each farm, from the shipped world table (line 2 names the columns).
+    private static readonly Lazy<Dictionary<int, (double Mul, double Cost)>> Farms = new(() =>
+    {
+        var lines = File.ReadAllLines(Path.Combine(Scenario.ResourcesFolder, "refdata", "world.txt"));
+        var columns = lines[1].Split('\t').ToList();
+        int id = columns.IndexOf("Index"), mul = columns.IndexOf("WorldMul"), cost = columns.IndexOf("Cost");
+        var farms = new Dictionary<int, (double, double)>();
+        foreach (var line in lines.Skip(2).Where(l => l.Length > 0))
+        {
+            var cells = line.Split('\t');
+            farms[int.Parse(cells[id], CultureInfo.InvariantCulture)] =
+                (double.Parse(cells[mul], CultureInfo.InvariantCulture), double.Parse(cells[cost], CultureInfo.InvariantCulture));
+        }
+        return farms;
+    });
 }

@@ -31,7 +31,7 @@ public sealed class StartupTests
             "LoadTable:<shop> end !!! cnt:",
             "RefDataMgr Init Start!!!",
             "LoadTable:<units> end !!! cnt:",
-            "LoadTable:<world> end !!! cnt:2",
+            "LoadTable:<world> end !!! cnt:3",
             "LoadTable:<hr> end !!! cnt:3",
             "LoadTable:<manager> end !!! cnt:2",
             "LoadTable:<spin> end !!! cnt:",
@@ -233,6 +233,7 @@ public sealed class StartupTests
     public void A_world_change_during_play_returns_to_the_loading_screen()
     {
         using var game = Scenario.Game().Boot();
+        WorldMgr.Instance.GetInfo(1001)!.IsUnlock = true;
 
         WorldMgr.Instance.ChangeWorld(1001);
 

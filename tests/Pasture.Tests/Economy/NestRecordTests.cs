@@ -69,12 +69,18 @@ public class NestRecordTests
     }
 
     [Fact]
-    public void IncomeTotalsCoverEveryWorld()
+    public void IncomeTotalsCoverTheCurrentWorldOnly()
     {
         using var game = EconomyStart.Game();
         EconomyStart.UnlockFirstNest();
         EconomyStart.Nest(1, 1001).AddCash(400);
-        Assert.Equal(2 * EconomyStart.Nest(1).secondIncome, NestMgr.Instance.secondIncome);
+        EconomyStart.Nest(2, 1001).AddCash(4000);
+        Assert.Equal(EconomyStart.Nest(1).secondIncome, NestMgr.Instance.secondIncome);
+        Assert.Equal(2.5f, NestMgr.Instance.secondProductCoin);
+
+        WorldMgr.Instance.GetInfo(1001)!.IsUnlock = true;
+        WorldMgr.Instance.ChangeWorld(1001);
+        Assert.Equal(EconomyStart.Nest(1, 1001).secondIncome + EconomyStart.Nest(2, 1001).secondIncome, NestMgr.Instance.secondIncome);
         Assert.Equal(5f, NestMgr.Instance.secondProductCoin);
     }
 

@@ -22,13 +22,16 @@ public class WorldTutorialTests
     }
 
     [Fact]
-    public void ChangingWorldAnnouncesOnlyARealChangeAndLeavesTheBalancesShared()
+    public void ChangingWorldAnnouncesOnlyARealChangeToAnUnlockedWorldAndLeavesTheBalancesShared()
     {
         using var game = EconomyStart.Game();
         EconomyStart.Events.Listen();
         WorldMgr.Instance.ChangeWorld(1000);
+        WorldMgr.Instance.ChangeWorld(1001);
         Assert.Empty(EconomyStart.Events.Entries);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "WorldMgr: world 1001 is not unlocked; no travel"));
 
+        WorldMgr.Instance.GetInfo(1001)!.IsUnlock = true;
         WorldMgr.Instance.ChangeWorld(1001);
         Assert.Equal(["WorldChange[]"], EconomyStart.Events.Entries);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);

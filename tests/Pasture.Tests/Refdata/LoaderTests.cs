@@ -33,7 +33,7 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(new[]
         {
             "LoadTable:<shop> start ...", "LoadTable:<shop> end !!! cnt:4", "RefDataMgr Init Start!!!",
-            "LoadTable:<units> end !!! cnt:31", "LoadTable:<world> end !!! cnt:2", "LoadTable:<hr> end !!! cnt:3",
+            "LoadTable:<units> end !!! cnt:31", "LoadTable:<world> end !!! cnt:3", "LoadTable:<hr> end !!! cnt:3",
             "LoadTable:<manager> end !!! cnt:2", "LoadTable:<spin> end !!! cnt:8", "RefDataMgr Init End!!!",
         }, log.Texts(LogLevel.Info));
     }
@@ -78,6 +78,26 @@ public sealed class LoaderTests : IDisposable
         Assert.True(log.Contains(LogLevel.Info, "LoadTable:<world> end !!! cnt:0"));
         Assert.True(log.Contains(LogLevel.Info, "RefDataMgr Init End!!!"));
         Assert.Empty(RefWorld.cacheMap);
+    }
+
+    [Theory]
+    [InlineData("0", "1e13", "WorldMul \"0\"; 1 is used")]
+    [InlineData("-1e9", "1e13", "WorldMul \"-1e9\"; 1 is used")]
+    [InlineData("lots", "1e13", "WorldMul \"lots\"; 1 is used")]
+    [InlineData("1e9", "-5", "Cost \"-5\"; 0 is used")]
+    [InlineData("1e9", "NaN", "Cost \"NaN\"; 0 is used")]
+    public void A_farm_factor_or_price_that_is_no_positive_number_is_reported_once_and_replaced(string mul, string cost, string problem)
+    {
+        Resources.SetMemoryText("refdata/world",
+            $"x\nIndex\tWorldName\tIcon\tDesc\tWorldMul\tCost\n1000\tA\ta\ta\t1\t0\n1001\tB\tb\tb\t{mul}\t{cost}\n");
+        using var log = new LogCapture();
+
+        LoadAll();
+
+        var row = RefWorld.GetRef(1001)!;
+        Assert.True(double.IsFinite(row.WorldMul) && row.WorldMul > 0 && row.Cost >= 0);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.True(log.Contains(LogLevel.Error, "refdata/world: world 1001 has " + problem));
     }
 
     [Fact]

@@ -19,9 +19,10 @@ public sealed class WorldTemplateTests
     public static TheoryData<int> Worlds => new(File.ReadLines(Path.Combine(Scenario.ResourcesFolder, "refdata", "world.txt"))
         .Skip(2).Where(line => line.Length > 0).Select(line => int.Parse(line.Split('\t')[0], System.Globalization.CultureInfo.InvariantCulture)));
 
-    /// <summary>A game booted into that world, its save saying the player is there.</summary>
+    /// <summary>A game booted into that world, its save saying the player bought it and is there.</summary>
     private static Scenario BootIn(int world) =>
-        Scenario.Game(new PersistedStore().WithSaved("CurWorldID", PrefValue.OfInt(world))).Boot();
+        Scenario.Game(new PersistedStore().WithSaved("CurWorldID", PrefValue.OfInt(world))
+            .WithSaved($"World_{world}_Unlock", PrefValue.OfInt(1))).Boot();
 
     [Theory]
     [MemberData(nameof(Carriers))]

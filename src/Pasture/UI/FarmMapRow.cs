@@ -1,0 +1,85 @@
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+
+namespace Pasture.UI;
+
+/// <summary>
+/// One farm's row of the farm map: icon, name, description, a state line, and a button that
+/// travels there (an unlocked farm) or buys it (a farm whose way is open), or the "Here now" mark.
+/// </summary>
+public sealed class FarmMapRow
+{
+    public readonly Node go;
+    public readonly Image? imgIcon;
+    public readonly Text? txtName;
+    public readonly Text? txtDesc;
+    public readonly Text? txtState;
+    public readonly Button? btnAction;
+    public readonly Text? txtAction;
+    public readonly Node? here;
+    public WorldInfo? info;
+
+    public FarmMapRow(Node _go)
+    {
+        go = _go;
+        imgIcon = Util.GetChildControl<Image>(go, "Icon");
+        txtName = Util.GetChildControl<Text>(go, "txtName");
+        txtDesc = Util.GetChildControl<Text>(go, "txtDesc");
+        txtState = Util.GetChildControl<Text>(go, "txtState");
+        btnAction = Util.GetChildControl<Button>(go, "btnAction");
+        txtAction = Util.GetChildControl<Text>(go, "btnAction/txtAction");
+        here = go.Find("here");
+        btnAction?.OnClick.AddListener(OnActionClick);
+    }
+
+    public void SetData(WorldInfo _info)
+    {
+        info = _info;
+        Util.SetSprite(imgIcon, info.refWorld.Icon, "UI", false);
+        Set(txtName, info.refWorld.WorldName);
+        Set(txtDesc, info.refWorld.Desc);
+        go.SetActive(true);
+    }
+
+    public void Refresh()
+    {
+        if (info == null) return;
+        bool current = info.worldID == WorldMgr.Instance.CurWorldID;
+        if (here != null && here.ActiveSelf != current) here.SetActive(current);
+        bool button = !current && (info.IsUnlock || info.IsReached());
+        if (btnAction != null && btnAction.Node.ActiveSelf != button) btnAction.Node.SetActive(button);
+        string price = AcNumMgr.ACNum(info.GetCost(), false, 3);
+        if (current) Set(txtState, "You are here");
+        else if (info.IsUnlock) Set(txtState, "Open: travel there");
+        else if (info.IsReached()) Set(txtState, "Price: " + price + " cash");
+        else Set(txtState, "Locked: open every pen of " + (info.previous?.refWorld.WorldName ?? "the farm before"));
+        if (!button) return;
+        Set(txtAction, info.IsUnlock ? "Travel" : "Buy");
+        bool can = info.IsUnlock || info.CanUnlock();
+        if (btnAction?.GetComponent<Image>() is { } image)
+            image.Color = ToolMgr.HexToColor(can ? BaseUpgradeView.BuyColor : BaseUpgradeView.GreyColor);
+        if (btnAction?.GetComponent<Shadow>() is { } shadow)
+            shadow.EffectColor = ToolMgr.HexToColor(can ? BaseUpgradeView.BuyShadow : BaseUpgradeView.GreyShadow);
+    }
+
+    public void Clear() => go.SetActive(false);
+
+    /// <summary>Travels to an unlocked farm, or buys one whose price is there; a grey Buy answers with a tip.</summary>
+    public void OnActionClick()
+    {
+        if (info == null) return;
+        if (info.IsUnlock)
+        {
+            FarmMapWindow.Travel(info.worldID);
+            return;
+        }
+        if (!FarmMapWindow.Buy(info.worldID)) MsgTipWindow.ShowTip("Not much cash", Array.Empty<object>());
+    }
+
+    // Names and prices are shown as they are, not looked up as text keys.
+    private static void Set(Text? text, string value)
+    {
+        if (text != null && text.Value != value) text.Value = value;
+    }
+}

@@ -1,0 +1,114 @@
+using Pasture.Core;
+using Pasture.Economy;
+using Pasture.Engine;
+using Pasture.Extras;
+
+namespace Pasture.UI;
+
+/// <summary>
+/// The farm map: one row per farm of the world table, in table order, copied from a hidden
+/// template row. Travel goes through <see cref="WorldMgr.ChangeWorld"/> and the loading screen;
+/// it is refused while a reward break runs or a purchase window is open.
+/// </summary>
+public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
+{
+    public const string RefusedBreak = "No travel during a reward break";
+    public const string RefusedPurchase = "Close the purchase window first";
+
+    // The windows in which something is being bought or earned; travelling would leave them behind.
+    private static readonly string[] PurchaseWindows =
+        [nameof(HRUpgradeWindow), nameof(ManagerUpgradeWindow), nameof(ADRewardWindow), nameof(SpinWindow), nameof(OfflineWindow)];
+
+    public Button? btnClose;
+    public Node? farmView;
+    public readonly List<FarmMapRow> rows = new();
+
+    /// <summary>UI units between the tops of two rows; the template row's place is the first row's.</summary>
+    public float rowSpacing = 186f;
+
+    /// <summary>Why travel is refused now, or null when the keeper may go.</summary>
+    public static string? TravelRefusal()
+    {
+        if (RewardBreakWindow.Running || WindowMgr.Instance.IsOpen(nameof(RewardBreakWindow))) return RefusedBreak;
+        foreach (var name in PurchaseWindows)
+            if (WindowMgr.Instance.IsOpen(name)) return RefusedPurchase;
+        return null;
+    }
+
+    /// <summary>Travels to an unlocked farm other than the current one; false (with a tip) when refused.</summary>
+    public static bool Travel(int worldID)
+    {
+        var info = WorldMgr.Instance.GetInfo(worldID);
+        if (info == null || !info.IsUnlock || worldID == WorldMgr.Instance.CurWorldID) return false;
+        var refusal = TravelRefusal();
+        if (refusal != null)
+        {
+            Log.Info("Travel to world " + worldID + " refused: " + refusal);
+            MsgTipWindow.ShowTip(refusal, Array.Empty<object>());
+            return false;
+        }
+        WindowMgr.Instance.CloseWindow<FarmMapWindow>();
+        WorldMgr.Instance.ChangeWorld(worldID);
+        return true;
+    }
+
+    /// <summary>Buys a farm whose way is open and whose price is there.</summary>
+    public static bool Buy(int worldID) => WorldMgr.Instance.GetInfo(worldID)?.Unlock() == true;
+
+    protected override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
+        farmView = Node.Find("Root/Group/farm");
+        farmView?.SetActive(false);
+    }
+
+    protected override void OnPreOpen() => RefreshList();
+
+    protected override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(OnCloseClick);
+        Send.RegisterMsg(SendType.CashChange, Changed);
+        Send.RegisterMsg(SendType.NestUnlock, Changed);
+        Send.RegisterMsg(SendType.WorldUnlock, Changed);
+    }
+
+    protected override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(OnCloseClick);
+        Send.UnregisterMsg(SendType.CashChange, Changed);
+        Send.UnregisterMsg(SendType.NestUnlock, Changed);
+        Send.UnregisterMsg(SendType.WorldUnlock, Changed);
+    }
+
+    public void OnCloseClick() => CloseWindow();
+
+    public void Changed(object[] objs)
+    {
+        foreach (var row in rows) row.Refresh();
+    }
+
+    public void RefreshList()
+    {
+        int i = 0;
+        foreach (var info in WorldMgr.Instance.worldDic.Values)
+        {
+            var row = RowAt(i);
+            if (row == null) break;
+            if (row.info != info) row.SetData(info);
+            row.Refresh();
+            i++;
+        }
+        for (int k = i; k < rows.Count; k++) rows[k].Clear();
+    }
+
+    private FarmMapRow? RowAt(int i)
+    {
+        if (i < rows.Count) return rows[i];
+        if (farmView == null) return null;
+        var copy = NodeCopy.Of(farmView, farmView.Parent);
+        copy.LocalPosition = farmView.LocalPosition - new System.Numerics.Vector3(0f, rowSpacing * i, 0f);
+        var row = new FarmMapRow(copy);
+        rows.Add(row);
+        return row;
+    }
+}
