@@ -10,7 +10,8 @@ namespace Pasture.Desktop.Tests.Window;
 /// <summary>
 /// A new player with the keyboard alone, on the real executable: WASD walks the tutorial's six
 /// steps, Enter answers the windows on their focused main action, Esc closes, and in the worker
-/// window Enter hires and Tab then Enter buys the next line. The save starts with enough product
+/// window Enter hires, Tab then Enter buys the next line, and Shift+Tab back to the hire, too dear
+/// now, answers with the "Not much coin" tip. The save starts with enough product
 /// coins for the worker area, so the run needs no long feeding. Each step's screen, with the
 /// tutorial's line and arrows, is pictured into the test's output folder (screens/keyboard-play).
 /// </summary>
@@ -104,6 +105,12 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         keys.Press("Return");
         game.Until("Tab and Enter buy the workers' speed", t => t.Coins == before - WorkerSpeedPrice);
         Assert.Contains("HRUpgrade:1000:Speed:0001", Analytics());
+        keys.Press("Tab", "shift");
+        keys.Press("Return");
+        game.Until("the next hire, too dear, answers with a tip", t => t.Window == "MsgTipWindow");
+        game.Settled("MsgTipWindow");
+        game.Picture("not-much-coin-tip");
+        game.Until("the tip closes by itself", t => t.Window == Workers);
         keys.Press("Escape");
         game.Until("Esc closes the worker window", t => t.Window == Farm);
         game.Close();
