@@ -1,10 +1,8 @@
 using System.Globalization;
-using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -18,7 +16,7 @@ public sealed class HRAreaView : UpgradeAreaView<HRAreaView, HRMgr, HRInfo, HRAr
 
     public HRAreaUI? hrAreaUI => areaUI;
 
-    protected override string WindowName => nameof(HRUpgradeWindow);
+    protected override string WindowName => "HRUpgradeWindow";
 
     protected override string ModelName => "HR";
 

@@ -1,6 +1,5 @@
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -11,7 +10,7 @@ public sealed class ManagerAreaView : UpgradeAreaView<ManagerAreaView, ManagerMg
 
     public ManagerAreaUI? managerAreaUI => areaUI;
 
-    protected override string WindowName => nameof(ManagerUpgradeWindow);
+    protected override string WindowName => "ManagerUpgradeWindow";
 
     protected override string ModelName => "GYM";
 

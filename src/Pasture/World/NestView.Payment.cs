@@ -2,7 +2,6 @@ using System.Numerics;
 using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -27,7 +26,7 @@ public sealed partial class NestView
 
     public void UpgradeCheck()
     {
-        if (upgradeHeld || WindowMgr.Instance.openList.Count > 1 || nestInfo == null || nestInfo.IsMax()) return;
+        if (upgradeHeld || WorldScreens.Instance.Screens is { AnyOverPlay: true } || nestInfo == null || nestInfo.IsMax()) return;
         AddCash(nestUI?.upgradeTr?.Position ?? Node.Position, true);
     }
 

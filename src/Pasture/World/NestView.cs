@@ -3,7 +3,7 @@ using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
+using Pasture.Refdata;
 
 namespace Pasture.World;
 

@@ -1,6 +1,5 @@
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -18,7 +17,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     protected TUI? areaUI;
     public Node? model;
 
-    /// <summary>The window the open area's zone opens.</summary>
+    /// <summary>The window the open area's zone opens, by name: the windows sit in UI, above the world.</summary>
     protected abstract string WindowName { get; }
 
     protected abstract TUI CreateUI(Node? canvasNode);
@@ -63,7 +62,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
             return;
         }
         curPlayer?.AreaCheck(null, 0.1f, true, false);
-        WindowMgr.Instance.OpenWindow(WindowName);
+        WorldScreens.Instance.Screens?.OpenWindow(WindowName);
         OnWindowOpened();
         curPlayer = null;
     }

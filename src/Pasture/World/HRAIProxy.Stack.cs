@@ -1,7 +1,8 @@
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.Engine;
 
-namespace Pasture.Agents;
+namespace Pasture.World;
 
 /// <summary>
 /// The worker's stack: items fly onto interleaved slots; a full stack sends the worker to a nest
