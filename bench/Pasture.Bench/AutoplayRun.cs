@@ -3,6 +3,7 @@ using Pasture.Autoplay;
 using Pasture.Core;
 using Pasture.Desktop.Store;
 using Pasture.Engine;
+using Pasture.UI;
 
 namespace Pasture.Bench;
 

@@ -109,13 +109,14 @@ public static class Program
     private static void RunLaunch(string gameDirectory)
     {
         const int runs = 10;
-        Console.WriteLine($"Launch to the first drawn frame, {runs} runs of {Path.Combine(gameDirectory, "Pasture.Desktop")} in turn with the smallest .NET program (min / median / max):");
-        if (!File.Exists(Path.Combine(gameDirectory, "Pasture.Desktop")))
+        string? game = LaunchBench.Executable(gameDirectory);
+        Console.WriteLine($"Launch to the first drawn frame, {runs} runs of {game ?? gameDirectory} in turn with the smallest .NET program and a bare Raylib window (min / median / max):");
+        if (game == null)
         {
             Console.WriteLine("  no such executable; skipped");
             return;
         }
-        if (LaunchBench.Run(gameDirectory, runs) is not { } launch)
+        if (LaunchBench.Run(game, runs) is not { } launch)
         {
             Console.WriteLine("  the game drew no frame; skipped");
             return;
@@ -123,7 +124,8 @@ public static class Program
         Console.WriteLine($"  first frame drawn after  {launch.FirstFrame}");
         Console.WriteLine($"  the game, whole process  {launch.GameWall}");
         Console.WriteLine($"  the smallest program     {launch.TrivialWall}");
-        Console.WriteLine($"  first frame / smallest program = {launch.FirstFrame.Median / launch.TrivialWall.Median:F1} (medians)");
+        Console.WriteLine($"  a bare window's frame    {launch.BareWindowFirstFrame}");
+        Console.WriteLine($"  first frame / smallest program = {launch.FirstFrame.Median / launch.TrivialWall.Median:F1}, / bare window = {launch.FirstFrame.Median / launch.BareWindowFirstFrame.Median:F2} (medians)");
     }
 
     private static void RunRenderer()

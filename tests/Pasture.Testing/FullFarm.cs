@@ -5,6 +5,7 @@ using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.UI;
 using Pasture.World;
 
 namespace Pasture.Testing;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.UI;
 
 namespace Pasture.Testing;
 

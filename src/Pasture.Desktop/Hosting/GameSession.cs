@@ -1,12 +1,10 @@
 using Microsoft.Data.Sqlite;
-using Pasture.App;
 using Pasture.Autoplay;
 using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
 using Pasture.Engine;
-using Pasture.Extras;
 using Pasture.Platform;
 
 namespace Pasture.Desktop.Hosting;
@@ -61,19 +59,14 @@ public sealed class GameSession : IGameSession
             sink = OpenLog(options.LogPath);
             // Before the reset: a refused run must leave the process as it found it.
             saveLock = AcquireLock(savePath, sink);
-            // The reset drops every log sink and the game's process-wide hooks, so it comes first.
-            GameLoop.Reset(Environment.TickCount);
-            Log.AddSink(sink);
             var headlessClock = options.Headless ? new HeadlessClock() : null;
-            headlessClock?.Install();
+            // The store opens after the reset, so that a failure to open it reaches the log file.
+            ResetEngine(sink, store: null, headlessClock);
             Log.Info($"Pasture {GameVersion.Text} starts with the save file {savePath}");
             store = OpenStore(savePath);
             PlayerPrefs.Store = store;
             var analytics = AnalyticsLogFile.BesideSave(savePath);
-            SDKBundle.EventLog = analytics;
-            if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
-            StartScene.Build();
-            if (options.Autoplay) AutoPlayer.Install();
+            BuildGame(options, analytics);
             return new GameSession(saveLock, sink, store, analytics, options, headlessClock);
         }
         catch
@@ -181,16 +174,30 @@ public sealed class GameSession : IGameSession
             Log.Error($"Progress was not reset: the save {Store.FilePath} could not be backed up ({e.Message})");
             return;
         }
-        GameLoop.Reset(Environment.TickCount, Store);
-        Log.AddSink(_logSink);
-        _headlessClock?.Install();
+        ResetEngine(_logSink, Store, _headlessClock);
         Store.DeleteAllExcept(KeptOnReset);
         PlayerPrefs.Save();
-        SDKBundle.EventLog = _analytics;
-        if (_options.ResourcesDir != null) Resources.Root = _options.ResourcesDir;
         Log.Info($"Progress reset: the old save is kept as {backup}");
+        BuildGame(_options, _analytics);
+    }
+
+    // Every game of the session, at launch and after a reset of the progress, starts on a fresh
+    // engine. The reset drops every log sink and the game's process-wide hooks, so it comes first
+    // and the log file and a headless run's clock are put back at once.
+    private static void ResetEngine(LogFileSink sink, SqlitePreferenceStore? store, HeadlessClock? headlessClock)
+    {
+        GameLoop.Reset(Environment.TickCount, store);
+        Log.AddSink(sink);
+        headlessClock?.Install();
+    }
+
+    // With the save in place: the session's analytics and resources, the start scene, the autopilot.
+    private static void BuildGame(CommandLineOptions options, AnalyticsLogFile analytics)
+    {
+        SDKBundle.EventLog = analytics;
+        if (options.ResourcesDir != null) Resources.Root = options.ResourcesDir;
         StartScene.Build();
-        if (_options.Autoplay) AutoPlayer.Install();
+        if (options.Autoplay) AutoPlayer.Install();
     }
 
     /// <summary>What a reset of the progress keeps: the sound settings and the window's.</summary>

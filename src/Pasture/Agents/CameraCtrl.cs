@@ -12,7 +12,6 @@ namespace Pasture.Agents;
 /// </summary>
 public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 {
-    public const string CAMERA_ZOOM_KEY = "CameraZoom";
     public const float MinZoom = 0.7f, MaxZoom = 1.4f;
 
     private const float ZoomSmoothTime = 0.12f;
@@ -48,7 +47,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     private void ReadZoom()
     {
         _zoomRead = true;
-        zoom = zoomGoal = Math.Clamp(LocalSave.GetFloat(CAMERA_ZOOM_KEY, 1f), MinZoom, MaxZoom);
+        zoom = zoomGoal = Math.Clamp(LocalSave.GetFloat(SettingsMgr.CAMERA_ZOOM_KEY, 1f), MinZoom, MaxZoom);
         if (float.IsNaN(zoom)) zoom = zoomGoal = 1f;
         PlaceCamera();
     }
@@ -60,7 +59,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
         float goal = Math.Clamp(zoomGoal * factor, MinZoom, MaxZoom);
         if (goal == zoomGoal) return;
         zoomGoal = goal;
-        LocalSave.SetFloat(CAMERA_ZOOM_KEY, goal);
+        LocalSave.SetFloat(SettingsMgr.CAMERA_ZOOM_KEY, goal);
     }
 
     private void PlaceCamera()

@@ -22,25 +22,19 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void Init() => InitMsg();
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.CtrlDown, CtrlDown);
-        Send.RegisterMsg(SendType.CtrlDrag, CtrlDrag);
-        Send.RegisterMsg(SendType.CtrlUp, CtrlUp);
-        Send.RegisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
-        Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.RegisterMsg(SendType.WorldChange, WorldChange);
-    }
+    public void InitMsg() => Listening.On();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.CtrlDown, CtrlDown);
-        Send.UnregisterMsg(SendType.CtrlDrag, CtrlDrag);
-        Send.UnregisterMsg(SendType.CtrlUp, CtrlUp);
-        Send.UnregisterMsg(SendType.ManagerDataUpgrade, ManagerDataUpgrade);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.UnregisterMsg(SendType.WorldChange, WorldChange);
-    }
+    public void ClearMsg() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners()
+        .Msg(SendType.CtrlDown, CtrlDown)
+        .Msg(SendType.CtrlDrag, CtrlDrag)
+        .Msg(SendType.CtrlUp, CtrlUp)
+        .Msg(SendType.ManagerDataUpgrade, ManagerDataUpgrade)
+        .Msg(SendType.ADRewardStateChange, ADRewardStateChange)
+        .Msg(SendType.WorldChange, WorldChange);
 
     public void Clear() => ClearMsg();
 

@@ -3,7 +3,6 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.World;
 
 namespace Pasture.Agents;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Pasture.Core;
+using Pasture.UI;
 
 namespace Pasture.App;
 

@@ -3,6 +3,7 @@ using Pasture.Agents;
 using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.UI;
 
 namespace Pasture.Autoplay;
 

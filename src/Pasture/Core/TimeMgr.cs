@@ -31,9 +31,13 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public static string GetTimeDesc() =>
         DateTime.SpecifyKind(Clock(), DateTimeKind.Utc).ToLocalTime().ToString(CultureInfo.GetCultureInfo("en-US"));
 
-    public void Init() => Send.RegisterMsg(SendType.TimeUpdate, OnTimeUpdate);
+    public void Init() => Listening.On();
 
-    public void Clear() => Send.UnregisterMsg(SendType.TimeUpdate, OnTimeUpdate);
+    public void Clear() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners().Msg(SendType.TimeUpdate, OnTimeUpdate);
 
     /// <summary>Reserved message: nobody sends it, so there is nothing to react to yet.</summary>
     public void OnTimeUpdate(object[] objs)

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Pasture.Engine;
-using Pasture.Platform;
 
 namespace Pasture.Core;
 
@@ -114,13 +113,6 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     public static int Range(int min, int max) => GameRandom.Range(min, max);
 
     public static bool RangeTrueOrFalse() => GameRandom.Value >= 0.5f;
-
-    /// <summary>Asks the platform to show its store-rating dialog.</summary>
-    public static void ShowRate()
-    {
-        Log.Info("Show Rate");
-        StoreRating.ShowRate();
-    }
 
     // Computed in double so equal directions give exactly 0 (and so 360 above).
     private static float UnsignedAngle(Vector3 a, Vector3 b)

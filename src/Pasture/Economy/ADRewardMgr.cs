@@ -42,9 +42,13 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
         if (!infoDic.ContainsKey(type)) infoDic.Add(type, new ADRewardInfo(type, rewardTime));
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.HideFlyReward, HideFlyReward);
+    public void InitMsg() => Listening.On();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.HideFlyReward, HideFlyReward);
+    public void ClearMsg() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners().Msg(SendType.HideFlyReward, HideFlyReward);
 
     public void Clear() => ClearMsg();
 

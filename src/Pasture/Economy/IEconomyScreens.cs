@@ -16,4 +16,10 @@ public interface IEconomyScreens
 
     /// <summary>One icon flying from the balance's counter on the play screen to a world point.</summary>
     void ShowFlyCash(Vector3 worldPos, CurrencyType type);
+
+    /// <summary>The loading screen, while play restarts in the world just changed to.</summary>
+    void ShowLoading();
+
+    /// <summary>The rating prompt, asked for once the first nest reaches level 15.</summary>
+    void AskForRating();
 }

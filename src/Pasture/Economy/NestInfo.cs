@@ -2,7 +2,6 @@ using System.Globalization;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Platform;
-using Pasture.UI;
 
 namespace Pasture.Economy;
 
@@ -12,9 +11,6 @@ namespace Pasture.Economy;
 /// </summary>
 public sealed class NestInfo : BaseAreaData
 {
-    /// <summary>The rating prompt's window, opened when the first farm's first nest reaches level 15.</summary>
-    public const string RATE_WINDOW = "RateWindow";
-
     public const string NEST_LV_KEY = "{0}_Nest_{1}_Lv";
     public const string NEST_CUR_CASH_KEY = "{0}_Nest_{1}_CurCash";
     public const string NEST_CUR_COUNT_KEY = "{0}_Nest_{1}_CurCount";
@@ -130,7 +126,7 @@ public sealed class NestInfo : BaseAreaData
         base.Upgrade();
         Refresh(true);
         // Asked once: the later farms' first pens reach level 15 too.
-        if (index == 1 && m_lv == 15 && group.worldID == WorldMgr.FirstWorldID) WindowMgr.Instance.OpenWindow(RATE_WINDOW);
+        if (index == 1 && m_lv == 15 && group.worldID == WorldMgr.FirstWorldID) EconomyScreens.Instance.Screens?.AskForRating();
         Send.SendMsg(SendType.NestUpgrade, [index]);
     }
 

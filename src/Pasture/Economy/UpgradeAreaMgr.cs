@@ -28,9 +28,13 @@ public abstract class UpgradeAreaMgr<T, TInfo> : Singleton<T>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
+    public void InitMsg() => Listening.On();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
+    public void ClearMsg() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners().Msg(SendType.ProductCoinChange, ProductCoinChange);
 
     public void Clear() => ClearMsg();
 

@@ -1,4 +1,3 @@
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Refdata;
@@ -79,7 +78,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         NestMgr.Instance.CheckIncome();
         Send.SendMsg(SendType.WorldChange, Array.Empty<object>());
         // The loading screen shows again while play restarts in the new world.
-        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        EconomyScreens.Instance.Screens?.ShowLoading();
         // A new world is a milestone of progress: it goes to disk now, not with the next commit.
         PlayerPrefs.Save();
     }

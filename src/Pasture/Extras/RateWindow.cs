@@ -1,5 +1,7 @@
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Platform;
+using Pasture.Refdata;
 using Pasture.UI;
 
 namespace Pasture.Extras;
@@ -22,21 +24,13 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
         btnNo = Util.GetChildControl<Button>(Node, "Root/BG/BG 1/No");
     }
 
-    protected override void InitMsg()
-    {
-        btnYes?.OnClick.AddListener(OnYesClick);
-        btnNo?.OnClick.AddListener(OnNoClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnYes?.OnClick.RemoveListener(OnYesClick);
-        btnNo?.OnClick.RemoveListener(OnNoClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnYes, OnYesClick)
+        .Click(btnNo, OnNoClick);
 
     public void OnYesClick()
     {
-        ToolMgr.ShowRate();
+        StoreRating.ShowRate();
         WindowMgr.Instance.CloseWindow<RateWindow>();
         MsgTipWindow.ShowTip(ThanksText, Array.Empty<object>());
     }

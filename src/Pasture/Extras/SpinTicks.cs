@@ -1,4 +1,4 @@
-using Pasture.App;
+using Pasture.Core;
 
 namespace Pasture.Extras;
 

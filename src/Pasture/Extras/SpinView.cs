@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Refdata;
 

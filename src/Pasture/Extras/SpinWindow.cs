@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
@@ -48,17 +47,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         foreach (var child in spinParent.Children) viewList.Add(new SpinView(child));
     }
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnSpin?.OnClick.AddListener(OnSpinClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnSpin?.OnClick.RemoveListener(OnSpinClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, OnCloseClick)
+        .Click(btnSpin, OnSpinClick);
 
     protected override void OnPreOpen() => RefreshList();
 

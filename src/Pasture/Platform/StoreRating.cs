@@ -1,4 +1,5 @@
 using Pasture.Core;
+using Pasture.Engine;
 
 namespace Pasture.Platform;
 
@@ -12,5 +13,10 @@ public static class StoreRating
 
     public static Action? Request { get; set; }
 
-    public static void ShowRate() => Request?.Invoke();
+    /// <summary>Asks the platform to show its store-rating dialog.</summary>
+    public static void ShowRate()
+    {
+        Log.Info("Show Rate");
+        Request?.Invoke();
+    }
 }

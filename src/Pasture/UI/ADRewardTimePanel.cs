@@ -32,9 +32,13 @@ public sealed class ADRewardTimePanel : Component
         return view;
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
+    public void InitMsg() => Listening.On();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
+    public void ClearMsg() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners().Msg(SendType.ADRewardStateChange, ADRewardStateChange);
 
     public void ADRewardStateChange(object[] objs)
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

@@ -2,6 +2,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Platform;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -107,19 +108,10 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         imgBoostAD = Util.GetChildControl<Image>(Node, "Root/BG/btnBoost/layout/icon");
     }
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnCollect?.OnClick.AddListener(OnAdClick);
-        btnBoost?.OnClick.AddListener(OnAdClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnCollect?.OnClick.RemoveListener(OnAdClick);
-        btnBoost?.OnClick.RemoveListener(OnAdClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, OnCloseClick)
+        .Click(btnCollect, OnAdClick)
+        .Click(btnBoost, OnAdClick);
 
     protected override void OnPreOpen()
     {

@@ -29,8 +29,23 @@ public class BaseWindow : Component
 
     private Tween? _parallel;
 
+    private Listeners? _listeners;
+
     /// <summary>The node's settings; a node without them behaves as a plain Normal window.</summary>
     public WindowInfo windowInfo => m_windowInfo ??= GetComponent<WindowInfo>() ?? AddComponent<WindowInfo>();
+
+    private Listeners Listening
+    {
+        get
+        {
+            if (_listeners == null)
+            {
+                _listeners = new Listeners();
+                Listen(_listeners);
+            }
+            return _listeners;
+        }
+    }
 
     protected override void Awake()
     {
@@ -68,14 +83,19 @@ public class BaseWindow : Component
         Node.SetActive(false);
     }
 
-    /// <summary>Registers message handlers and control listeners while open.</summary>
-    protected virtual void InitMsg()
+    /// <summary>
+    /// Declares the window's message handlers and control listeners, once, at its first opening or
+    /// closing (its controls are bound by then); they are on from each opening to the next closing.
+    /// </summary>
+    protected virtual void Listen(Listeners listeners)
     {
     }
 
-    protected virtual void ClearMsg()
-    {
-    }
+    /// <summary>Turns the declared listeners on; runs each time the window opens.</summary>
+    protected virtual void InitMsg() => Listening.On();
+
+    /// <summary>Turns the declared listeners off; runs each time the window closes.</summary>
+    protected virtual void ClearMsg() => Listening.Off();
 
     /// <summary>Closes this window through the window manager.</summary>
     public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(GetType().Name);
@@ -110,66 +130,49 @@ public class BaseWindow : Component
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
     }
 
-    public void PlayOpenAnim()
-    {
-        StopAnim();
-        var info = windowInfo;
-        switch (info.openAnimType)
-        {
-            case OpenAnimType.Position:
-                Node.LocalPosition = info.defaultPos;
-                Track(Tween.LocalMove(Node, info.openPos, info.animTime), OpenAnimEnded);
-                break;
-            case OpenAnimType.Scale:
-                Node.LocalScale = Vector3.Zero;
-                Track(Tween.Scale(Node, Vector3.One, info.animTime), OpenAnimEnded);
-                break;
-            case OpenAnimType.Alpha:
-                canvasGroup!.Alpha = 0f;
-                Track(Tween.Fade(canvasGroup, 1f, info.animTime), OpenAnimEnded);
-                break;
-            case OpenAnimType.ScaleAndAlpha:
-                canvasGroup!.Alpha = 0f;
-                Node.LocalScale = Vector3.Zero;
-                Track(Tween.Scale(Node, Vector3.One, info.animTime), OpenAnimEnded);
-                _parallel = Tween.Fade(canvasGroup, 1f, info.animTime).SetUnscaled();
-                break;
-            case OpenAnimType.Custom:
-                OnOpen();
-                Log.Error("未实现");
-                break;
-            default:
-                OnOpen();
-                break;
-        }
-    }
+    public void PlayOpenAnim() => PlayAnim(opening: true);
 
-    public void PlayCloseAnim()
+    public void PlayCloseAnim() => PlayAnim(opening: false);
+
+    // One switch for both halves: opening goes from hidden to shown, closing back. A move starts
+    // from its own start; a scale or a fade that closes starts where the window stands, so a close
+    // during the opening shrinks or fades from there.
+    private void PlayAnim(bool opening)
     {
         StopAnim();
         var info = windowInfo;
-        switch (info.closeAnimType)
+        Action ended = opening ? OpenAnimEnded : CloseAnimEnded;
+        var scaleTo = opening ? Vector3.One : Vector3.Zero;
+        float alphaTo = opening ? 1f : 0f;
+        switch (opening ? info.openAnimType : info.closeAnimType)
         {
             case OpenAnimType.Position:
-                Node.LocalPosition = info.openPos;
-                Track(Tween.LocalMove(Node, info.defaultPos, info.animTime), CloseAnimEnded);
+                Node.LocalPosition = opening ? info.defaultPos : info.openPos;
+                Track(Tween.LocalMove(Node, opening ? info.openPos : info.defaultPos, info.animTime), ended);
                 break;
             case OpenAnimType.Scale:
-                Track(Tween.Scale(Node, Vector3.Zero, info.animTime), CloseAnimEnded);
+                if (opening) Node.LocalScale = Vector3.Zero;
+                Track(Tween.Scale(Node, scaleTo, info.animTime), ended);
                 break;
             case OpenAnimType.Alpha:
-                Track(Tween.Fade(canvasGroup!, 0f, info.animTime), CloseAnimEnded);
+                if (opening) canvasGroup!.Alpha = 0f;
+                Track(Tween.Fade(canvasGroup!, alphaTo, info.animTime), ended);
                 break;
             case OpenAnimType.ScaleAndAlpha:
-                Track(Tween.Scale(Node, Vector3.Zero, info.animTime), CloseAnimEnded);
-                _parallel = Tween.Fade(canvasGroup!, 0f, info.animTime).SetUnscaled();
+                if (opening)
+                {
+                    canvasGroup!.Alpha = 0f;
+                    Node.LocalScale = Vector3.Zero;
+                }
+                Track(Tween.Scale(Node, scaleTo, info.animTime), ended);
+                _parallel = Tween.Fade(canvasGroup!, alphaTo, info.animTime).SetUnscaled();
                 break;
             case OpenAnimType.Custom:
-                OnClose();
+                ended();
                 Log.Error("未实现");
                 break;
             default:
-                OnClose();
+                ended();
                 break;
         }
     }

@@ -3,7 +3,7 @@ using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -62,37 +62,19 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         RefreshBtn();
     }
 
-    protected override void InitMsg()
-    {
-        adRewardTimePanel?.InitMsg();
-        etCtrl?.AddListener(EventTriggerType.PointerDown, OnPointDown);
-        etCtrl?.AddListener(EventTriggerType.Drag, OnDrag);
-        etCtrl?.AddListener(EventTriggerType.PointerUp, OnPointUp);
-        Send.RegisterMsg(SendType.CashChange, CashChange);
-        Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.RegisterMsg(SendType.ShowFlyReward, ShowFlyReward);
-        Send.RegisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.RegisterMsg(SendType.CheckTutorial, CheckTutorial);
-        btnIncomeBoost?.OnClick.AddListener(OnIncomeBoostClick);
-        btnSpin?.OnClick.AddListener(OnSpinClick);
-        btnFarms?.OnClick.AddListener(OnFarmsClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        adRewardTimePanel?.ClearMsg();
-        etCtrl?.RemoveListener(EventTriggerType.PointerDown, OnPointDown);
-        etCtrl?.RemoveListener(EventTriggerType.Drag, OnDrag);
-        etCtrl?.RemoveListener(EventTriggerType.PointerUp, OnPointUp);
-        Send.UnregisterMsg(SendType.CashChange, CashChange);
-        Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.UnregisterMsg(SendType.ShowFlyReward, ShowFlyReward);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, ADRewardStateChange);
-        Send.UnregisterMsg(SendType.CheckTutorial, CheckTutorial);
-        btnIncomeBoost?.OnClick.RemoveListener(OnIncomeBoostClick);
-        btnSpin?.OnClick.RemoveListener(OnSpinClick);
-        btnFarms?.OnClick.RemoveListener(OnFarmsClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Pair(() => adRewardTimePanel?.InitMsg(), () => adRewardTimePanel?.ClearMsg())
+        .Pointer(etCtrl, EventTriggerType.PointerDown, OnPointDown)
+        .Pointer(etCtrl, EventTriggerType.Drag, OnDrag)
+        .Pointer(etCtrl, EventTriggerType.PointerUp, OnPointUp)
+        .Msg(SendType.CashChange, CashChange)
+        .Msg(SendType.ProductCoinChange, ProductCoinChange)
+        .Msg(SendType.ShowFlyReward, ShowFlyReward)
+        .Msg(SendType.ADRewardStateChange, ADRewardStateChange)
+        .Msg(SendType.CheckTutorial, CheckTutorial)
+        .Click(btnIncomeBoost, OnIncomeBoostClick)
+        .Click(btnSpin, OnSpinClick)
+        .Click(btnFarms, OnFarmsClick);
 
     protected override void OnPreClose() => EndSteer();
 
@@ -154,7 +136,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public void OnIncomeBoostClick() => ADRewardWindow.OpenWindow(ADRewardType.IncomeBoost, false);
 
-    public void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
+    public void OnSpinClick() => WindowMgr.Instance.OpenWindow(UiScreens.SpinWindowName);
 
     public void OnFarmsClick() => WindowMgr.Instance.OpenWindow<FarmMapWindow>();
 

@@ -1,7 +1,7 @@
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -17,7 +17,7 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
 
     // The windows in which something is being bought or earned; travelling would leave them behind.
     private static readonly string[] PurchaseWindows =
-        [nameof(HRUpgradeWindow), nameof(ManagerUpgradeWindow), nameof(ADRewardWindow), nameof(SpinWindow), nameof(OfflineWindow)];
+        [nameof(HRUpgradeWindow), nameof(ManagerUpgradeWindow), nameof(ADRewardWindow), UiScreens.SpinWindowName, nameof(OfflineWindow)];
 
     public Button? btnClose;
     public Node? farmView;

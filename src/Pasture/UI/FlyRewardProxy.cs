@@ -58,9 +58,13 @@ public sealed class FlyRewardProxy : Component
         InitMsg();
     }
 
-    public void InitMsg() => btnReward?.OnClick.AddListener(OnRewardClick);
+    public void InitMsg() => Listening.On();
 
-    public void ClearMsg() => btnReward?.OnClick.RemoveListener(OnRewardClick);
+    public void ClearMsg() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners().Click(btnReward, OnRewardClick);
 
     /// <summary>Shows the reward; without income it declines, and says so, so the next offer is scheduled.</summary>
     public void Show(ADRewardType type)

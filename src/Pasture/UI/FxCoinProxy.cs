@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 

@@ -1,6 +1,7 @@
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

@@ -1,5 +1,5 @@
-using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 

@@ -1,5 +1,6 @@
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -22,17 +23,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         btnSign = Util.GetChildControl<Button>(Node, "btnSign");
     }
 
-    protected override void InitMsg()
-    {
-        btnShop?.OnClick.AddListener(OnBtnShopClick);
-        btnSign?.OnClick.AddListener(OnBtnSignClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnShop?.OnClick.RemoveListener(OnBtnShopClick);
-        btnSign?.OnClick.RemoveListener(OnBtnSignClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnShop, OnBtnShopClick)
+        .Click(btnSign, OnBtnSignClick);
 
     public void OnBtnShopClick() => WindowMgr.Instance.OpenWindow(ShopWindowName);
 

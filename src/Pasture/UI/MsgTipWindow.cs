@@ -1,5 +1,6 @@
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -41,9 +42,7 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
         btnClose = Util.GetChildControl<Button>(Node, "btnClose");
     }
 
-    protected override void InitMsg() => btnClose?.OnClick.AddListener(OnCloseClick);
-
-    protected override void ClearMsg() => btnClose?.OnClick.RemoveListener(OnCloseClick);
+    protected override void Listen(Listeners listeners) => listeners.Click(btnClose, OnCloseClick);
 
     protected override void OnPreOpen() => curTime = 0f;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -44,9 +45,7 @@ public sealed class NewChickenWindow : BaseWindowWrapper<NewChickenWindow>
 
     protected override void OnOpen() => SetIdle();
 
-    protected override void InitMsg() => btnOK?.OnClick.AddListener(OnOKClick);
-
-    protected override void ClearMsg() => btnOK?.OnClick.RemoveListener(OnOKClick);
+    protected override void Listen(Listeners listeners) => listeners.Click(btnOK, OnOKClick);
 
     public void OnOKClick() => CloseWindow();
 

@@ -2,6 +2,7 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Platform;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -68,17 +69,9 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         btnAD = Util.GetChildControl<Button>(Node, "Root/BG/btnAD");
     }
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnAD?.OnClick.AddListener(OnADClick);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnAD?.OnClick.RemoveListener(OnADClick);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, OnCloseClick)
+        .Click(btnAD, OnADClick);
 
     public void OnCloseClick() => CloseWindow();
 

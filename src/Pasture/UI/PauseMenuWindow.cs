@@ -1,9 +1,8 @@
 using System.Globalization;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.Extras;
 using Pasture.Platform;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -100,45 +99,23 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
 
     private T? Control<T>(string path) where T : Component => Util.GetChildControl<T>(Node, "Root/BG/" + path);
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnResume?.OnClick.AddListener(CloseWindow);
-        btnSound?.OnClick.AddListener(OnSoundClick);
-        btnSoundDown?.OnClick.AddListener(OnSoundDown);
-        btnSoundUp?.OnClick.AddListener(OnSoundUp);
-        btnMusic?.OnClick.AddListener(OnMusicClick);
-        btnMusicDown?.OnClick.AddListener(OnMusicDown);
-        btnMusicUp?.OnClick.AddListener(OnMusicUp);
-        btnFullscreen?.OnClick.AddListener(OnFullscreenClick);
-        btnMultisampling?.OnClick.AddListener(OnMultisamplingClick);
-        btnUiScaleDown?.OnClick.AddListener(OnUiScaleDown);
-        btnUiScaleUp?.OnClick.AddListener(OnUiScaleUp);
-        btnReset?.OnClick.AddListener(OnResetClick);
-        btnQuit?.OnClick.AddListener(OnQuitClick);
-        btnConfirmReset?.OnClick.AddListener(OnConfirmReset);
-        btnCancelReset?.OnClick.AddListener(OnCancelReset);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnResume?.OnClick.RemoveListener(CloseWindow);
-        btnSound?.OnClick.RemoveListener(OnSoundClick);
-        btnSoundDown?.OnClick.RemoveListener(OnSoundDown);
-        btnSoundUp?.OnClick.RemoveListener(OnSoundUp);
-        btnMusic?.OnClick.RemoveListener(OnMusicClick);
-        btnMusicDown?.OnClick.RemoveListener(OnMusicDown);
-        btnMusicUp?.OnClick.RemoveListener(OnMusicUp);
-        btnFullscreen?.OnClick.RemoveListener(OnFullscreenClick);
-        btnMultisampling?.OnClick.RemoveListener(OnMultisamplingClick);
-        btnUiScaleDown?.OnClick.RemoveListener(OnUiScaleDown);
-        btnUiScaleUp?.OnClick.RemoveListener(OnUiScaleUp);
-        btnReset?.OnClick.RemoveListener(OnResetClick);
-        btnQuit?.OnClick.RemoveListener(OnQuitClick);
-        btnConfirmReset?.OnClick.RemoveListener(OnConfirmReset);
-        btnCancelReset?.OnClick.RemoveListener(OnCancelReset);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, CloseWindow)
+        .Click(btnResume, CloseWindow)
+        .Click(btnSound, OnSoundClick)
+        .Click(btnSoundDown, OnSoundDown)
+        .Click(btnSoundUp, OnSoundUp)
+        .Click(btnMusic, OnMusicClick)
+        .Click(btnMusicDown, OnMusicDown)
+        .Click(btnMusicUp, OnMusicUp)
+        .Click(btnFullscreen, OnFullscreenClick)
+        .Click(btnMultisampling, OnMultisamplingClick)
+        .Click(btnUiScaleDown, OnUiScaleDown)
+        .Click(btnUiScaleUp, OnUiScaleUp)
+        .Click(btnReset, OnResetClick)
+        .Click(btnQuit, OnQuitClick)
+        .Click(btnConfirmReset, OnConfirmReset)
+        .Click(btnCancelReset, OnCancelReset);
 
     protected override void OnPreOpen()
     {

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -85,9 +84,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         btnClose = Util.GetChildControl<Button>(Node, "Root/Panel/btnClose");
     }
 
-    protected override void InitMsg() => btnClose?.OnClick.AddListener(CloseWindow);
-
-    protected override void ClearMsg() => btnClose?.OnClick.RemoveListener(CloseWindow);
+    protected override void Listen(Listeners listeners) => listeners.Click(btnClose, CloseWindow);
 
     protected override void OnPreOpen()
     {

@@ -15,10 +15,14 @@ public sealed class TutorialProxy : Component
         go = Node.ChildCount > 0 ? Node.GetChild(0) : null;
         go?.SetActive(false);
         Refresh();
-        Send.RegisterMsg(SendType.CheckTutorial, CheckTutorial);
+        Listening.On();
     }
 
-    protected override void OnDestroy() => Send.UnregisterMsg(SendType.CheckTutorial, CheckTutorial);
+    protected override void OnDestroy() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners().Msg(SendType.CheckTutorial, CheckTutorial);
 
     public void CheckTutorial(object[] objs) => Refresh();
 

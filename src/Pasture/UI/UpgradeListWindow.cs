@@ -1,6 +1,7 @@
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.UI;
 
@@ -61,19 +62,10 @@ public abstract class UpgradeListWindow<T, TMgr, TInfo, TView, TData> : BaseWind
 
     private static TMgr Mgr => UpgradeAreaMgr<TMgr, TInfo>.Instance;
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        Send.RegisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.RegisterMsg(Mgr.Side.DataUpgrade, DataUpgrade);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        Send.UnregisterMsg(SendType.ProductCoinChange, ProductCoinChange);
-        Send.UnregisterMsg(Mgr.Side.DataUpgrade, DataUpgrade);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, OnCloseClick)
+        .Msg(SendType.ProductCoinChange, ProductCoinChange)
+        .Msg(Mgr.Side.DataUpgrade, DataUpgrade);
 
     public void ProductCoinChange(object[] objs)
     {

@@ -1,5 +1,6 @@
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.World;
 
 namespace Pasture.UI;
 
@@ -7,8 +8,10 @@ namespace Pasture.UI;
 /// Creates windows from their templates on first use, keeps them for the run, and opens and
 /// closes them by class name. Windows of one non-zero group exclude each other.
 /// </summary>
-public sealed class WindowMgr : Singleton<WindowMgr>
+public sealed class WindowMgr : Singleton<WindowMgr>, IWorldScreens
 {
+    public WindowMgr() => WorldScreens.Instance.Screens = this;
+
     /// <summary>Every window created so far by name; null for a name whose resource failed.</summary>
     public readonly Dictionary<string, BaseWindow?> allList = new();
 
@@ -16,6 +19,9 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     public readonly List<string> openList = new();
 
     public readonly List<MaskItemView> maskItemViewList = new();
+
+    /// <summary>More than the play screen is open.</summary>
+    public bool AnyOverPlay => openList.Count > 1;
 
     public void OpenWindow<T>() where T : BaseWindow => OpenWindow(typeof(T).Name);
 

@@ -4,7 +4,6 @@ using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -18,7 +17,7 @@ public sealed class HRAreaView : UpgradeAreaView<HRAreaView, HRMgr, HRInfo, HRAr
 
     public HRAreaUI? hrAreaUI => areaUI;
 
-    protected override string WindowName => nameof(HRUpgradeWindow);
+    protected override string WindowName => "HRUpgradeWindow";
 
     protected override string ModelName => "HR";
 

@@ -1,7 +1,6 @@
 using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -12,7 +11,7 @@ public sealed class ManagerAreaView : UpgradeAreaView<ManagerAreaView, ManagerMg
 
     public ManagerAreaUI? managerAreaUI => areaUI;
 
-    protected override string WindowName => nameof(ManagerUpgradeWindow);
+    protected override string WindowName => "ManagerUpgradeWindow";
 
     protected override string ModelName => "GYM";
 

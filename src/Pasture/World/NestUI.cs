@@ -1,6 +1,6 @@
 using System.Globalization;
-using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.World;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
+using Pasture.Refdata;
 
 namespace Pasture.World;
 
@@ -354,7 +353,7 @@ public sealed class NestView : BaseAreaView
 
     public void UpgradeCheck()
     {
-        if (upgradeHeld || WindowMgr.Instance.openList.Count > 1 || nestInfo == null || nestInfo.IsMax()) return;
+        if (upgradeHeld || WorldScreens.Instance.Screens is { AnyOverPlay: true } || nestInfo == null || nestInfo.IsMax()) return;
         AddCash(nestUI?.upgradeTr?.Position ?? Node.Position, true);
     }
 

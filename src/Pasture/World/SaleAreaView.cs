@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 
 namespace Pasture.World;
 

@@ -1,7 +1,6 @@
 using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 
 namespace Pasture.World;
 
@@ -19,7 +18,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     protected TUI? areaUI;
     public Node? model;
 
-    /// <summary>The window the open area's zone opens.</summary>
+    /// <summary>The window the open area's zone opens, by name: the windows sit in UI, above the world.</summary>
     protected abstract string WindowName { get; }
 
     protected abstract TUI CreateUI(Node? canvasNode);
@@ -65,7 +64,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
         }
         var player = curPlayer;
         player?.AreaCheck(null, 0.1f, true, false);
-        WindowMgr.Instance.OpenWindow(WindowName);
+        WorldScreens.Instance.Screens?.OpenWindow(WindowName);
         OnWindowOpened(player);
         curPlayer = null;
     }

@@ -19,40 +19,27 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     public WorldView? curWorldView;
     public readonly Dictionary<int, WorldView> viewDic = new();
 
-    private bool subscribed;
+    private Listeners? _listeners;
 
     public void Init()
     {
         ChangeWorldView();
-        if (subscribed) return;
-        subscribed = true;
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.NestUnlock, OnNestUnlock);
-        Send.RegisterMsg(SendType.NestUpgrade, OnNestUpgrade);
-        Send.RegisterMsg(SendType.HRAreaUnlock, OnHRArea);
-        Send.RegisterMsg(SendType.HRDataUpgrade, OnHRArea);
-        Send.RegisterMsg(SendType.HRCanUpgrade, OnHRArea);
-        Send.RegisterMsg(SendType.ManagerAreaUnlock, OnManagerArea);
-        Send.RegisterMsg(SendType.ManagerDataUpgrade, OnManagerArea);
-        Send.RegisterMsg(SendType.ManagerCanUpgrade, OnManagerArea);
-        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+        Listening.On();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.NestUnlock, OnNestUnlock);
-        Send.UnregisterMsg(SendType.NestUpgrade, OnNestUpgrade);
-        Send.UnregisterMsg(SendType.HRAreaUnlock, OnHRArea);
-        Send.UnregisterMsg(SendType.HRDataUpgrade, OnHRArea);
-        Send.UnregisterMsg(SendType.HRCanUpgrade, OnHRArea);
-        Send.UnregisterMsg(SendType.ManagerAreaUnlock, OnManagerArea);
-        Send.UnregisterMsg(SendType.ManagerDataUpgrade, OnManagerArea);
-        Send.UnregisterMsg(SendType.ManagerCanUpgrade, OnManagerArea);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
-    }
+    protected override void OnDestroy() => Listening.Off();
+
+    private Listeners Listening => _listeners ??= new Listeners()
+        .Msg(SendType.WorldChange, OnWorldChange)
+        .Msg(SendType.NestUnlock, OnNestUnlock)
+        .Msg(SendType.NestUpgrade, OnNestUpgrade)
+        .Msg(SendType.HRAreaUnlock, OnHRArea)
+        .Msg(SendType.HRDataUpgrade, OnHRArea)
+        .Msg(SendType.HRCanUpgrade, OnHRArea)
+        .Msg(SendType.ManagerAreaUnlock, OnManagerArea)
+        .Msg(SendType.ManagerDataUpgrade, OnManagerArea)
+        .Msg(SendType.ManagerCanUpgrade, OnManagerArea)
+        .Msg(SendType.ADRewardStateChange, OnADRewardStateChange);
 
     public void StartBattle() => curWorldView?.StartBattle();
 

@@ -1,11 +1,11 @@
-using Pasture.App;
+using Pasture.Core;
 using Pasture.Desktop.Cli;
 using Pasture.Desktop.Hosting;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.UI;
 using Xunit;
 
 namespace Pasture.Desktop.Tests.Hosting;

@@ -2,6 +2,7 @@ using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Testing;
+using Pasture.UI;
 using Xunit;
 
 namespace Pasture.Tests.App;

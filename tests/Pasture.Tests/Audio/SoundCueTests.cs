@@ -1,4 +1,3 @@
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;

@@ -1,4 +1,4 @@
-using Pasture.App;
+using Pasture.Core;
 using Pasture.SoundGen;
 using Pasture.Testing;
 using Xunit;

@@ -1,4 +1,4 @@
-using Pasture.App;
+using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;

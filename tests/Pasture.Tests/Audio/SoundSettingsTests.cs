@@ -1,5 +1,4 @@
-using Pasture.App;
-using Pasture.Extras;
+using Pasture.Core;
 using Pasture.Testing;
 using Xunit;
 

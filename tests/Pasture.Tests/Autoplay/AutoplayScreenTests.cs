@@ -1,5 +1,4 @@
 using Pasture.Autoplay;
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;

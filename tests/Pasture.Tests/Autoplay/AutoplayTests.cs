@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pasture.Agents;
 using Pasture.Autoplay;
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;

@@ -1,4 +1,3 @@
-using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Refdata;
 using Pasture.Testing;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.Platform;
 using Pasture.Testing;
 using Xunit;
 
@@ -98,20 +97,5 @@ public class ToolMgrTests
         Assert.Equal(new[] { 1, 2, 3, 4 }, seen.OrderBy(v => v));
         Assert.Equal(2, flips.Count);
         Assert.InRange(ToolMgr.Range(1, 4), 1, 3);
-    }
-
-    [Fact]
-    public void Show_rate_logs_and_asks_the_platform()
-    {
-        int asked = 0;
-        StoreRating.Request = () => asked++;
-        using var log = new LogCapture();
-
-        ToolMgr.ShowRate();
-        StoreRating.Request = null;
-        ToolMgr.ShowRate();
-
-        Assert.Equal(1, asked);
-        Assert.Equal(2, log.Texts(LogLevel.Info).Count(t => t == "Show Rate"));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Platform;
 using Pasture.Refdata;

@@ -1,4 +1,3 @@
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Platform;
 using Pasture.Refdata;

@@ -35,6 +35,10 @@ internal sealed class EventRecorder : IAnalyticsLog, IEconomyScreens
         Entries.Add("screen OfflineReward " + reward.OfflineTime);
     }
 
+    public void ShowLoading() => Entries.Add("screen Loading");
+
+    public void AskForRating() => Entries.Add("screen Rating");
+
     public void ShowFlyCash(Vector3 worldPos, CurrencyType type) => Entries.Add("screen FlyCash " + type);
 
     public int Count(string entry) => Entries.Count(e => e == entry);

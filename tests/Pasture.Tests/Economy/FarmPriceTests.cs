@@ -120,7 +120,7 @@ public class FarmPriceTests
             pen.Lv = 14;
             pen.AddCash(pen.GetUpgradeCost());
             Assert.Equal(15, pen.Lv);
-            Assert.Equal(world == 1000, WindowMgr.Instance.IsOpen(NestInfo.RATE_WINDOW));
+            Assert.Equal(world == 1000, WindowMgr.Instance.IsOpen(UiScreens.RateWindowName));
         }
     }
 

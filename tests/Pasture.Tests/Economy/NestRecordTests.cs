@@ -1,7 +1,5 @@
-using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 using Pasture.Testing;
 using Xunit;
 
@@ -41,31 +39,22 @@ public class NestRecordTests
     }
 
     [Fact]
-    public void RatePromptOpensOnlyWhenNestOneReachesFifteenAndBeforeTheUpgradeMessage()
+    public void RatePromptIsAskedOnlyWhenNestOneReachesFifteenAndBeforeTheUpgradeMessage()
     {
         using var game = EconomyStart.Game();
-        Resources.SetMemoryText("ui/Win_RateWindow",
-            """{ "name": "RateWindow", "components": [ { "type": "UIRect" }, { "type": "BaseWindow" } ] }""");
         EconomyStart.Currency.Cash = 1e9;
         EconomyStart.PayNest(EconomyStart.Nest(1), 400);
         EconomyStart.PayNest(EconomyStart.Nest(2), 4000);
         EconomyStart.Events.Listen();
-        // Whether the prompt was already open when each upgrade of nest 1 was announced.
-        var openAtUpgrade = new List<bool>();
-        Send.RegisterMsg(SendType.NestUpgrade, objs =>
-        {
-            if ((int)objs[0] == 1) openAtUpgrade.Add(WindowMgr.Instance.openList.Contains(NestInfo.RATE_WINDOW));
-        });
         for (int lv = 1; lv < 16; lv++)
         {
             EconomyStart.PayNest(EconomyStart.Nest(1), EconomyStart.Nest(1).GetUpgradeCost());
             EconomyStart.PayNest(EconomyStart.Nest(2), EconomyStart.Nest(2).GetUpgradeCost());
         }
 
-        // Upgrades to levels 2 to 14 came before it; the one to 15 found it open.
-        Assert.Equal(Enumerable.Repeat(false, 13).Append(true).Append(true), openAtUpgrade);
-        Assert.Equal([NestInfo.RATE_WINDOW], WindowMgr.Instance.openList);
-        Resources.SetMemoryText("ui/Win_RateWindow", null);
+        // Upgrades to levels 2 to 14 came before it; the one to 15 asked first, nest 2 never.
+        var nestOne = EconomyStart.Events.Entries.Where(e => e is "screen Rating" or "NestUpgrade[1]");
+        Assert.Equal(Enumerable.Repeat("NestUpgrade[1]", 13).Append("screen Rating").Append("NestUpgrade[1]").Append("NestUpgrade[1]"), nestOne);
     }
 
     [Fact]

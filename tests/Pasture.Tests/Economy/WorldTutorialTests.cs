@@ -1,4 +1,3 @@
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
@@ -33,8 +32,7 @@ public class WorldTutorialTests
 
         WorldMgr.Instance.GetInfo(1001)!.IsUnlock = true;
         WorldMgr.Instance.ChangeWorld(1001);
-        Assert.Equal(["WorldChange[]"], EconomyStart.Events.Entries);
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.Equal(["WorldChange[]", "screen Loading"], EconomyStart.Events.Entries);
         game.Step(1);
 
         game.Crash();

@@ -1,5 +1,6 @@
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
@@ -45,7 +46,7 @@ public sealed class ADRewardWindowTests : IDisposable
         Assert.Empty(_game.Problems);
     }
 
-    private static string AcNumMgr(double value) => Pasture.Core.AcNumMgr.ACNum(value, false, 3);
+    private static string AcNumMgr(double value) => Pasture.Refdata.AcNumMgr.ACNum(value, false, 3);
 
     [Fact]
     public void A_second_press_during_a_reward_break_asks_for_nothing_and_the_boost_starts_once()
@@ -95,7 +96,7 @@ public sealed class ADRewardWindowTests : IDisposable
         {
             case "close button": _game.Click(Window.btnClose!.Node); break;
             case "Esc": Keyboard.Press(Key.Escape); _game.Step(); Keyboard.Release(Key.Escape); break;
-            case "state switch": Pasture.App.GameStateMgr.Instance.SwitchState(Pasture.App.GameState.Battle); break;
+            case "state switch": Pasture.UI.GameStateMgr.Instance.SwitchState(Pasture.UI.GameState.Battle); break;
             default: _game.Click(Window.btnBoost!.Node); break;
         }
         _game.Settle();

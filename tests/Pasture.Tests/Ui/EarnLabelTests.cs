@@ -1,8 +1,8 @@
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Engine;
 using Pasture.Testing;
-using Pasture.UI;
 using Xunit;
 
 namespace Pasture.Tests.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.Extras;
+using Pasture.Core;
 using Pasture.Testing;
 using Pasture.UI;
 using Pasture.Engine;

@@ -1,4 +1,5 @@
 using Pasture.Agents;
+using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Extras;

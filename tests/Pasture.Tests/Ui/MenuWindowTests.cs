@@ -1,4 +1,3 @@
-using Pasture.App;
 using Pasture.Engine;
 using Pasture.Testing;
 using Pasture.UI;

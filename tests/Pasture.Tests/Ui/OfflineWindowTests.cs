@@ -1,5 +1,6 @@
 using Pasture.Economy;
 using Pasture.Engine;
+using Pasture.Refdata;
 using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
@@ -38,7 +39,7 @@ public sealed class OfflineWindowTests : IDisposable
         double reward = Window.rewardCash;
         // The start-up itself takes a few seconds of the clock.
         Assert.InRange(reward / ADRewardMgr.Instance.GetCashReward(), 120, 125);
-        Assert.Equal(Pasture.Core.AcNumMgr.ACNum(reward, false, 3), Window.txtCash!.Value);
+        Assert.Equal(Pasture.Refdata.AcNumMgr.ACNum(reward, false, 3), Window.txtCash!.Value);
         _game.Click(which == "0" ? Window.btnClose!.Node : Window.btnAD!.Node);
 
         Assert.Equal(cash + reward * mul, CurrencyMgr.Instance.Cash, 6);

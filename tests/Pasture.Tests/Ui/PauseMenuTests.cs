@@ -1,9 +1,8 @@
 using Pasture.Agents;
 using Pasture.Core;
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
+using Pasture.Refdata;
 using Pasture.Testing;
 using Pasture.UI;
 using Xunit;

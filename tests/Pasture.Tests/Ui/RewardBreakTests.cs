@@ -1,3 +1,4 @@
+using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Platform;
@@ -27,7 +28,7 @@ public sealed class RewardBreakTests : IDisposable
         () => _calls.Add($"done at scale {Time.timeScale}, music {_audio.MusicVolume}"),
         () => _calls.Add($"failed at scale {Time.timeScale}, music {_audio.MusicVolume}"));
 
-    private static float Music => Pasture.Extras.SettingsMgr.Instance.MusicVolume;
+    private static float Music => Pasture.Core.SettingsMgr.Instance.MusicVolume;
 
     [Fact]
     public void A_break_names_the_reward_stops_the_farm_counts_five_seconds_and_then_reports_success_once()

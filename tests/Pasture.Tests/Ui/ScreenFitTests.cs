@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pasture.App;
 using Pasture.Engine;
+using Pasture.Refdata;
 using Pasture.Testing;
 using Pasture.UI;
 using Xunit;
@@ -70,7 +71,7 @@ public sealed class GameScreenFitTests
         string widest = "";
         for (int step = 0; step < 12; step++)
         {
-            string text = Pasture.Core.AcNumMgr.ACNum(999.94 * Math.Pow(1000, step), false, 3);
+            string text = Pasture.Refdata.AcNumMgr.ACNum(999.94 * Math.Pow(1000, step), false, 3);
             if (TextFit.Width(text, 1) > TextFit.Width(widest, 1)) widest = text;
         }
         return widest;
@@ -82,7 +83,7 @@ public sealed class GameScreenFitTests
     {
         using var game = ScreenGame.Play();
         (DeviceSettings.ScreenWidth, DeviceSettings.ScreenHeight) = (width, height);
-        Pasture.Extras.SettingsMgr.Instance.UiScale = uiScale;
+        Pasture.Core.SettingsMgr.Instance.UiScale = uiScale;
         string widest = WidestAmount();
         Assert.True(widest.Length >= 6, widest);
         double huge = 999.94e21;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Testing;
+using Pasture.World;
 using Xunit;
 
 namespace Pasture.Tests.World;

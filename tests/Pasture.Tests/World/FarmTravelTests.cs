@@ -191,7 +191,7 @@ public class FarmTravelTests
         var store = FirstFarmOpen(Plenty).WithSaved("World_1001_Unlock", PrefValue.OfInt(1));
         using var game = Scenario.Game(store).Boot();
         // The first farm settles first: its first coins have paid themselves, its visitors all came.
-        game.StepSeconds(Pasture.Agents.CoinView.WaitTime + 20);
+        game.StepSeconds(Pasture.World.CoinView.WaitTime + 20);
         var nodes = new List<int>();
         var memory = new List<long>();
         for (int trip = 0; trip < 20; trip++)

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Pasture.Agents;
-using Pasture.App;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
+using Pasture.UI;
+using Pasture.World;
 using Xunit;
 using static Pasture.Tests.World.FarmDriver;
 

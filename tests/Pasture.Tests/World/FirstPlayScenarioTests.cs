@@ -3,6 +3,7 @@ using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
+using Pasture.World;
 using Xunit;
 using static Pasture.Tests.World.FarmDriver;
 

@@ -39,5 +39,5 @@ public sealed class LongRunTests
         Assert.Empty(new FarmDriver(game).Errors());
     }
 
-    private const float CoinLifetime = Pasture.Agents.CoinView.WaitTime;
+    private const float CoinLifetime = Pasture.World.CoinView.WaitTime;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Testing;
 using Pasture.World;

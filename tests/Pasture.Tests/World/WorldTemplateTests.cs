@@ -2,7 +2,6 @@ using System.Numerics;
 using Pasture.Agents;
 using Pasture.Engine;
 using Pasture.Testing;
-using Pasture.UI;
 using Pasture.World;
 using Xunit;
 using static Pasture.Tests.World.FarmDriver;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Pasture.Refdata;
+using Pasture.Core;
 
-namespace Pasture.Core;
+namespace Pasture.Refdata;
 
 /// <summary>
 /// Display text of amounts: below the threshold as a whole number, above it divided by 1000 per

@@ -1,9 +1,6 @@
-using Pasture.Agents;
-using Pasture.App;
-using Pasture.Core;
 using Pasture.Engine;
 
-namespace Pasture.Extras;
+namespace Pasture.Core;
 
 /// <summary>
 /// The player's settings; they are read from the store when asked, so start-up prepares nothing.
@@ -16,9 +13,10 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string SOUND_VOLUME_KEY = "SoundVolume";
     public const string MUSIC_VOLUME_KEY = "MusicVolume";
     public const string UI_SCALE_KEY = "UiScale";
+    public const string CAMERA_ZOOM_KEY = "CameraZoom";
 
     /// <summary>Every key of the settings: a reset of the progress keeps them.</summary>
-    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY, UI_SCALE_KEY, CameraCtrl.CAMERA_ZOOM_KEY];
+    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY, UI_SCALE_KEY, CAMERA_ZOOM_KEY];
 
     /// <summary>The sizes of the UI the player can choose, as factors of the size that fits the window (1, "Auto").</summary>
     public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];

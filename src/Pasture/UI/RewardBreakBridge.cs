@@ -1,6 +1,6 @@
-using Pasture.UI;
+using Pasture.Platform;
 
-namespace Pasture.Platform;
+namespace Pasture.UI;
 
 /// <summary>
 /// Rewarded advertisements on the desktop: a reward break of our own instead of a network ad.

@@ -1,6 +1,6 @@
 using Pasture.Engine;
 
-namespace Pasture.UI;
+namespace Pasture.Agents;
 
 /// <summary>A pop-in: on creation the node swells to 1.1 times its scale and settles back.</summary>
 public sealed class ScaleProxy : Component

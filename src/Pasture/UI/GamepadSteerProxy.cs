@@ -1,9 +1,8 @@
 using System.Numerics;
-using Pasture.App;
+using Pasture.Agents;
 using Pasture.Engine;
-using Pasture.UI;
 
-namespace Pasture.Agents;
+namespace Pasture.UI;
 
 /// <summary>
 /// Steers the keeper with a gamepad's left stick during play, like the joystick: a stick inside

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Pasture.App;
+using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
-using Pasture.World;
 
-namespace Pasture.Agents;
+namespace Pasture.World;
 
 /// <summary>
 /// A coin a nest drops on the ground: it homes in on a collector zone that touched it and pays its

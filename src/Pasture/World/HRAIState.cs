@@ -1,4 +1,4 @@
-namespace Pasture.Agents;
+namespace Pasture.World;
 
 public enum HRAIState
 {

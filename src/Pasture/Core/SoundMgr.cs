@@ -1,9 +1,6 @@
-using Pasture.Core;
-using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.Extras;
 
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>
 /// The game's sound cues. On its first frame it makes the child node "musicBg" that carries the
@@ -72,32 +69,26 @@ public sealed class SoundMgr : Component
         else Audio.Output.StopMusic();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.NestUnlock, OnNestUnlock);
-        Send.RegisterMsg(SendType.NestUpgrade, OnNestUpgrade);
-        Send.RegisterMsg(SendType.HRAreaUnlock, OnPurchase);
-        Send.RegisterMsg(SendType.HRDataUpgrade, OnPurchase);
-        Send.RegisterMsg(SendType.ManagerAreaUnlock, OnPurchase);
-        Send.RegisterMsg(SendType.ManagerDataUpgrade, OnPurchase);
-        Send.RegisterMsg(SendType.ADRewardStateChange, OnRewardState);
-        Send.RegisterMsg(SendType.CheckTutorial, OnTutorial);
-        Button.Clicked -= OnButtonClicked;
-        Button.Clicked += OnButtonClicked;
-    }
+    public void InitMsg() => Listening.On();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.NestUnlock, OnNestUnlock);
-        Send.UnregisterMsg(SendType.NestUpgrade, OnNestUpgrade);
-        Send.UnregisterMsg(SendType.HRAreaUnlock, OnPurchase);
-        Send.UnregisterMsg(SendType.HRDataUpgrade, OnPurchase);
-        Send.UnregisterMsg(SendType.ManagerAreaUnlock, OnPurchase);
-        Send.UnregisterMsg(SendType.ManagerDataUpgrade, OnPurchase);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, OnRewardState);
-        Send.UnregisterMsg(SendType.CheckTutorial, OnTutorial);
-        Button.Clicked -= OnButtonClicked;
-    }
+    public void ClearMsg() => Listening.Off();
+
+    private Listeners? _listeners;
+
+    private Listeners Listening => _listeners ??= new Listeners()
+        .Msg(SendType.NestUnlock, OnNestUnlock)
+        .Msg(SendType.NestUpgrade, OnNestUpgrade)
+        .Msg(SendType.HRAreaUnlock, OnPurchase)
+        .Msg(SendType.HRDataUpgrade, OnPurchase)
+        .Msg(SendType.ManagerAreaUnlock, OnPurchase)
+        .Msg(SendType.ManagerDataUpgrade, OnPurchase)
+        .Msg(SendType.ADRewardStateChange, OnRewardState)
+        .Msg(SendType.CheckTutorial, OnTutorial)
+        .Pair(() =>
+        {
+            Button.Clicked -= OnButtonClicked;
+            Button.Clicked += OnButtonClicked;
+        }, () => Button.Clicked -= OnButtonClicked);
 
     private void OnNestUnlock(object[] _) => Play(SoundName.PenUnlock);
 

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.Refdata;
 
-namespace Pasture.UI;
+namespace Pasture.Agents;
 
 /// <summary>
 /// The floating earn label shown where money is made: "+" and the gain, with a multiplier mark

@@ -1,8 +1,8 @@
-using Pasture.App;
 using Pasture.Core;
 using Pasture.Engine;
+using Pasture.UI;
 
-namespace Pasture.UI;
+namespace Pasture.App;
 
 /// <summary>
 /// The loading screen: shown for at least <see cref="limitTime"/> seconds and until the managers
@@ -32,9 +32,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         if (canvasGroup != null) canvasGroup.BlocksRaycasts = false;
     }
 
-    protected override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
-
-    protected override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
+    protected override void Listen(Listeners listeners) => listeners.Msg(SendType.LoadingProgress, OnLoadingProgress);
 
     /// <summary>The screen shows no progress figure; it only checks that the message carries one.</summary>
     public void OnLoadingProgress(object[] objs)

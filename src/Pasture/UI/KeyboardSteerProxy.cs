@@ -1,9 +1,8 @@
 using System.Numerics;
-using Pasture.App;
+using Pasture.Agents;
 using Pasture.Engine;
-using Pasture.UI;
 
-namespace Pasture.Agents;
+namespace Pasture.UI;
 
 /// <summary>
 /// Steers the keeper from the keyboard during play: WASD or the arrow keys, W up the screen

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Engine;
-using Pasture.World;
 
-namespace Pasture.Agents;
+namespace Pasture.World;
 
 /// <summary>
 /// A visitor: walks in along a curve, watches its nest (which drops a coin per production tick

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Pasture.Engine;
-using Pasture.Refdata;
 
-namespace Pasture.Core;
+namespace Pasture.Refdata;
 
 /// <summary>
 /// Binding and updating of controls and nodes. Every operation does nothing when its control

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.World;
 
-namespace Pasture.Agents;
+namespace Pasture.World;
 
 /// <summary>
 /// A hired worker: loads one feed kind at the sale area, feeds a nest of that kind, and comes

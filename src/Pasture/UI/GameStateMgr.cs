@@ -1,9 +1,8 @@
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
-using Pasture.UI;
 
-namespace Pasture.App;
+namespace Pasture.UI;
 
 /// <summary>
 /// The game-state machine: a switch closes the window groups 0 to 4 and opens the new state's
@@ -30,7 +29,7 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
             case GameState.None:
                 break;
             case GameState.Loading:
-                WindowMgr.Instance.OpenWindow<LoadingWindow>();
+                WindowMgr.Instance.OpenWindow("LoadingWindow");
                 break;
             case GameState.Main:
                 WindowMgr.Instance.OpenWindow("MainWindow");

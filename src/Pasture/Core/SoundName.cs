@@ -1,4 +1,4 @@
-namespace Pasture.App;
+namespace Pasture.Core;
 
 /// <summary>The game's sounds, by file name under the resources' audio folder.</summary>
 public static class SoundName

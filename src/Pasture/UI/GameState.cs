@@ -1,4 +1,4 @@
-namespace Pasture.App;
+namespace Pasture.UI;
 
 /// <summary>The top-level state of the game; each state shows its own screen.</summary>
 public enum GameState
