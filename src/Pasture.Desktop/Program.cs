@@ -32,7 +32,7 @@ public static class Program
         var options = parsed.Options!;
         IFrontEnd front = options.Headless
             ? new HeadlessFrontEnd(options.Seconds == null ? $"pasture: running headless with the save file {options.SavePath}; stop with Ctrl+C" : null)
-            : new WindowFrontEnd(new WindowOptions(WindowWidth, WindowHeight, "Pasture", options.ScreenshotPath));
+            : new WindowFrontEnd(new WindowOptions(WindowWidth, WindowHeight, "Pasture", options.ScreenshotPath, options.WindowSize));
         return GameHost.Run(options, front);
     }
 }

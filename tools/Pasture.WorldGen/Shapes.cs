@@ -49,5 +49,12 @@ public static class Shapes
 
     public static GenNode Group(string name, Vector3 position = default) => new(name) { Position = position };
 
+    /// <summary>A model that fades see-through while it hides the keeper, a worker or a visitor near him.</summary>
+    public static GenNode Fading(GenNode model)
+    {
+        model.Components.Add(new GenComponent("SeeThrough"));
+        return model;
+    }
+
     public static Vector3 V(float x, float y, float z) => new(x, y, z);
 }

@@ -11,4 +11,7 @@ public sealed record CommandLineOptions(
 {
     /// <summary>The autoplay bot steers the keeper.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The window's size asked for on the command line, over the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

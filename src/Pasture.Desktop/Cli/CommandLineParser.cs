@@ -35,6 +35,7 @@ public sealed class CommandLineParser
         if (args.Contains("--version")) return ParseResult.Version();
         string? save = null, resources = null, log = null, screenshot = null;
         float? seconds = null;
+        (int, int)? size = null;
         bool headless = false, autoplay = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
@@ -72,6 +73,11 @@ public sealed class CommandLineParser
                         return ParseResult.Fail($"--seconds needs a positive number of seconds, not '{value}'");
                     seconds = n;
                     break;
+                case "--size":
+                    size = Size(value);
+                    if (size == null)
+                        return ParseResult.Fail($"--size needs a width and height in pixels such as 1280x720 (each {MinSide} to {MaxSide}), not '{value}'");
+                    break;
             }
         }
 
@@ -79,6 +85,8 @@ public sealed class CommandLineParser
             return ParseResult.Fail("--screenshot needs --seconds to know which frame to save");
         if (screenshot != null && headless)
             return ParseResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        if (size != null && headless)
+            return ParseResult.Fail("--size needs a window and cannot be used with --headless");
         if (resources != null && !_directoryExists(resources))
             return ParseResult.Fail($"the resources folder '{resources}' does not exist");
 
@@ -94,7 +102,19 @@ public sealed class CommandLineParser
             log,
             headless,
             seconds,
-            screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay });
+            screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay, WindowSize = size });
+    }
+
+    public const int MinSide = 100, MaxSide = 16384;
+
+    /// <summary>"1280x720" as (1280, 720); null unless both are whole numbers of pixels in range.</summary>
+    private static (int, int)? Size(string value)
+    {
+        int x = value.IndexOf('x');
+        if (x <= 0) return null;
+        bool Side(string text, out int side) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side >= MinSide && side <= MaxSide;
+        return Side(value[..x], out int w) && Side(value[(x + 1)..], out int h) ? (w, h) : null;
     }
 
     private string? DefaultSavePath() =>

@@ -5,7 +5,7 @@ public static class CommandLineUsage
 {
     public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal)
     {
-        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot", "--autoplay", "--version",
+        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot", "--autoplay", "--size", "--version",
     };
 
     /// <summary>The usage text, naming the default save as the system keeps it.</summary>
@@ -28,6 +28,7 @@ public static class CommandLineUsage
           --seconds N         stop after N seconds of game time and exit
           --screenshot PATH   with a window and --seconds, save the last frame as PNG before exiting
           --autoplay          a bot plays: it steers the keeper with the joystick as a person would
+          --size WxH          open the window this many pixels wide and high, for example 1280x720
           --version           print the version and exit
           --help              show this text
 

@@ -51,6 +51,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         if (_display == null) return problem;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _placement = WindowPlacement.Load(options.Width, options.Height);
+        if (options.Size is { } size) _placement = _placement with { Width = size.Width, Height = size.Height, Fullscreen = false };
         bool multisample = MultisamplingSetting.Wanted(MultisamplingSetting.LastRenderer);
         if (OpenWindow(multisample) is { } failure) return failure;
         Renderer = GlRenderer.Read();

@@ -88,6 +88,7 @@ public sealed class PosedScene
         // Indexed loops: a foreach over the read-only lists would box their enumerators.
         var components = node.Components;
         MotionPart? part = null;
+        float seeThrough = 1f;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -101,13 +102,16 @@ public sealed class PosedScene
                 case MotionPart { Enabled: true } p:
                     part = p;
                     break;
+                case SeeThrough { Enabled: true } s:
+                    seeThrough = s.Alpha;
+                    break;
                 case Canvas { Enabled: true, IsScreenSpace: true }:
                     // Screen UI is not in the world; its models are drawn by the UI pass.
                     return;
             }
         }
 
-        float alpha = parentAlpha;
+        float alpha = parentAlpha * seeThrough;
         Matrix4x4 world;
         if (part == null)
         {

@@ -38,6 +38,10 @@ public static class SpriteTessellator
                     EllipseOutline(points, min + size / 2f, size / 2f);
                     AddFan(result, points, scale, shape.Color);
                     break;
+                case SpriteShapeKind.Star:
+                    StarFan(points, min + size / 2f, size / 2f);
+                    AddFan(result, points, scale, shape.Color);
+                    break;
                 case SpriteShapeKind.Triangle:
                     AddFan(result, [min, min + size with { Y = 0 }, min + new Vector2(size.X / 2f, size.Y)], scale, shape.Color);
                     break;
@@ -56,6 +60,19 @@ public static class SpriteTessellator
             into.Add(new UiVertex(convex[0] * scale, color));
             into.Add(new UiVertex(convex[i] * scale, color));
             into.Add(new UiVertex(convex[i + 1] * scale, color));
+        }
+    }
+
+    /// <summary>The centre, then the ten corners of a star round it and the first again: a fan from the centre fills it.</summary>
+    private static void StarFan(List<Vector2> into, Vector2 centre, Vector2 radii)
+    {
+        const float Inner = 0.45f;
+        into.Add(centre);
+        for (int i = 0; i <= 10; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? 1f : Inner;
+            into.Add(centre + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y) * r);
         }
     }
 

@@ -22,7 +22,10 @@ public sealed class UiRenderer
     private readonly List<UiVertex> _clipped = new();
     private readonly TrailPainter _trails;
     private readonly UiModelRenderer _models;
+    private readonly Comparison<Canvas> _farFirst;
     private GameViewport _viewport;
+    private Vector3 _eye, _forward;
+    private float _worldAlpha = 1f;
 
     public UiRenderer(SpriteCache sprites, FontAtlas font, UiPainter painter, UiModelRenderer models)
     {
@@ -31,6 +34,7 @@ public sealed class UiRenderer
         _painter = painter;
         _models = models;
         _trails = new TrailPainter(painter);
+        _farFirst = FarFirst;
     }
 
     /// <summary>Screen-space canvases over the game view, back to front.</summary>
@@ -54,27 +58,50 @@ public sealed class UiRenderer
         Raylib.EndScissorMode();
     }
 
-    /// <summary>World-space canvases, drawn inside the 3D pass in drawing space.</summary>
-    public void DrawWorld()
+    /// <summary>
+    /// World-space canvases, drawn inside the 3D pass in drawing space, over the shapes: a label
+    /// is never hidden by a stack or a roof that stands before it. Higher sorting orders (the earn
+    /// popups) come last; within one order the farther canvas first, so a nearer one covers it.
+    /// A canvas that would hide someone the player must see fades (<see cref="SeeThrough"/>).
+    /// </summary>
+    public void DrawWorld(Camera camera)
     {
         Canvas.Collect(CanvasRenderMode.WorldSpace, _canvases);
         if (_canvases.Count == 0) return;
+        _eye = camera.Node.Position;
+        _forward = camera.Node.Forward;
+        _canvases.Sort(_farFirst);
         _painter.InWorld = true;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         foreach (var canvas in _canvases)
         {
+            _worldAlpha = canvas.Node.GetComponent<SeeThrough>()?.Alpha ?? 1f;
             var toWorld = UIMath.CanvasToWorld(canvas);
             UITree.Collect(canvas, _elements);
             var canvasMap = WorldMapping(toWorld);
             foreach (var element in _elements)
                 DrawElement(element, WorldMapping(element.Matrix * toWorld), canvasMap);
         }
+        _worldAlpha = 1f;
         _painter.Finish();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private int FarFirst(Canvas a, Canvas b)
+    {
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+        Vector3 pa = a.Node.Position, pb = b.Node.Position;
+        float da = Vector3.Dot(pa - _eye, _forward), db = Vector3.Dot(pb - _eye, _forward);
+        // Canvases side by side at one depth do not cover each other; x only keeps the order fixed.
+        return da != db ? db.CompareTo(da) : pa.X.CompareTo(pb.X);
     }
 
     /// <summary>local maps the node's UI space, canvasMap the canvas's (where screen trails record their points).</summary>
     private void DrawElement(in UIElement element, PlaneMapping local, in PlaneMapping canvasMap)
     {
-        float alpha = element.Group.Alpha;
+        float alpha = element.Group.Alpha * _worldAlpha;
         if (alpha <= 0f) return;
         var comps = element.Node.Components;
         Shadow? shadow = null;

@@ -4,8 +4,8 @@ using Pasture.Engine;
 namespace Pasture.Desktop.Rendering;
 
 /// <summary>
-/// The flat things of the 3D pass, drawn after the shapes and tested against their depth:
-/// sprite quads, world trails, particle bursts and world-space canvases.
+/// The flat things of the 3D pass, drawn after the shapes: sprite quads, world trails and
+/// particle bursts tested against their depth, then world-space canvases over them all.
 /// </summary>
 public sealed class WorldEffectsRenderer
 {
@@ -46,7 +46,7 @@ public sealed class WorldEffectsRenderer
             }
         }
         _painter.Finish();
-        _ui.DrawWorld();
+        _ui.DrawWorld(camera);
     }
 
     private void DrawSprite(SpriteRenderer renderer)

@@ -8,4 +8,7 @@ public enum SpriteShapeKind
     Circle = 2,
     Triangle = 3,
     Ring = 4,
+
+    /// <summary>A five-pointed star filling the box, one point up.</summary>
+    Star = 5,
 }

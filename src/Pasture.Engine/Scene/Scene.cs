@@ -14,6 +14,7 @@ public sealed class Scene
     // hooks lists after it and takes its own part off again before the outer walk goes on.
     private readonly List<Component> _walk = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<KeepInSight> _keptInSight = new();
 
     // The components in play whose type has a per-frame hook, in creation order: for the update
     // those with an Update and those still to start, for the late update those with a
@@ -58,6 +59,16 @@ public sealed class Scene
     }
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    /// <summary>Who roofs, props and labels must not hide (enabled, on active nodes).</summary>
+    public IReadOnlyList<KeepInSight> KeptInSight => _keptInSight;
+
+    internal void AddKeptInSight(KeepInSight target)
+    {
+        if (!_keptInSight.Contains(target)) _keptInSight.Add(target);
+    }
+
+    internal void RemoveKeptInSight(KeepInSight target) => _keptInSight.Remove(target);
 
     internal void AddRoot(Node node) => _roots.Add(node);
 

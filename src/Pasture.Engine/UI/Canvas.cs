@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -15,6 +17,26 @@ public sealed class Canvas : Component
 
     /// <summary>World units per UI unit of a world-space canvas.</summary>
     public float WorldScale { get; set; } = 0.01f;
+
+    /// <summary>
+    /// A world-space label that keeps its size on the screen, however near or far it stands and
+    /// however the camera zooms: one of its UI units is <see cref="UIMath.LabelPixelsPerUnit"/>
+    /// pixels, so its text reads the same everywhere and grows with the player's size of the UI.
+    /// <see cref="WorldScale"/> is not used.
+    /// </summary>
+    public bool ScreenSized { get; set; }
+
+    /// <summary>World units per UI unit now: the fixed scale, or for a screen-sized label the one its distance from the camera asks for.</summary>
+    public float CurrentWorldScale
+    {
+        get
+        {
+            if (!ScreenSized || ViewCamera is not { } camera || DeviceSettings.ScreenHeight <= 0) return WorldScale;
+            float depth = Vector3.Dot(Node.Position - camera.Node.Position, camera.Node.Forward);
+            float worldPerPixel = 2f * MathF.Max(depth, camera.Near) * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / DeviceSettings.ScreenHeight;
+            return worldPerPixel * UIMath.LabelPixelsPerUnit;
+        }
+    }
 
     /// <summary>Camera that views a world-space canvas; null means <see cref="Camera.Main"/>.</summary>
     public Camera? EventCamera { get; set; }

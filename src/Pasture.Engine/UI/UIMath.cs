@@ -33,6 +33,22 @@ public static class UIMath
         }
     }
 
+    /// <summary>
+    /// Screen pixels per UI unit of the labels in the world: as the UI of a portrait view of the
+    /// same height at most, so in a landscape window they keep their size against the farm.
+    /// </summary>
+    public static float LabelPixelsPerUnit
+    {
+        get
+        {
+            float fit = MathF.Min(DeviceSettings.ScreenWidth / ReferenceWidth, DeviceSettings.ScreenHeight / PortraitHeight);
+            return MathF.Max(1e-3f, fit * DeviceSettings.UiScale);
+        }
+    }
+
+    /// <summary>The height of a 9:16 view in UI units.</summary>
+    public const float PortraitHeight = ReferenceWidth * 16f / 9f;
+
     public static Vector2 ScreenToUI(Vector2 screen)
     {
         if (DeviceSettings.ScreenWidth <= 0 || DeviceSettings.ScreenHeight <= 0) return Vector2.Zero;
@@ -151,7 +167,7 @@ public static class UIMath
     public static Matrix4x4 CanvasToWorld(Canvas canvas)
     {
         Vector2 centre = RectCentre(canvas.Node);
-        return Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f) * Matrix4x4.CreateScale(canvas.WorldScale) * canvas.Node.LocalToWorld;
+        return Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f) * Matrix4x4.CreateScale(canvas.CurrentWorldScale) * canvas.Node.LocalToWorld;
     }
 
     /// <summary>From the node's own UI space to the world (meaningful under a world-space canvas).</summary>
@@ -189,12 +205,15 @@ public static class UIMath
         var camera = canvas.ViewCamera;
         if (camera == null) return default;
         var world = WorldMatrix(node);
-        Vector2 S(float x, float y)
-        {
-            Vector3 s = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x, y, 0f), world));
-            return new Vector2(s.X, s.Y);
-        }
-        return new UIQuad(S(min.X, min.Y), S(max.X, min.Y), S(max.X, max.Y), S(min.X, max.Y));
+        return new UIQuad(Seen(camera, world, min.X, min.Y), Seen(camera, world, max.X, min.Y),
+            Seen(camera, world, max.X, max.Y), Seen(camera, world, min.X, max.Y));
+    }
+
+    // A point of a world-space rect on the screen; a method of its own, as a closure would cost a frame its allocation.
+    private static Vector2 Seen(Camera camera, in Matrix4x4 world, float x, float y)
+    {
+        Vector3 s = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x, y, 0f), world));
+        return new Vector2(s.X, s.Y);
     }
 
     /// <summary>

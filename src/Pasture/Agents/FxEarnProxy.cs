@@ -21,8 +21,8 @@ public sealed class FxEarnProxy : Component
     /// <summary>How long after its last gain a label still takes in the next one of its kind.</summary>
     public const float MergeWindow = 0.5f;
     // The label's text box and the icon beside it, in world units, as the camera sees them.
-    private const float FootprintWidth = 3.1f;
-    private const float FootprintHeight = 0.75f;
+    private const float FootprintWidth = 5.6f;
+    private const float FootprintHeight = 1.35f;
     private const float StackGap = 0.05f;
 
     public Animator? animEarn;

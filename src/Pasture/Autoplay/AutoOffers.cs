@@ -30,6 +30,8 @@ public sealed class AutoOffers
     {
         var screen = BattleWindow.Instance;
         if (screen == null || !screen.hasOpen) return null;
+        // The next farm comes before any boost: a boost would be spent on the farm being left.
+        if (MapDue(now) is { } map) return map;
         if (now >= nextBoost && Shown(screen.btnIncomeBoost))
         {
             nextBoost = now + BoostGap;
@@ -40,12 +42,16 @@ public sealed class AutoOffers
             nextSpin = now + SpinGap;
             return screen.btnSpin!.Node;
         }
-        if (now >= nextMap && NextFarm() != null && Shown(screen.btnFarms))
-        {
-            nextMap = now + MapGap;
-            return screen.btnFarms!.Node;
-        }
         return null;
+    }
+
+    /// <summary>The farm map's button when the next farm is there to be had and a while has passed since the last look.</summary>
+    public Node? MapDue(float now)
+    {
+        var screen = BattleWindow.Instance;
+        if (screen == null || !screen.hasOpen || now < nextMap || NextFarm() == null || !Shown(screen.btnFarms)) return null;
+        nextMap = now + MapGap;
+        return screen.btnFarms!.Node;
     }
 
     /// <summary>The farm after the current one, when it is bought, or can be bought with its first pen paid too.</summary>

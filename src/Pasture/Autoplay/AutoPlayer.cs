@@ -75,6 +75,7 @@ public sealed class AutoPlayer : Component
             if (hasGoal && standing && IsVisit(goal.Task)) answered = true;
             return;
         }
+        if (!hasGoal && presser.InviteMap()) return;
         if (!hasGoal && planner.InTheOpen(keeper) && presser.Invite()) return;
         if (!hasGoal) Choose(keeper);
         if (standing) Stand(keeper);

@@ -88,6 +88,17 @@ public sealed class AutoPresser
         return true;
     }
 
+    /// <summary>
+    /// Taps the farm map's button when the next farm can be had, wherever the keeper stands: the
+    /// map pays nothing into a zone, and travelling lets go of every zone. True when it did.
+    /// </summary>
+    public bool InviteMap()
+    {
+        if (Busy || Showing() || offers.MapDue(Time.time) is not { } button) return false;
+        Tap(button);
+        return true;
+    }
+
     // Whether a window other than the play screen and a tip is on the screen, if only closing.
     private static bool Showing()
     {

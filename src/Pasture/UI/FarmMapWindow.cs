@@ -64,21 +64,11 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
 
     protected override void OnPreOpen() => RefreshList();
 
-    protected override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        Send.RegisterMsg(SendType.CashChange, Changed);
-        Send.RegisterMsg(SendType.NestUnlock, Changed);
-        Send.RegisterMsg(SendType.WorldUnlock, Changed);
-    }
-
-    protected override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        Send.UnregisterMsg(SendType.CashChange, Changed);
-        Send.UnregisterMsg(SendType.NestUnlock, Changed);
-        Send.UnregisterMsg(SendType.WorldUnlock, Changed);
-    }
+    protected override void Listen(Listeners listeners) => listeners
+        .Click(btnClose, OnCloseClick)
+        .Msg(SendType.CashChange, Changed)
+        .Msg(SendType.NestUnlock, Changed)
+        .Msg(SendType.WorldUnlock, Changed);
 
     public void OnCloseClick() => CloseWindow();
 

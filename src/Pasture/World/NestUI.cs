@@ -4,7 +4,10 @@ using Pasture.Refdata;
 
 namespace Pasture.World;
 
-/// <summary>The canvas floating over a nest: lock panel while locked; level, upgrade gauge, stars and coin value once open.</summary>
+/// <summary>
+/// The canvas floating over a nest: lock panel while locked; once open, the level with the price
+/// still to pay for the next one and its gauge, the speed stars and the value of one coin in words.
+/// </summary>
 public sealed class NestUI : BaseAreaUI
 {
     public readonly NestView nestView;
@@ -18,6 +21,9 @@ public sealed class NestUI : BaseAreaUI
     public readonly List<Image> starsList = new();
     public Text? txtIncome;
     public int curLv;
+
+    /// <summary>What follows the value of one coin on the label, so it reads as what it is.</summary>
+    public const string IncomeWords = " a coin";
 
     private static readonly Color StarOn = new(1f, 0xEF / 255f, 0f, 1f);
     private static readonly Color StarOff = new(0f, 0f, 0f, 0.5f);
@@ -57,7 +63,7 @@ public sealed class NestUI : BaseAreaUI
         RefreshStar();
         if (upgradeTr != null && upgradeTr.ActiveSelf != unlocked) upgradeTr.SetActive(unlocked);
         if (imgStarFill != null) Tween.Fill(imgStarFill, info.GetStarProgress(), 0.2f);
-        if (txtIncome != null) txtIncome.Value = "=" + AcNumMgr.ACNum(info.GetCash(), false, 3);
+        if (txtIncome != null) txtIncome.Value = AcNumMgr.ACNum(info.GetCash(), false, 3) + IncomeWords;
     }
 
     public void RefreshUpgrade()

@@ -47,6 +47,13 @@ public class CommandLineParserTests
         Assert.Equal(new CommandLineOptions(Path.Combine(folder, "a.db"), null, Path.Combine(folder, "pasture.log"), true, 2f, null), options);
     }
 
+    [Fact]
+    public void A_window_size_is_read_as_width_by_height()
+    {
+        Assert.Equal((2560, 1080), Parser().Parse(new[] { "--size", "2560x1080" }).Options!.WindowSize);
+        Assert.Null(Parser().Parse(Array.Empty<string>()).Options!.WindowSize);
+    }
+
     [Theory]
     [InlineData("--autoplay", false)]
     [InlineData("--headless --autoplay --seconds 3600", true)]
@@ -108,6 +115,13 @@ public class CommandLineParserTests
     [InlineData("--screenshot a.png", "--screenshot needs --seconds")]
     [InlineData("--headless --seconds 1 --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--resources /nowhere", "the resources folder '/nowhere' does not exist")]
+    [InlineData("--size 1280", "--size needs a width and height in pixels such as 1280x720")]
+    [InlineData("--size 1280x", "not '1280x'")]
+    [InlineData("--size x720", "not 'x720'")]
+    [InlineData("--size 50x720", "not '50x720'")]
+    [InlineData("--size 1280x-720", "not '1280x-720'")]
+    [InlineData("--size 1280X720", "not '1280X720'")]
+    [InlineData("--headless --size 1280x720", "--size needs a window")]
     public void Bad_command_lines_give_one_clear_line(string args, string expected)
     {
         var result = Parser().Parse(args.Split(' '));

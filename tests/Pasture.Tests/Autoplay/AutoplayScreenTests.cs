@@ -70,4 +70,21 @@ public sealed class AutoplayScreenTests
                   OfflineWindow.Instance is { hasOpen: false }, 20, State);
         Assert.True(OfflineWindow.Instance!.collected);
     }
+
+    [Fact]
+    public void Once_the_next_farm_can_be_had_the_bot_buys_it_on_the_map_travels_there_and_opens_its_first_pen()
+    {
+        var store = new PersistedStore()
+            .WithSaved(TutorialMgr.TUTORIAL_ID_KEY, PrefValue.OfInt(TutorialMgr.Finished))
+            .WithSaved("1000_Cash", PrefValue.OfString("3e13"));
+        for (int i = 1; i <= 9; i++) store.WithSaved($"1000_Nest_{i}_Lv", PrefValue.OfInt(25));
+        using var game = Autoplay(store);
+
+        game.StepUntil("the bot is in the orchard", () => WorldCtrl.Instance.curWorldView?.worldID == 1001 &&
+            GameStateMgr.Instance.curState == GameState.Battle, 30, State);
+        Assert.True(WorldMgr.Instance.GetInfo(1001)!.IsUnlock);
+        game.StepUntil("the orchard's first pen is open", () => NestMgr.Instance.GetGroup(1001)!.GetInfo(1)!.IsUnlock(), 60, State);
+        Assert.Equal(0, NestMgr.Instance.GetGroup(1000)!.infoDic.Values.Count(n => n.Lv < 25));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
 }

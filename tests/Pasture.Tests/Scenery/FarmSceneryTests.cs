@@ -56,9 +56,34 @@ public sealed class FarmSceneryTests : IDisposable
     [MemberData(nameof(Farms))]
     public void A_farms_scenery_stays_within_its_shape_budget(int world)
     {
-        int shapes = _run.Build(PlanOf(world).SceneryPath).GetComponentsInChildren<MeshRenderer>().Count;
+        var scenery = _run.Build(PlanOf(world).SceneryPath);
+        int far = scenery.Find("Border/Countryside")?.GetComponentsInChildren<MeshRenderer>().Count ?? 0;
+        int shapes = scenery.GetComponentsInChildren<MeshRenderer>().Count - far;
 
         Assert.True(shapes is >= 300 and <= 900, $"{shapes} shapes");
+        // Only wide or zoomed-out views reach the countryside; the rest of the time it is culled.
+        Assert.True(far <= 650, $"{far} shapes in the countryside");
+    }
+
+    [Theory]
+    [MemberData(nameof(Farms))]
+    public void Farmland_covers_what_the_widest_farthest_view_shows_from_each_corner_of_the_walkable_ground(int world)
+    {
+        var farm = PlanOf(world);
+        var boxes = MeshBox.All(_run.Build(farm.SceneryPath)).ToList();
+        var field = boxes.Single(b => b.Path.EndsWith("/Ground/Field", StringComparison.Ordinal));
+        var standing = boxes.Where(b => b.IsInTheWay || b.Path.EndsWith("/Soil", StringComparison.Ordinal)).ToList();
+        var (min, max) = farm.Walk;
+        foreach (var (x, z) in new[] { (min.X, min.Y), (max.X, min.Y), (min.X, max.Y), (max.X, max.Y) })
+        {
+            // The ground a 21:9 view at the farthest zoom covers: 56 to each side of the keeper, 14 behind and 31 ahead.
+            Assert.True(field.Min.X <= x - 56 && field.Max.X >= x + 56 && field.Min.Z <= z - 14 && field.Max.Z >= z + 31,
+                $"the field {field} ends in view from ({x}, {z})");
+            for (float px = x - 52; px <= x + 52; px += 12)
+                for (float pz = z - 12; pz <= z + 28; pz += 12)
+                    Assert.True(standing.Any(b => b.Overlaps(px - 8, pz - 8, px + 8, pz + 8)),
+                        $"nothing but grass within 8 of ({px}, {pz}), in view from ({x}, {z})");
+        }
     }
 
     private static Rect Between(Vector2 a, Vector2 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));

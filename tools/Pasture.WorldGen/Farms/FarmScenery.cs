@@ -8,17 +8,36 @@ public static class FarmScenery
 {
     private const float PathLift = 0.01f, EdgeLift = 0.008f, EdgeWidth = 0.12f, StripeWidth = 1.5f, StripeSpacing = 3f;
 
+    // Stretches of sand overlap where they meet, as the first farm's do.
+    private const float Overlap = Pasture.WorldGen.Paths.Overlap;
+
     /// <summary>How far the farm's ground reaches beyond its fence, so even a wide window shows no edge.</summary>
     private const float GroundReach = 48f;
 
     public static GenNode Build(FarmPlan farm) => Group($"World_{farm.WorldId}_Scenery").Add(
-        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), farm.Border(farm), WalkableGround(farm));
+        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), Border(farm), WalkableGround(farm));
+
+    private static GenNode Border(FarmPlan farm)
+    {
+        var border = farm.Border(farm);
+        if (farm.Countryside is not { } style) return border;
+        var (min, max) = Countryside.Reach(farm.Walk.Min, farm.Walk.Max);
+        var land = farm.BorderLand;
+        return border.Add(Countryside.Build("Countryside", new Vector2(land.MinX, land.MinZ), new Vector2(land.MaxX, land.MaxZ), min, max, style));
+    }
 
     private static GenNode Ground(FarmPlan farm)
     {
         var f = farm.Fence;
         // One layer under everything, so the software renderer fills each pixel as few times as it can.
-        var ground = Group("Ground").Add(Span("Field", farm.Look.Ground, f.MinX - GroundReach, f.MinZ - 28, f.MaxX + GroundReach, f.MaxZ + 38, 0));
+        var field = Span("Field", farm.Look.Ground, f.MinX - GroundReach, f.MinZ - 28, f.MaxX + GroundReach, f.MaxZ + 38, 0);
+        if (farm.Countryside != null)
+        {
+            var (min, max) = Countryside.Reach(farm.Walk.Min, farm.Walk.Max);
+            field = Span("Field", farm.Look.Ground, min.X - Countryside.Parcel, min.Y - Countryside.Parcel,
+                max.X + Countryside.Parcel, max.Y + Countryside.Parcel, 0);
+        }
+        var ground = Group("Ground").Add(field);
         int i = 0;
         for (float x = f.MinX + StripeSpacing / 2 + 0.25f; x + StripeWidth / 2 <= f.MaxX; x += StripeSpacing)
             ground.Add(Span($"Stripe{i++}", farm.Look.Stripe, x - StripeWidth / 2, f.MinZ, x + StripeWidth / 2, f.MaxZ, 0.006f));
@@ -30,7 +49,7 @@ public static class FarmScenery
         var paths = Group("Paths");
         foreach (var (name, r) in farm.Paths)
             paths.Add(Group(name).Add(
-                Span("Sand", farm.Look.Path, r.MinX, r.MinZ, r.MaxX, r.MaxZ, PathLift),
+                Span("Sand", farm.Look.Path, r.MinX - Overlap, r.MinZ - Overlap, r.MaxX + Overlap, r.MaxZ + Overlap, PathLift),
                 Span("Edge", farm.Look.PathEdge, r.MinX - EdgeWidth, r.MinZ - EdgeWidth, r.MaxX + EdgeWidth, r.MaxZ + EdgeWidth, EdgeLift)));
         return paths.Add(Patch("TrashPad", farm.Look.PathEdge, farm.Trash.X, farm.Trash.Y, 1.6f, 1.6f, PathLift + 0.003f));
     }

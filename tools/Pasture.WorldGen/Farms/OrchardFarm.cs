@@ -74,6 +74,9 @@ public static class OrchardFarm
         Leave = V(16.5f, 0, -5.5f),
         RouteOffset = V(-1.5f, 0, 0),
         Border = Border,
+        Countryside = new CountrysideStyle(
+            new[] { Palette.Hay, "#D9B45A", "#C98A3A", "#8CCB5E" }, new[] { "FruitTree", "Tree", "PearTree", "PineTree" }, new[] { "Bush", "Rock" }),
+        BorderLand = new Rect(-28f, -23f, 29f, 40f),
     };
 
     private static readonly string[] Orchard = { "FruitTree", "FruitTree", "PearTree" };

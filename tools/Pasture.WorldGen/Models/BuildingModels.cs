@@ -12,7 +12,7 @@ public static class BuildingModels
     public const float StallWidth = 6.0f, StallDepth = 1.2f;
 
     /// <summary>The workers' hut: cream walls, a steep red roof, a door, windows, a chimney and a crate.</summary>
-    public static GenNode Hut() => Group("Hut").Add(
+    public static GenNode Hut() => Fading(Group("Hut")).Add(
         Box("Walls", Palette.Wall, V(0, 0.6f, 0), V(HutWidth, 1.2f, HutDepth)),
         Box("Roof", Palette.Roof, V(0, 1.2f, 0), V(HutWidth + 0.3f, 1.4f, 1.4f), V(45, 0, 0)),
         Box("Gable", Palette.Wall, V(0, 1.2f, 0), V(HutWidth + 0.36f, 1.2f, 1.2f), V(45, 0, 0)),
@@ -23,7 +23,7 @@ public static class BuildingModels
         Box("Crate", Palette.Wood, V(HutWidth / 2 + 0.25f, 0.2f, 0.45f), V(0.4f, 0.4f, 0.4f), V(0, 15, 0)));
 
     /// <summary>The trainer's gym: walls with a blue band, a flat red roof and a big dumbbell sign on it.</summary>
-    public static GenNode Gym() => Group("Gym").Add(
+    public static GenNode Gym() => Fading(Group("Gym")).Add(
         Box("Walls", Palette.Wall, V(0, 0.65f, 0), V(GymWidth, 1.3f, GymDepth)),
         Box("Band", "#5B8DEF", V(0, 1.05f, 0), V(GymWidth + 0.04f, 0.2f, GymDepth + 0.04f)),
         Box("Roof", Palette.Roof, V(0, 1.38f, 0), V(GymWidth + 0.3f, 0.16f, GymDepth + 0.3f)),
@@ -38,7 +38,7 @@ public static class BuildingModels
     /// <summary>The market stall: a counter under a striped awning, hay bales on its left, meat crates on its right.</summary>
     public static GenNode MarketStall()
     {
-        var stall = Group("MarketStall").Add(
+        var stall = Fading(Group("MarketStall")).Add(
             Box("Counter", Palette.Wood, V(0, 0.4f, 0), V(3.2f, 0.8f, 0.8f)),
             Box("Top", "#D9A86C", V(0, 0.83f, 0.02f), V(3.3f, 0.06f, 0.9f)),
             Cylinder("PostLeft", Palette.DarkWood, V(-1.6f, 1.05f, -0.3f), V(0.12f, 2.1f, 0.12f)),

@@ -36,8 +36,12 @@ public static class FarmModels
     public static GenNode FencePost() => Group("FencePost").Add(
         Box("Post", Palette.Post, V(0, 0.35f, 0), V(0.16f, 0.7f, 0.16f)));
 
-    /// <summary>Two white rails one unit long along x (scale x for longer spans), centred on the root.</summary>
+    /// <summary>
+    /// Two white rails one unit long along x (scale x for longer spans), centred on the root. A
+    /// rail seen end-on from the camera is as thick on the screen as it is deep: thick enough to
+    /// stay whole at one sample a pixel.
+    /// </summary>
     public static GenNode FenceRail() => Group("FenceRail").Add(
-        Box("Low", Palette.Fence, V(0, 0.26f, 0), V(1, 0.1f, 0.07f)),
-        Box("High", Palette.Fence, V(0, 0.53f, 0), V(1, 0.1f, 0.07f)));
+        Box("Low", Palette.Fence, V(0, 0.26f, 0), V(1, 0.12f, 0.13f)),
+        Box("High", Palette.Fence, V(0, 0.53f, 0), V(1, 0.12f, 0.13f)));
 }

@@ -12,7 +12,7 @@ public static class LandmarkModels
     /// A wooden arch spanning z: two posts with red caps, a beam with a hanging sign, flower pots
     /// at its feet and two white gate leaves swung open outward (toward -x).
     /// </summary>
-    public static GenNode EntranceGate() => Group("EntranceGate").Add(
+    public static GenNode EntranceGate() => Fading(Group("EntranceGate")).Add(
         Cylinder("PostSouth", Palette.Wood, V(0, 1.35f, -GateHalfWidth), V(0.38f, 2.7f, 0.38f)),
         Cylinder("PostNorth", Palette.Wood, V(0, 1.35f, GateHalfWidth), V(0.38f, 2.7f, 0.38f)),
         Cone("CapSouth", Palette.Roof, V(0, 2.95f, -GateHalfWidth), V(0.6f, 0.55f, 0.6f)),

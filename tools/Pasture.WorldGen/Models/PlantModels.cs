@@ -23,7 +23,7 @@ public static class PlantModels
         Sphere("Back", Palette.DarkLeaf, V(-0.3f, 0.32f, 0.18f), V(0.6f, 0.55f, 0.6f)));
 
     /// <summary>A broad tree that shades a pen, about 2.3 high with a wide flat crown.</summary>
-    public static GenNode ShadeTree() => Group("ShadeTree").Add(
+    public static GenNode ShadeTree() => Fading(Group("ShadeTree")).Add(
         Cylinder("Trunk", Palette.Trunk, V(0, 0.6f, 0), V(0.26f, 1.2f, 0.26f)),
         Sphere("Crown", Palette.DarkLeaf, V(0, 1.6f, 0), V(1.9f, 1.0f, 1.9f)),
         Sphere("Top", Palette.Leaf, V(-0.1f, 2.0f, 0.05f), V(1.3f, 0.75f, 1.3f)));

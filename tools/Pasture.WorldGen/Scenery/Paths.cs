@@ -7,6 +7,12 @@ public static class Paths
 {
     private const float Lift = 0.01f, EdgeLift = 0.008f, EdgeWidth = 0.12f;
 
+    /// <summary>
+    /// How far the sand reaches past its stretch: where two stretches meet they overlap, so at
+    /// one sample a pixel no crack between them lets the darker border below show through.
+    /// </summary>
+    public const float Overlap = 0.05f;
+
     public static GenNode Build()
     {
         var paths = Group("Paths");
@@ -34,6 +40,6 @@ public static class Paths
     /// <summary>A stretch of sand over a slightly darker border, so every path has a crisp edge where it meets grass.</summary>
     private static GenNode Sand(string name, float x1, float z1, float x2, float z2) =>
         Group(name).Add(
-            Span("Sand", Palette.Path, x1, z1, x2, z2, Lift),
+            Span("Sand", Palette.Path, x1 - Overlap, z1 - Overlap, x2 + Overlap, z2 + Overlap, Lift),
             Span("Edge", Palette.PathEdge, x1 - EdgeWidth, z1 - EdgeWidth, x2 + EdgeWidth, z2 + EdgeWidth, EdgeLift));
 }

@@ -81,7 +81,7 @@ public sealed class SpriteLoadingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "width": 10, "height": 10, "shapes": [ { "kind": "Star" } ] }""", "'shapes': [0]: 'kind': cannot read \"Star\" as SpriteShapeKind")]
+    [InlineData("""{ "width": 10, "height": 10, "shapes": [ { "kind": "Hexagon" } ] }""", "'shapes': [0]: 'kind': cannot read \"Hexagon\" as SpriteShapeKind")]
     [InlineData("""{ "width": 10, "height": 10, "shapes": [ { "x": 0 } ] }""", "'shapes': [0]: 'kind' is missing")]
     [InlineData("""{ "width": 10, "height": 10, "shapes": [ { "kind": "Rect", "colour": "red" } ] }""", "'shapes': [0]: 'colour': unknown key (expected one of kind, x, y, w, h, color, radius)")]
     [InlineData("""{ "width": 10, "height": 10, "shapes": [ { "kind": "Rect", "color": "#12" } ] }""", "'shapes': [0]: 'color': cannot read \"#12\" as Color")]

@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Pasture.Engine;
+
+/// <summary>
+/// A roof, prop or world label that fades see-through while it hides someone kept in sight
+/// (<see cref="KeepInSight"/>) and comes back when it no longer does. A shape hides a figure when
+/// the line from the camera to a point of the figure passes through the box round its shapes; a
+/// world-space canvas, drawn over the scene, hides one whose point falls inside it on the screen.
+/// The renderer draws the node and everything under it at <see cref="Alpha"/>.
+/// </summary>
+public sealed class SeeThrough : Component
+{
+    /// <summary>Seconds of a full fade either way.</summary>
+    public const float FadeTime = 0.2f;
+
+    /// <summary>Opacity while it hides someone.</summary>
+    public float FadedAlpha { get; set; } = 0.3f;
+
+    public float Alpha { get; private set; } = 1f;
+
+    /// <summary>Whether it hides someone now, as last worked out.</summary>
+    public bool Hiding { get; private set; }
+
+    /// <summary>Frames between two looks at the box round the shapes, which stand still but may show or hide a part.</summary>
+    private const int BoundsFrames = 30;
+
+    /// <summary>A figure farther than this on the ground from the box (or the label) cannot be hidden by it.</summary>
+    private const float Reach = 6f;
+
+    /// <summary>Frames between two looks at whether it hides someone.</summary>
+    private const int LookFrames = 4;
+
+    private static int _turn;
+    private int _lookAge = _turn++ % LookFrames;
+
+    private readonly List<MeshRenderer> _meshes = new();
+    private readonly List<UIRect> _panels = new();
+    private bool _bound, _hasBounds;
+    private int _boundsAge = BoundsFrames;
+    private Vector3 _min, _max;
+
+    protected internal override void LateUpdate()
+    {
+        if (!_bound) Bind();
+        // A look every few frames is quick enough for a fade of a fifth of a second; the parts take turns.
+        if (++_lookAge >= LookFrames)
+        {
+            _lookAge = 0;
+            var camera = Camera.Main;
+            Hiding = camera != null && Node.Scene.KeptInSight.Count > 0 && HidesAny(camera);
+        }
+        float goal = Hiding ? FadedAlpha : 1f;
+        float step = Time.unscaledDeltaTime / FadeTime * (1f - FadedAlpha);
+        Alpha = Alpha < goal ? MathF.Min(goal, Alpha + step) : MathF.Max(goal, Alpha - step);
+    }
+
+    private void Bind()
+    {
+        _bound = true;
+        if (Node.GetComponent<Canvas>() is { IsScreenSpace: false })
+        {
+            for (int i = 0; i < Node.ChildCount; i++)
+                if (Node.GetChild(i).GetComponent<UIRect>() is { } rect) _panels.Add(rect);
+            return;
+        }
+        _meshes.AddRange(Node.GetComponentsInChildren<MeshRenderer>(true));
+    }
+
+    private bool HidesAny(Camera camera)
+    {
+        SightTargets.Refresh(Node.Scene, camera);
+        if (SightTargets.Count == 0) return false;
+        if (_panels.Count > 0) return CoversOnScreen();
+        if ((_boundsAge += LookFrames) >= BoundsFrames)
+        {
+            _boundsAge = 0;
+            _hasBounds = Bounds(out _min, out _max);
+        }
+        if (!_hasBounds || !Near(_min, _max)) return false;
+        var eye = camera.Node.Position;
+        for (int i = 0; i < SightTargets.Count; i++)
+            if (SegmentHitsBox(eye, SightTargets.WorldPoint(i), _min, _max)) return true;
+        return false;
+    }
+
+    private static bool Near(Vector3 min, Vector3 max)
+    {
+        for (int i = 0; i < SightTargets.Count; i++)
+        {
+            var p = SightTargets.WorldPoint(i);
+            if (p.X > min.X - Reach && p.X < max.X + Reach && p.Z > min.Z - Reach && p.Z < max.Z + Reach) return true;
+        }
+        return false;
+    }
+
+    private bool CoversOnScreen()
+    {
+        var at = Node.Position;
+        if (!Near(at, at)) return false;
+        for (int i = 0; i < _panels.Count; i++)
+        {
+            if (!_panels[i].Node.ActiveInHierarchy) continue;
+            var q = UIMath.ScreenCorners(_panels[i].Node);
+            var lo = Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopLeft, q.TopRight));
+            var hi = Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopLeft, q.TopRight));
+            for (int t = 0; t < SightTargets.Count; t++)
+            {
+                var s = SightTargets.ScreenPoint(t);
+                if (s.Z > 0f && s.X >= lo.X && s.X <= hi.X && s.Y >= lo.Y && s.Y <= hi.Y) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The world box round the shapes that show now.</summary>
+    private bool Bounds(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            var mesh = _meshes[i];
+            if (!mesh.IsActiveAndEnabled || !mesh.Visible) continue;
+            var m = mesh.Node.LocalToWorld;
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = Vector3.Transform(new Vector3((c & 1) - 0.5f, (c >> 1 & 1) - 0.5f, (c >> 2 & 1) - 0.5f), m);
+                min = Vector3.Min(min, corner);
+                max = Vector3.Max(max, corner);
+            }
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>Whether the segment from a to b meets the box (the slab test).</summary>
+    public static bool SegmentHitsBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        float enter = 0f, leave = 1f;
+        var d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = a[axis], delta = d[axis];
+            if (MathF.Abs(delta) < 1e-6f)
+            {
+                if (start < min[axis] || start > max[axis]) return false;
+                continue;
+            }
+            float t0 = (min[axis] - start) / delta, t1 = (max[axis] - start) / delta;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Pasture.Engine;
+
+/// <summary>
+/// This frame's points of everyone kept in sight who counts now (<see cref="KeepInSight"/>), in
+/// the world and on the screen: worked out once a frame for all the see-through parts to share.
+/// </summary>
+public static class SightTargets
+{
+    private static readonly List<Vector3> World = new();
+    private static readonly List<Vector3> Screen = new();
+    private static int _frame = -1;
+    private static Scene? _scene;
+
+    public static int Count => World.Count;
+
+    /// <summary>A point of a figure in the world.</summary>
+    public static Vector3 WorldPoint(int i) => World[i];
+
+    /// <summary>The same point on the screen (pixels from the bottom left; z the depth, positive in front).</summary>
+    public static Vector3 ScreenPoint(int i) => Screen[i];
+
+    /// <summary>Brings the points up to this frame.</summary>
+    public static void Refresh(Scene scene, Camera camera)
+    {
+        if (_frame == Time.frameCount && _scene == scene) return;
+        _frame = Time.frameCount;
+        _scene = scene;
+        World.Clear();
+        Screen.Clear();
+        var targets = scene.KeptInSight;
+        for (int t = 0; t < targets.Count; t++)
+        {
+            if (!targets[t].Counts(targets)) continue;
+            for (int p = 0; p < KeepInSight.Points; p++)
+            {
+                var point = targets[t].Point(p);
+                World.Add(point);
+                Screen.Add(camera.WorldToScreenPoint(point));
+            }
+        }
+    }
+}
