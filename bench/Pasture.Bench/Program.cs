@@ -18,6 +18,8 @@ public static class Program
             return KillNineBench.Run(at + 1 < args.Length && int.TryParse(args[at + 1], out int rounds) ? rounds : 100, seed: 11);
         if (Array.IndexOf(args, "--soak") is int soak and >= 0)
             return SoakBench.Run(soak + 1 < args.Length && double.TryParse(args[soak + 1], out double hours) ? hours : 10);
+        if (Array.IndexOf(args, "--window-soak") is int windowSoak and >= 0)
+            return RunWindowSoak(windowSoak + 1 < args.Length && int.TryParse(args[windowSoak + 1], out int minutes) ? minutes : 30);
         if (Array.IndexOf(args, "--balance") is int balance and >= 0)
         {
             if (balance + 1 >= args.Length) return Usage("--balance needs the folder to write to");
@@ -145,6 +147,28 @@ public static class Program
         var farmDraw = FullFarmDrawBench.Run(warmupFrames: 120, frames: 600);
         Console.WriteLine($"Full farm played in the {RenderBench.Width} x {RenderBench.Height} window, step and draw, no frame cap, {farmDraw.Frames} frames:");
         Console.WriteLine($"  mean {farmDraw.MeanMs:F3} ms, p99 {farmDraw.P99Ms:F3} ms per frame: {farmDraw.FramesPerSecond:F0} frames per second (target at least 60); {farmDraw.DrawCalls} draw calls per frame");
+    }
+
+    private static int RunWindowSoak(int minutes)
+    {
+        using var display = BenchDisplay.Open(out string? problem);
+        if (display == null)
+        {
+            Console.WriteLine($"Window soak: skipped ({problem})");
+            return 0;
+        }
+        Console.WriteLine($"Window soak: the game's window, 450 x 800, autoplay on a fresh save for {minutes} minutes; resident memory from play start");
+        Console.WriteLine("| minute | resident MiB | anonymous MiB |");
+        Console.WriteLine("|---|---|---|");
+        var samples = WindowSoakBench.Run(minutes, s => Console.WriteLine($"| {s.Minute} | {s.ResidentKiB / 1024.0:F1} | {s.AnonymousKiB / 1024.0:F1} |"));
+        if (samples == null)
+        {
+            Console.WriteLine("  the window run did not reach play; skipped");
+            return 1;
+        }
+        if (samples.Count > 30)
+            Console.WriteLine($"  minute 30 against minute 10: {(samples[30].ResidentKiB - samples[10].ResidentKiB) / 1024.0:+0.0;-0.0} MiB resident (target within 10 MiB)");
+        return 0;
     }
 
     private static int Usage(string problem)

@@ -166,6 +166,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _renderer!.Draw(_viewport);
         if (last && options.ScreenshotPath != null) _shot = ScreenCapture.Save(options.ScreenshotPath);
         Raylib.EndDrawing();
+        MemoryUpkeep.Tick(_clock.Elapsed);
         if (_drawnOnce) return;
         _drawnOnce = true;
         // How long a player waits for the window to show something; the bench reads this line.
