@@ -35,6 +35,7 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
         {
             _owned = true;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Log.Info($"Labels are drawn with {Path.GetFileName(file)}");
         }
         else
         {

@@ -26,6 +26,8 @@ public sealed class FigureStage : IGameSession
         "Animals/Fox", "Animals/Wolf", "Animals/Lion",
         "Animals/Hen", "Animals/Pig", "Animals/Badger", "Animals/Duck", "Animals/Lynx", "Animals/Goose",
         "Animals/Donkey", "Animals/Bear", "Animals/Alpaca",
+        "Animals/Hare", "Animals/MountainGoat", "Animals/Penguin", "Animals/Reindeer", "Animals/SnowLeopard", "Animals/Llama",
+        "Animals/MuskOx", "Animals/PolarBear", "Animals/Yak",
     ];
 
     public static readonly string[] Things =

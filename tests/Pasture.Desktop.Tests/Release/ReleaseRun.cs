@@ -18,6 +18,7 @@ public static class ReleaseRun
         if (window)
         {
             Assert.Contains(lines, l => l.Contains("First frame drawn", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.EndsWith(" INFO Labels are drawn with Quicksand-Bold.ttf", StringComparison.Ordinal));
             Assert.DoesNotContain(lines, l => l.Contains("font", StringComparison.OrdinalIgnoreCase) && l.Contains(" WARNING ", StringComparison.Ordinal));
         }
         return lines;

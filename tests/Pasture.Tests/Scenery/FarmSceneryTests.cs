@@ -57,12 +57,12 @@ public sealed class FarmSceneryTests : IDisposable
     public void A_farms_scenery_stays_within_its_shape_budget(int world)
     {
         var scenery = _run.Build(PlanOf(world).SceneryPath);
-        int far = scenery.Find("Border/Countryside")?.GetComponentsInChildren<MeshRenderer>().Count ?? 0;
+        int far = scenery.Find("Border/Countryside")!.GetComponentsInChildren<MeshRenderer>().Count;
         int shapes = scenery.GetComponentsInChildren<MeshRenderer>().Count - far;
 
-        Assert.True(shapes is >= 300 and <= 900, $"{shapes} shapes");
+        Assert.True(shapes is >= 300 and <= 900, $"{shapes} shapes near the farm");
         // Only wide or zoomed-out views reach the countryside; the rest of the time it is culled.
-        Assert.True(far <= 650, $"{far} shapes in the countryside");
+        Assert.True(far is >= 100 and <= 650, $"{far} shapes in the countryside");
     }
 
     [Theory]

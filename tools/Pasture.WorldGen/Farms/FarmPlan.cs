@@ -55,13 +55,11 @@ public sealed class FarmPlan
     /// <summary>Everything placed outside the working parts: trees, ponds, fields, props.</summary>
     public required Func<FarmPlan, GenNode> Border { get; init; }
 
-    /// <summary>
-    /// The farmland round the border, out to what the widest view reaches from the walkable
-    /// ground, and the land the border covers itself (left to it); none leaves the ground bare there.
-    /// </summary>
-    public CountrysideStyle? Countryside { get; init; }
+    /// <summary>The farmland round the border, out to what the widest view reaches from the walkable ground.</summary>
+    public required CountrysideStyle Countryside { get; init; }
 
-    public Rect BorderLand { get; init; }
+    /// <summary>The land the border covers itself; the countryside leaves it to the border.</summary>
+    public required Rect BorderLand { get; init; }
 
     /// <summary>The corners of every place the keeper can stand: the ground inside the fence and the gate corridor.</summary>
     public (Vector2 Min, Vector2 Max) Walk =>

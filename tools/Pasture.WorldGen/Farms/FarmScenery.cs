@@ -11,37 +11,30 @@ public static class FarmScenery
     // Stretches of sand overlap where they meet, as the first farm's do.
     private const float Overlap = Pasture.WorldGen.Paths.Overlap;
 
-    /// <summary>How far the farm's ground reaches beyond its fence, so even a wide window shows no edge.</summary>
-    private const float GroundReach = 48f;
-
     public static GenNode Build(FarmPlan farm) => Group($"World_{farm.WorldId}_Scenery").Add(
         Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), Border(farm), WalkableGround(farm));
 
-    private static GenNode Border(FarmPlan farm)
-    {
-        var border = farm.Border(farm);
-        if (farm.Countryside is not { } style) return border;
-        var (min, max) = Countryside.Reach(farm.Walk.Min, farm.Walk.Max);
-        var land = farm.BorderLand;
-        return border.Add(Countryside.Build("Countryside", new Vector2(land.MinX, land.MinZ), new Vector2(land.MaxX, land.MaxZ), min, max, style));
-    }
+    /// <summary>The corners of the land any view can reach from where the keeper can stand.</summary>
+    private static (Vector2 Min, Vector2 Max) Reach(FarmPlan farm) => Countryside.Reach(farm.Walk.Min, farm.Walk.Max);
 
     private static GenNode Ground(FarmPlan farm)
     {
         var f = farm.Fence;
+        var (min, max) = Reach(farm);
         // One layer under everything, so the software renderer fills each pixel as few times as it can.
-        var field = Span("Field", farm.Look.Ground, f.MinX - GroundReach, f.MinZ - 28, f.MaxX + GroundReach, f.MaxZ + 38, 0);
-        if (farm.Countryside != null)
-        {
-            var (min, max) = Countryside.Reach(farm.Walk.Min, farm.Walk.Max);
-            field = Span("Field", farm.Look.Ground, min.X - Countryside.Parcel, min.Y - Countryside.Parcel,
-                max.X + Countryside.Parcel, max.Y + Countryside.Parcel, 0);
-        }
-        var ground = Group("Ground").Add(field);
+        var ground = Group("Ground").Add(Span("Field", farm.Look.Ground,
+            min.X - Countryside.Parcel, min.Y - Countryside.Parcel, max.X + Countryside.Parcel, max.Y + Countryside.Parcel, 0));
         int i = 0;
         for (float x = f.MinX + StripeSpacing / 2 + 0.25f; x + StripeWidth / 2 <= f.MaxX; x += StripeSpacing)
             ground.Add(Span($"Stripe{i++}", farm.Look.Stripe, x - StripeWidth / 2, f.MinZ, x + StripeWidth / 2, f.MaxZ, 0.006f));
         return ground;
+    }
+
+    private static GenNode Border(FarmPlan farm)
+    {
+        var (min, max) = Reach(farm);
+        var b = farm.BorderLand;
+        return farm.Border(farm).Add(Countryside.Build("Countryside", new(b.MinX, b.MinZ), new(b.MaxX, b.MaxZ), min, max, farm.Countryside));
     }
 
     private static GenNode Paths(FarmPlan farm)

@@ -75,7 +75,7 @@ public static class OrchardFarm
         RouteOffset = V(-1.5f, 0, 0),
         Border = Border,
         Countryside = new CountrysideStyle(
-            new[] { Palette.Hay, "#D9B45A", "#C98A3A", "#8CCB5E" }, new[] { "FruitTree", "Tree", "PearTree", "PineTree" }, new[] { "Bush", "Rock" }),
+            [Palette.Hay, "#D9B45A", "#C98A3A", "#8CCB5E", "#F08A24"], ["Tree", "FruitTree", "Tree", "PearTree"], ["Bush", "HayPile", "Bush"]),
         BorderLand = new Rect(-28f, -23f, 29f, 40f),
     };
 

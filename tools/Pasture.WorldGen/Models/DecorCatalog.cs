@@ -34,6 +34,15 @@ public static class DecorCatalog
         ("Sunflowers", OrchardModels.Sunflowers),
         ("OrchardPost", OrchardModels.OrchardPost),
         ("OrchardRail", OrchardModels.OrchardRail),
+        ("SnowPine", RidgeModels.SnowPine),
+        ("SnowRock", RidgeModels.SnowRock),
+        ("FrozenPond", RidgeModels.FrozenPond),
+        ("LogPost", RidgeModels.LogPost),
+        ("LogRail", RidgeModels.LogRail),
+        ("LogCabin", RidgeModels.LogCabin),
+        ("Snowman", RidgeModels.Snowman),
+        ("Igloo", RidgeModels.Igloo),
+        ("Mountain", RidgeModels.Mountain),
     };
 
     public static string PathOf(string name) => Folder + name;

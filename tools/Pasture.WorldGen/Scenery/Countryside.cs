@@ -3,8 +3,8 @@ using static Pasture.WorldGen.Shapes;
 
 namespace Pasture.WorldGen;
 
-/// <summary>The look of a farm's countryside: the crops of its fields and the trees of its groves.</summary>
-public sealed record CountrysideStyle(string[] FieldCrops, string[] Trees, string[] Shrubs);
+/// <summary>The look of a farm's countryside: the crops and soil of its fields and the trees of its groves.</summary>
+public sealed record CountrysideStyle(string[] FieldCrops, string[] Trees, string[] Shrubs, string Soil = CropField.Soil);
 
 /// <summary>
 /// Farmland around a farm's own border, out to where the widest window and the farthest zoom can
@@ -59,7 +59,7 @@ public static class Countryside
         {
             // Fields of a few sizes, so the grid does not show as a chequerboard.
             float width = Parcel - 1.5f - 3f * Hash.Unit(seed, 2), depth = Parcel - 2f - 3f * Hash.Unit(seed, 3);
-            return CropField.Build(name, centre, width, depth, style.FieldCrops[seed % style.FieldCrops.Length], FarRowSpacing);
+            return CropField.Build(name, centre, width, depth, style.FieldCrops[seed % style.FieldCrops.Length], FarRowSpacing, style.Soil);
         }
         var parcel = Group(name, V(centre.X, 0, centre.Y));
         bool grove = kind < 0.86f;

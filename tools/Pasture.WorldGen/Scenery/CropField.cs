@@ -8,9 +8,12 @@ public static class CropField
 {
     private const float RowSpacing = 1.1f;
 
-    public static GenNode Build(string name, Vector2 centre, float width, float depth, string cropColor, float rowSpacing = RowSpacing)
+    /// <summary>Ploughed earth.</summary>
+    public const string Soil = "#C89B6A";
+
+    public static GenNode Build(string name, Vector2 centre, float width, float depth, string cropColor, float rowSpacing = RowSpacing, string soil = Soil)
     {
-        var field = Group(name, V(centre.X, 0, centre.Y)).Add(Patch("Soil", "#C89B6A", 0, 0, width, depth, 0.004f));
+        var field = Group(name, V(centre.X, 0, centre.Y)).Add(Patch("Soil", soil, 0, 0, width, depth, 0.004f));
         int rows = (int)(depth / rowSpacing);
         for (int i = 0; i < rows; i++)
         {

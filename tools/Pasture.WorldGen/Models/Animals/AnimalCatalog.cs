@@ -16,6 +16,15 @@ public static class AnimalCatalog
         ("Donkey", OrchardAnimals.Donkey),
         ("Bear", OrchardAnimals.Bear),
         ("Alpaca", OrchardAnimals.Alpaca),
+        ("Hare", RidgeAnimals.Hare),
+        ("MountainGoat", RidgeAnimals.MountainGoat),
+        ("Penguin", RidgeAnimals.Penguin),
+        ("Reindeer", RidgeAnimals.Reindeer),
+        ("SnowLeopard", RidgeAnimals.SnowLeopard),
+        ("Llama", RidgeAnimals.Llama),
+        ("MuskOx", RidgeAnimals.MuskOx),
+        ("PolarBear", RidgeAnimals.PolarBear),
+        ("Yak", RidgeAnimals.Yak),
     };
 
     public static string PathOf(string name) => Folder + name;

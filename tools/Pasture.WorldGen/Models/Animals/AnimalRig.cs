@@ -27,6 +27,7 @@ public sealed class AnimalRig
     private readonly List<GenNode> _legs = new();
     private readonly GenNode _body;
     private float _shadow = 0.5f;
+    private float _size = 1f;
 
     /// <summary>An animal whose body rides at <paramref name="hip"/>; it hops <paramref name="play"/> units when it plays.</summary>
     public AnimalRig(string name, float hip, float play)
@@ -96,12 +97,23 @@ public sealed class AnimalRig
         return this;
     }
 
+    /// <summary>
+    /// Draws the whole animal larger than built, so a small one reads in its pen. The size sits on
+    /// an inner node: the pen scales the animal's root with its step.
+    /// </summary>
+    public AnimalRig Size(float size)
+    {
+        _size = size;
+        return this;
+    }
+
     public GenNode Build()
     {
         var root = Group(_name);
         root.Components.Add(new GenComponent("Animator", ("States", States), ("Transitions", Transitions)));
-        root.Components.Add(new GenComponent("BlobShadow", ("Radius", NodeJson.Number(_shadow))));
-        return root.Add(_legs).Add(_body);
+        root.Components.Add(new GenComponent("BlobShadow", ("Radius", NodeJson.Number(_shadow * _size))));
+        if (_size == 1f) return root.Add(_legs).Add(_body);
+        return root.Add(new GenNode("Figure") { Scale = new Vector3(_size) }.Add(_legs).Add(_body));
     }
 
     /// <summary>A pair of black eyes at ±x, seen from the front.</summary>

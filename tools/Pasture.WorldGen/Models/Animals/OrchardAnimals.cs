@@ -30,7 +30,7 @@ public static class OrchardAnimals
     public static GenNode Hen()
     {
         const string coat = "#C8663A", comb = "#E23B3B", beak = "#F2B233";
-        return new AnimalRig("Hen", 0.26f, 0.3f).Shadow(0.42f)
+        return new AnimalRig("Hen", 0.26f, 0.3f).Shadow(0.42f).Size(1.35f)
             .Legs2(0.09f, 0.05f, beak, 0.16f)
             .Body(
                 [Sphere("Plumage", coat, V(0, 0.18f, 0), V(0.52f, 0.5f, 0.64f)),
@@ -54,7 +54,7 @@ public static class OrchardAnimals
     public static GenNode Duck()
     {
         const string body = "#A87D58", head = "#2E8B57", bill = "#F2C230", feet = "#F29A30";
-        return new AnimalRig("Duck", 0.2f, 0.26f).Shadow(0.45f)
+        return new AnimalRig("Duck", 0.2f, 0.26f).Shadow(0.45f).Size(1.35f)
             .Legs2(0.1f, 0.05f, feet, 0.2f)
             .Body(
                 [Sphere("Hull", body, V(0, 0.16f, 0), V(0.54f, 0.42f, 0.78f)),
@@ -75,7 +75,7 @@ public static class OrchardAnimals
     public static GenNode Goose()
     {
         const string white = "#F7F5EF", bill = "#F28A2E";
-        return new AnimalRig("Goose", 0.26f, 0.26f).Shadow(0.5f)
+        return new AnimalRig("Goose", 0.26f, 0.26f).Shadow(0.5f).Size(1.2f)
             .Legs2(0.11f, 0.06f, bill, 0.22f)
             .Body(
                 [Sphere("Hull", white, V(0, 0.2f, -0.02f), V(0.6f, 0.5f, 0.88f)),
@@ -188,7 +188,7 @@ public static class OrchardAnimals
     public static GenNode Badger()
     {
         const string grey = "#9C9A96", black = "#2E2E34", white = "#F4F2EC";
-        return new AnimalRig("Badger", 0.24f, 0.22f).Shadow(0.62f)
+        return new AnimalRig("Badger", 0.24f, 0.22f).Shadow(0.62f).Size(1.15f)
             .Legs4(0.18f, 0.3f, 0.13f, black)
             .Body(
                 Capsule("Barrel", grey, V(0, 0.16f, 0), V(0.62f, 1.1f, 0.5f), V(90, 0, 0)),
