@@ -81,8 +81,8 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     }
 
     /// <summary>
-    /// The camera rig comes with the first farm and travels with the keeper; a farm built before it
-    /// (the game restarted in a later farm) gets a rig of its own.
+    /// The farm built first is given the camera rig, which then travels with the keeper; no farm's
+    /// template carries one, so a farm built later never brings a second.
     /// </summary>
     private static void GiveCameraRig(Node world)
     {

@@ -41,6 +41,16 @@ public class WorldTutorialTests
     }
 
     [Fact]
+    public void ASaveInAFarmNeverBoughtStartsInTheFirstFarmWithAWarning()
+    {
+        var store = new PersistedStore().WithSaved("CurWorldID", PrefValue.OfInt(1001));
+        using var game = EconomyStart.Game(store);
+        Assert.Equal(1000, WorldMgr.Instance.CurWorldID);
+        Assert.True(game.Log.Contains(LogLevel.Warning,
+            "LocalSave: key \"CurWorldID\" holds the world 1001, which is not unlocked; world 1000 is used"));
+    }
+
+    [Fact]
     public void TutorialStepsAdvanceOnlyInTurnAndAnnounceTheNewStep()
     {
         using var game = EconomyStart.Game();

@@ -128,6 +128,13 @@ public class FarmTravelTests
         Assert.Equal(1001, WorldCtrl.Instance.curWorldView!.worldID);
         Assert.Equal(meadow, Levels(1000));
         Assert.Equal(orchard, Levels(1001));
+
+        // Started in the orchard, the first farm is built second, and the one camera rig moves into it.
+        TravelAndPlay(game, 1000);
+        Assert.Equal(meadow, Levels(1000));
+        Assert.True(CameraCtrl.Instance.Node.IsChildOf(WorldCtrl.Instance.curWorldView!.Node));
+        Assert.Single(Scene.Active.FindObjectsOfType<CameraCtrl>());
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     public static TheoryData<string> Refusals() => ["reward break", "worker window"];
