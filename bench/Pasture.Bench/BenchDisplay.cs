@@ -20,7 +20,7 @@ public sealed partial class BenchDisplay : IDisposable
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new BenchDisplay(null);
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // -terminate: the server ends once its last client (this process) is gone, however that goes.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp", "-terminate" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x1920x24", "-nolisten", "tcp", "-terminate" }) start.ArgumentList.Add(arg);
         Process server;
         try
         {

@@ -65,9 +65,9 @@ public static partial class IdleWindowBench
     }
 
     // The kernel's USER_HZ, 100 on every Linux there is.
-    private const double TicksPerSecond = 100;
+    internal const double TicksPerSecond = 100;
 
-    private static long CpuTicks(int pid)
+    internal static long CpuTicks(int pid)
     {
         string stat = File.ReadAllText($"/proc/{pid}/stat");
         // Fields after the command name (which may hold spaces) start at its closing parenthesis.

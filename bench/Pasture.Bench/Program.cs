@@ -29,10 +29,12 @@ public static class Program
         bool farmOnly = args.Contains("--farm");
         bool drawingOnly = args.Contains("--drawing");
         int launch = Array.IndexOf(args, "--launch");
+        int windowCost = Array.IndexOf(args, "--window-cost");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
 
-        if (launch < 0 && !farmOnly && !drawingOnly) RunEngineBenches();
-        if (launch < 0 && !drawingOnly) RunFarm();
+        bool alone = launch >= 0 || windowCost >= 0;
+        if (!alone && !farmOnly && !drawingOnly) RunEngineBenches();
+        if (!alone && !drawingOnly) RunFarm();
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);
         if (display == null)
@@ -51,10 +53,18 @@ public static class Program
             RunLaunch(launch + 1 < args.Length && !args[launch + 1].StartsWith("--") ? args[launch + 1] : AppContext.BaseDirectory);
             return 0;
         }
+        if (windowCost >= 0)
+        {
+            int rounds = windowCost + 1 < args.Length && int.TryParse(args[windowCost + 1], out int r) ? r : 5;
+            RunWindowCost(rounds, FullFarmDrawBench.Run(warmupFrames: 60, frames: 60).DrawCalls);
+            return 0;
+        }
         if (!farmOnly) RunRenderer();
         if (drawingOnly) return 0;
-        RunFarmDrawing();
-        if (!farmOnly) RunIdleWindow();
+        int calls = RunFarmDrawing();
+        if (farmOnly) return 0;
+        RunIdleWindow();
+        RunWindowCost(rounds: 5, calls);
         return 0;
     }
 
@@ -142,11 +152,48 @@ public static class Program
         Console.WriteLine("  target: ours at most 1.25 times the plain program");
     }
 
-    private static void RunFarmDrawing()
+    private static int RunFarmDrawing()
     {
         var farmDraw = FullFarmDrawBench.Run(warmupFrames: 120, frames: 600);
         Console.WriteLine($"Full farm played in the {RenderBench.Width} x {RenderBench.Height} window, step and draw, no frame cap, {farmDraw.Frames} frames:");
         Console.WriteLine($"  mean {farmDraw.MeanMs:F3} ms, p99 {farmDraw.P99Ms:F3} ms per frame: {farmDraw.FramesPerSecond:F0} frames per second (target at least 60); {farmDraw.DrawCalls} draw calls per frame");
+        return farmDraw.DrawCalls;
+    }
+
+    private static void RunWindowCost(int rounds, int shapes)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pasture-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string save = WindowCostBench.WriteFullFarm(dir);
+            Console.WriteLine($"A window left open on the full farm against the floor (a bare Raylib window drawing {shapes} cubes, one DrawMesh each, as many as the farm's draw calls), " +
+                $"{rounds} rounds in turn, each run {WindowCostBench.MeasureSeconds} s measured after {WindowCostBench.SettleSeconds} s; % of one core and frames a second (min / median / max):");
+            foreach (var (width, height) in new[] { (450, 800), (1920, 1080) })
+            {
+                if (WindowCostBench.Measure(save, width, height, shapes, rounds) is not { } list)
+                {
+                    Console.WriteLine($"  {width} x {height}: a run did not start; skipped");
+                    continue;
+                }
+                Console.WriteLine($"  {width} x {height}, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}:");
+                Console.WriteLine($"    game, focused      {Spread(list.Select(x => x.Focused.CorePercent), "F0")}%, {Spread(list.Select(x => x.Focused.FramesPerSecond), "F1")} fps");
+                Console.WriteLine($"    game, unfocused    {Spread(list.Select(x => x.Unfocused.CorePercent), "F0")}%, {Spread(list.Select(x => x.Unfocused.FramesPerSecond), "F1")} fps");
+                Console.WriteLine($"    floor              {Spread(list.Select(x => x.Floor.CorePercent), "F0")}%, {Spread(list.Select(x => x.Floor.FramesPerSecond), "F1")} fps");
+                Console.WriteLine($"    focused / floor    {Spread(list.Select(x => x.Focused.CorePercent / x.Floor.CorePercent), "F2")} (each round's pair)");
+                Console.WriteLine($"    unfocused / focused {Spread(list.Select(x => x.Unfocused.CorePercent / x.Focused.CorePercent), "F2")}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string Spread(IEnumerable<double> values, string format)
+    {
+        var sorted = values.Order().ToArray();
+        return $"{sorted[0].ToString(format)} / {sorted[sorted.Length / 2].ToString(format)} / {sorted[^1].ToString(format)}";
     }
 
     private static int RunWindowSoak(int minutes)

@@ -12,7 +12,8 @@ namespace Pasture.Desktop.Hosting;
 /// The native window: each frame hands the mouse, keys and gamepad to the engine, steps by the
 /// frame's real time and draws the scene and UI into the portrait game view. It opens where the
 /// save remembers it, paces itself (vertical sync where the driver has it, at most 60 frames a
-/// second), stops drawing while minimised and toggles fullscreen on F11 and Alt+Enter.
+/// second; without the focus at most the player's background rate, while the farm steps on by
+/// the real time between frames), stops drawing while minimised and toggles fullscreen on F11 and Alt+Enter.
 /// </summary>
 public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowControls
 {
@@ -37,6 +38,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private TimeSpan _lastFrame;
     private bool? _shot;
     private bool _drawnOnce;
+    private int _frameCap = FramesPerSecond;
 
     public bool MultisamplingNow { get; private set; }
 
@@ -146,10 +148,22 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         if (_viewport.Contains(mouse.X, mouse.Y)) Engine.Mouse.Scroll(Raylib.GetMouseWheelMove());
         _pad.Poll();
         _audio?.Update();
+        CapFrames();
         var now = _clock.Elapsed;
         float dt = (float)(now - _lastFrame).TotalSeconds;
         _lastFrame = now;
         return Math.Clamp(dt, 0f, MaxFrameSeconds);
+    }
+
+    // A window left open in the background should cost little: it draws fewer frames, each
+    // stepping the farm by the longer time since the last, so the farm does not slow down.
+    private void CapFrames()
+    {
+        int cap = Raylib.IsWindowFocused() ? FramesPerSecond : Math.Clamp(DeviceSettings.BackgroundFps, 1, FramesPerSecond);
+        if (cap == _frameCap) return;
+        _frameCap = cap;
+        Raylib.SetTargetFPS(cap);
+        Log.Info($"At most {cap} frames a second");
     }
 
     public void EndFrame(bool last)

@@ -17,6 +17,9 @@ public static class DeviceSettings
     /// <summary>The player's size of the UI, a factor of the size that fits the window (1).</summary>
     public static float UiScale { get; set; } = 1f;
 
+    /// <summary>Most frames a second the window draws while it does not have the focus.</summary>
+    public static int BackgroundFps { get; set; } = 30;
+
     /// <summary>-1 keeps the screen awake.</summary>
     public static int SleepTimeout { get; set; }
 
@@ -28,6 +31,7 @@ public static class DeviceSettings
         ScreenWidth = 750;
         ScreenHeight = 1334;
         UiScale = 1f;
+        BackgroundFps = 30;
         SleepTimeout = 0;
         VSyncCount = 1;
         CultureInfo.DefaultThreadCurrentCulture = null;

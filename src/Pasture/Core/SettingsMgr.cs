@@ -14,12 +14,18 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string MUSIC_VOLUME_KEY = "MusicVolume";
     public const string UI_SCALE_KEY = "UiScale";
     public const string CAMERA_ZOOM_KEY = "CameraZoom";
+    public const string BACKGROUND_FPS_KEY = "BackgroundFps";
 
     /// <summary>Every key of the settings: a reset of the progress keeps them.</summary>
-    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY, UI_SCALE_KEY, CAMERA_ZOOM_KEY];
+    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY, UI_SCALE_KEY, CAMERA_ZOOM_KEY, BACKGROUND_FPS_KEY];
 
     /// <summary>The sizes of the UI the player can choose, as factors of the size that fits the window (1, "Auto").</summary>
     public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
+
+    /// <summary>The frame rates the player can choose for a window without the focus.</summary>
+    public static readonly int[] BackgroundFpsChoices = [15, 30, 60];
+
+    public const int DefaultBackgroundFps = 30;
 
     public const float DefaultSoundVolume = 1f;
     public const float DefaultMusicVolume = 0.8f;
@@ -79,5 +85,34 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         UiScale = UiScales[Math.Clamp(i, 0, UiScales.Length - 1)];
     }
 
-    public void Init() => DeviceSettings.UiScale = UiScale;
+    /// <summary>
+    /// Most frames a second while the window has not the focus, one of <see cref="BackgroundFpsChoices"/>;
+    /// a stored value between them is taken to the nearest. The farm steps on all the same.
+    /// </summary>
+    public int BackgroundFps
+    {
+        get
+        {
+            int stored = LocalSave.GetInt(BACKGROUND_FPS_KEY, DefaultBackgroundFps);
+            return BackgroundFpsChoices.MinBy(f => Math.Abs((long)f - stored));
+        }
+        set
+        {
+            LocalSave.SetInt(BACKGROUND_FPS_KEY, value);
+            DeviceSettings.BackgroundFps = BackgroundFps;
+        }
+    }
+
+    /// <summary>The next background frame rate up (+1) or down (-1), staying at the ends.</summary>
+    public void StepBackgroundFps(int step)
+    {
+        int i = Array.IndexOf(BackgroundFpsChoices, BackgroundFps) + step;
+        BackgroundFps = BackgroundFpsChoices[Math.Clamp(i, 0, BackgroundFpsChoices.Length - 1)];
+    }
+
+    public void Init()
+    {
+        DeviceSettings.UiScale = UiScale;
+        DeviceSettings.BackgroundFps = BackgroundFps;
+    }
 }

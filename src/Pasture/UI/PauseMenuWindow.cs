@@ -8,7 +8,7 @@ namespace Pasture.UI;
 
 /// <summary>
 /// The pause menu: resume, the sound and music switches and volumes, the window's fullscreen and
-/// multisampling, the size of the UI, a reset of the progress behind a confirmation, and quit, over the game's
+/// multisampling, the size of the UI, the frame rate while the window has not the focus, a reset of the progress behind a confirmation, and quit, over the game's
 /// version. The farm stands still while it is open (game time stops). The boosts do not: their
 /// ends are wall-clock stamps, so a boost keeps running down during a pause, as it does while the
 /// game is closed.
@@ -39,6 +39,10 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     public Button? btnUiScaleUp;
     public Text? txtUiScale;
     public Node? uiScaleRow;
+    public Button? btnBackgroundFpsDown;
+    public Button? btnBackgroundFpsUp;
+    public Text? txtBackgroundFps;
+    public Node? backgroundFpsRow;
     public Button? btnReset;
     public Button? btnQuit;
     public Node? actions;
@@ -87,6 +91,10 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         btnUiScaleUp = Control<Button>("UiScale/btnUp");
         txtUiScale = Control<Text>("UiScale/txtValue");
         uiScaleRow = Node.Find("Root/BG/UiScale");
+        btnBackgroundFpsDown = Control<Button>("BackgroundFps/btnDown");
+        btnBackgroundFpsUp = Control<Button>("BackgroundFps/btnUp");
+        txtBackgroundFps = Control<Text>("BackgroundFps/txtValue");
+        backgroundFpsRow = Node.Find("Root/BG/BackgroundFps");
         actions = Node.Find("Root/BG/Actions");
         btnReset = Control<Button>("Actions/btnReset");
         btnQuit = Control<Button>("Actions/btnQuit");
@@ -112,6 +120,8 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         .Click(btnMultisampling, OnMultisamplingClick)
         .Click(btnUiScaleDown, OnUiScaleDown)
         .Click(btnUiScaleUp, OnUiScaleUp)
+        .Click(btnBackgroundFpsDown, OnBackgroundFpsDown)
+        .Click(btnBackgroundFpsUp, OnBackgroundFpsUp)
         .Click(btnReset, OnResetClick)
         .Click(btnQuit, OnQuitClick)
         .Click(btnConfirmReset, OnConfirmReset)
@@ -176,6 +186,16 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         Refresh();
     }
 
+    public void OnBackgroundFpsDown() => StepBackgroundFps(-1);
+
+    public void OnBackgroundFpsUp() => StepBackgroundFps(1);
+
+    private void StepBackgroundFps(int step)
+    {
+        SettingsMgr.Instance.StepBackgroundFps(step);
+        Refresh();
+    }
+
     /// <summary>The size of the UI as the menu names it: "Auto" for the size that fits the window, else a percentage of it.</summary>
     public static string UiScaleName(float scale) =>
         scale == 1f ? "Auto" : ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
@@ -224,6 +244,7 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         actions?.SetActive(!on);
         // The question takes the room of the last rows.
         uiScaleRow?.SetActive(!on);
+        backgroundFpsRow?.SetActive(!on);
     }
 
     /// <summary>Shows every switch and volume as it stands.</summary>
@@ -244,6 +265,10 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
         if (txtUiScale != null) txtUiScale.Value = UiScaleName(scale);
         if (btnUiScaleDown != null) btnUiScaleDown.Interactable = scale > SettingsMgr.UiScales[0];
         if (btnUiScaleUp != null) btnUiScaleUp.Interactable = scale < SettingsMgr.UiScales[^1];
+        int fps = settings.BackgroundFps;
+        if (txtBackgroundFps != null) txtBackgroundFps.Value = fps.ToString(CultureInfo.InvariantCulture) + " fps";
+        if (btnBackgroundFpsDown != null) btnBackgroundFpsDown.Interactable = fps > SettingsMgr.BackgroundFpsChoices[0];
+        if (btnBackgroundFpsUp != null) btnBackgroundFpsUp.Interactable = fps < SettingsMgr.BackgroundFpsChoices[^1];
         if (btnReset != null) btnReset.Interactable = host != null;
         if (btnQuit != null) btnQuit.Interactable = host != null;
     }

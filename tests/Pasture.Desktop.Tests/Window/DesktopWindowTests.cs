@@ -94,8 +94,8 @@ public sealed class DesktopWindowTests : IDisposable
             Xdotool.Press(_display, "Escape");
             run.WaitForLog(Paused, "the pause");
             // Reset progress, then its confirmation, where the menu lays them out in a 450 x 800 window.
+            Click(window, 141, 611);
             Click(window, 141, 613);
-            Click(window, 141, 628);
             run.WaitForLog(t => t.StartsWith("Progress reset: the old save is kept as ", StringComparison.Ordinal), "the reset");
             run.WaitForLog(PlayStarted, times: 2);
             run.Terminate();

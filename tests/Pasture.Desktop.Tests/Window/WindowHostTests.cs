@@ -1,3 +1,5 @@
+using Pasture.App;
+using Pasture.Core;
 using Pasture.Desktop.Store;
 using Pasture.Desktop.Window;
 using Xunit;
@@ -54,6 +56,47 @@ public sealed class WindowHostTests : IDisposable
 
         var focus = run.LogTexts().Where(t => t.StartsWith("Focus", StringComparison.Ordinal));
         Assert.Equal(new[] { "Focus lost", "Focus regained", "Focus lost: the run ends" }, focus);
+    }
+
+    [Fact]
+    public void Without_the_focus_the_window_draws_at_its_background_rate_and_with_it_at_the_full_rate_again()
+    {
+        // The slowest choice, so that the full rate stands clear of it even on a busy machine.
+        using (var store = SqlitePreferenceStore.Open(_dir.File("save.db")))
+        {
+            store.SetInt(SettingsMgr.BACKGROUND_FPS_KEY, 15);
+            store.Commit();
+        }
+        var trace = new Dictionary<string, string> { [DevTrace.Variable] = "1" };
+        using var run = new WindowRun(_display, _dir, trace, "--seconds", "120", "--size", "270x480");
+        string window = Xdotool.WindowOf(_display, run.Id);
+        Xdotool.Focus(_display, window);
+
+        Xdotool.Focus(_display, Xdotool.Root(_display));
+        run.WaitForLog("Focus lost");
+        double background = FrameRateAfter(run, "Focus lost");
+        Xdotool.Focus(_display, window);
+        run.WaitForLog("Focus regained");
+        double focused = FrameRateAfter(run, "Focus regained");
+        WindowManagerClose.Send(_display, window);
+        run.AssertExit(0);
+
+        Assert.InRange(background, 10, 16);
+        Assert.True(focused > 1.5 * background, $"{focused:F1} frames a second with the focus, {background:F1} without");
+        Assert.Contains("At most 15 frames a second", run.LogTexts());
+        Assert.Contains("At most 60 frames a second", run.LogTexts());
+    }
+
+    // The frames a second over two seconds of the developer trace after the last line with the
+    // given text, leaving out its first half second while the new rate sets in.
+    private static double FrameRateAfter(WindowRun run, string text)
+    {
+        int Traced(IEnumerable<string> texts) => texts.Count(t => TraceLine.Parse(t) != null);
+        var texts = run.LogTexts();
+        int before = Traced(texts.Take(Array.LastIndexOf(texts, text) + 1));
+        run.WaitForLog(t => TraceLine.Parse(t) != null, "the trace", before + 25);
+        var lines = run.LogTexts().Select(TraceLine.Parse).OfType<TraceLine>().Skip(before + 5).Take(20).ToArray();
+        return (lines[^1].Frame - lines[0].Frame) / (double)(lines[^1].Time - lines[0].Time);
     }
 
     [Fact]

@@ -140,6 +140,39 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_background_frame_rate_steps_between_15_30_and_60_and_holds_after_a_restart()
+    {
+        PauseMenuWindow.Open();
+        _game.Settle();
+        Assert.Equal("30 fps", Menu.txtBackgroundFps!.Value);
+        Assert.Equal(30, DeviceSettings.BackgroundFps);
+
+        _game.Click(Menu.btnBackgroundFpsUp!.Node);
+        Assert.Equal("60 fps", Menu.txtBackgroundFps.Value);
+        Assert.False(Menu.btnBackgroundFpsUp.Interactable);
+        _game.Click(Menu.btnBackgroundFpsDown!.Node);
+        _game.Click(Menu.btnBackgroundFpsDown.Node);
+        Assert.Equal("15 fps", Menu.txtBackgroundFps.Value);
+        Assert.False(Menu.btnBackgroundFpsDown.Interactable);
+        Assert.Equal(15, PlayerPrefs.GetInt(SettingsMgr.BACKGROUND_FPS_KEY, 0));
+        Assert.Equal(15, DeviceSettings.BackgroundFps);
+
+        _game.Restart().Boot();
+        Assert.Equal(15, DeviceSettings.BackgroundFps);
+    }
+
+    [Theory]
+    [InlineData(-5, 15)]
+    [InlineData(20, 15)]
+    [InlineData(40, 30)]
+    [InlineData(1000, 60)]
+    public void A_stored_background_frame_rate_off_the_choices_is_taken_to_the_nearest(int stored, int taken)
+    {
+        PlayerPrefs.SetInt(SettingsMgr.BACKGROUND_FPS_KEY, stored);
+        Assert.Equal(taken, SettingsMgr.Instance.BackgroundFps);
+    }
+
+    [Fact]
     public void A_window_made_for_a_portrait_view_is_drawn_smaller_to_fit_a_large_UI()
     {
         (DeviceSettings.ScreenWidth, DeviceSettings.ScreenHeight) = (450, 800);

@@ -54,7 +54,9 @@ public static class FarmWorld
         var penRoot = Group("Root").Add(Include("Animal", AnimalCatalog.PathOf(spot.Animal), AnimalSpot));
         if (deco.Children.Count > 0) penRoot.Add(deco);
         nest.Add(penRoot);
-        if (spot.CanvasShift != 0) nest.Add(Group("Canvas", V(spot.CanvasShift, 2.4f, -2.5f)));
+        if (spot.Canvas is { } canvas) nest.Add(Group("Canvas", V(canvas.X, 2.4f, canvas.Y)));
+        // A turned pen's sign on its locked plot turns back to face the camera.
+        if (spot.Yaw != 0) nest.Add(Group("Zone").Add(new GenNode("Board") { Rotation = V(0, -spot.Yaw, 0) }));
         return nest;
     }
 }

@@ -29,15 +29,15 @@ public static class OrchardFarm
         },
         Pens =
         [
-            new(new(-3, 5), 0, "Hen", false, V(-2.8f, 0, 0), 0.4f),
-            new(new(3, 5), 0, "Pig", false, V(2.8f, 0, 0), -0.4f),
-            new(new(-6, 11), 0, "Badger", true, V(-2.8f, 0, 0), 0.4f),
+            new(new(-3, 5), 0, "Hen", false, V(-2.8f, 0, 0), Shifted(0.4f)),
+            new(new(3, 5), 0, "Pig", false, V(2.8f, 0, 0), Shifted(-0.4f)),
+            new(new(-6, 11), 0, "Badger", true, V(-2.8f, 0, 0), Shifted(0.4f)),
             new(new(0, 11), 0, "Duck", false, V(3f, 0, 0)),
-            new(new(6, 11), 0, "Lynx", true, V(2.8f, 0, 0), -0.4f),
-            new(new(-8.25f, 17), 0, "Goose", false, V(-2.8f, 0, 0), 0.4f),
+            new(new(6, 11), 0, "Lynx", true, V(2.8f, 0, 0), Shifted(-0.4f)),
+            new(new(-8.25f, 17), 0, "Goose", false, V(-2.8f, 0, 0), Shifted(0.4f)),
             new(new(-2.75f, 17), 0, "Donkey", false, V(2.75f, 0, 0)),
             new(new(2.75f, 17), 0, "Bear", true, V(2.75f, 0, 0)),
-            new(new(8.25f, 17), 0, "Alpaca", false, V(2.8f, 0, 0), -0.4f),
+            new(new(8.25f, 17), 0, "Alpaca", false, V(2.8f, 0, 0), Shifted(-0.4f)),
         ],
         Paths =
         [
@@ -78,6 +78,9 @@ public static class OrchardFarm
             [Palette.Hay, "#D9B45A", "#C98A3A", "#8CCB5E", "#F08A24"], ["Tree", "FruitTree", "Tree", "PearTree"], ["Bush", "HayPile", "Bush"]),
         BorderLand = new Rect(-28f, -23f, 29f, 40f),
     };
+
+    /// <summary>The floating panel of a pen at the side of a row, moved a little toward the farm's middle.</summary>
+    private static Vector2 Shifted(float x) => PenSpot.PadCanvas with { X = x };
 
     private static readonly string[] Orchard = { "FruitTree", "FruitTree", "PearTree" };
     private static readonly string[] Hedge = { "Bush" };

@@ -70,11 +70,17 @@ public static class RidgeFarm
         Countryside = new CountrysideStyle(["#F6F9FC", "#EEF3F8"], ["PineTree", "SnowPine", "PineTree", "PineTree"], ["SnowRock", "Rock", "Rock"], "#D2DBE6"),
     };
 
+    /// <summary>
+    /// The floating panel of a pen of either column stands over the pen's front half rather than
+    /// over its pad, so the panels of facing pens leave the avenue between them clear.
+    /// </summary>
+    private static readonly Vector2 InwardCanvas = new(0, -1.3f);
+
     /// <summary>A pen of the west column, its gate facing east onto the avenue; its visitors watch from the west.</summary>
-    private static PenSpot West(int row, string animal, bool meat) => new(new(-Column, Rows[row]), -90, animal, meat, V(-2.8f, 0, 0));
+    private static PenSpot West(int row, string animal, bool meat) => new(new(-Column, Rows[row]), -90, animal, meat, V(-2.8f, 0, 0), InwardCanvas);
 
     /// <summary>A pen of the east column, its gate facing west onto the avenue; its visitors watch from the east.</summary>
-    private static PenSpot East(int row, string animal, bool meat) => new(new(Column, Rows[row]), 90, animal, meat, V(2.8f, 0, 0));
+    private static PenSpot East(int row, string animal, bool meat) => new(new(Column, Rows[row]), 90, animal, meat, V(2.8f, 0, 0), InwardCanvas);
 
     private static readonly string[] Forest = { "SnowPine", "SnowPine", "PineTree", "SnowPine" };
     private static readonly string[] Boulders = { "SnowRock", "SnowPine", "SnowRock", "SnowPine", "SnowPine" };

@@ -44,7 +44,7 @@ public static class RidgeModels
     public static GenNode LogCabin()
     {
         const float w = BuildingModels.HutWidth, d = BuildingModels.HutDepth;
-        var cabin = Group("LogCabin");
+        var cabin = Fading(Group("LogCabin"));
         for (int i = 0; i < 4; i++)
             cabin.Add(Box($"Logs{i}", i % 2 == 0 ? Log : "#9A6A42", V(0, 0.15f + 0.3f * i, 0), V(w, 0.3f, d)));
         return cabin.Add(
