@@ -3,7 +3,6 @@ using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Refdata;
-using Pasture.UI;
 using Pasture.World;
 
 namespace Pasture.Autoplay;
@@ -13,7 +12,7 @@ namespace Pasture.Autoplay;
 /// prices on the lock panels, the balances, the coins on the ground, the tutorial's step (and the
 /// pickup its last step shows) and the keeper's stack. It only reads; the keeper does the rest by walking and standing.
 /// </summary>
-public sealed class AutoPlanner
+public sealed partial class AutoPlanner
 {
     /// <summary>A pen below this share of its feed is hungry and fed before anything else but spending.</summary>
     public const float HungryFill = 0.5f;
@@ -27,18 +26,11 @@ public sealed class AutoPlanner
     /// <summary>This many coins on the ground are worth a walk even while pens could use feed.</summary>
     public const int CoinHeap = 4;
 
-    /// <summary>How far from every zone's edge the keeper waits.</summary>
-    public const float RestClearance = 0.8f;
-
     private const float ShortHold = 0.6f;
     private const float VisitHold = 3f;
     private const float LongHold = 30f;
 
     private readonly List<(AutoTask Task, NestView? Nest, float Until)> cooling = new();
-    private WorldView? restView;
-    private WorldView? zonesView;
-    private List<AreaTriggerProxy> zones = new();
-    private Vector3 rest;
 
     /// <summary>Leaves an errand alone for a while: it was tried and nothing came of it.</summary>
     public void Cool(AutoGoal goal, float seconds) => cooling.Add((goal.Task, goal.Nest, Time.time + seconds));
@@ -130,73 +122,6 @@ public sealed class AutoPlanner
 
     /// <summary>The pen's feed level as a share of what it holds.</summary>
     public static float Fill(NestView nest) => nest.nestInfo == null || nest.maxCount <= 0 ? 1f : nest.nestInfo.CurCount / nest.maxCount;
-
-    /// <summary>Where to stand in a zone: the middle of its box, on the ground.</summary>
-    public static Vector3 ZoneSpot(Component zone)
-    {
-        var box = zone.GetComponent<BoxCollider>();
-        Vector3 p = box != null ? zone.Node.TransformPoint(box.Center) : zone.Node.Position;
-        return p with { Y = 0f };
-    }
-
-    public static Vector3 AreaSpot(BaseAreaView area) => area.m_collider != null ? ZoneSpot(area.m_collider) : area.Node.Position;
-
-    /// <summary>Whether the keeper stands clear of every zone, where a window of the play screen can open undisturbed.</summary>
-    public bool InTheOpen(PlayerMoveProxy keeper)
-    {
-        var view = WorldCtrl.Instance.curWorldView;
-        return view != null && !Near(Zones(view), keeper.Node.Position);
-    }
-
-    private List<AreaTriggerProxy> Zones(WorldView view)
-    {
-        if (zonesView == view) return zones;
-        zonesView = view;
-        zones = view.Node.GetComponentsInChildren<AreaTriggerProxy>(true);
-        return zones;
-    }
-
-    // The walkable point nearest the sale area that no zone reaches: waiting there pays into nothing.
-    private Vector3 RestSpot(WorldView view, PlayerMoveProxy keeper)
-    {
-        if (restView == view) return rest;
-        restView = view;
-        Vector3 centre = view.saleAreaView?.Node.Position ?? keeper.Node.Position;
-        rest = centre;
-        var all = Zones(view);
-        var nav = keeper.Node.Scene.Navigation;
-        float best = float.PositiveInfinity;
-        for (float dx = -6f; dx <= 6f; dx += 0.5f)
-        for (float dz = -6f; dz <= 6f; dz += 0.5f)
-        {
-            var p = centre + new Vector3(dx, 0, dz);
-            float d = dx * dx + dz * dz;
-            if (d >= best || !nav.IsWalkable(p) || Near(all, p)) continue;
-            best = d;
-            rest = p;
-        }
-        return rest;
-    }
-
-    // A reward lying in the world that shows, to be walked onto.
-    private static Vector3? Pickup(WorldView view)
-    {
-        foreach (var reward in view.Node.GetComponentsInChildren<RandomRewardProxy>())
-            if (reward.Node.ActiveInHierarchy) return reward.Node.Position with { Y = 0f };
-        return null;
-    }
-
-    private static bool Near(List<AreaTriggerProxy> zones, Vector3 p)
-    {
-        foreach (var zone in zones)
-        {
-            if (zone.GetComponent<BoxCollider>() is not { } box) continue;
-            Vector3 c = zone.Node.TransformPoint(box.Center);
-            Vector3 half = Vector3.Abs(box.Size * zone.Node.LossyScale) * 0.5f + new Vector3(RestClearance);
-            if (MathF.Abs(p.X - c.X) < half.X && MathF.Abs(p.Z - c.Z) < half.Z) return true;
-        }
-        return false;
-    }
 
     private bool Free(AutoTask task, NestView? nest)
     {

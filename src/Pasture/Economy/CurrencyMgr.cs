@@ -48,6 +48,21 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public void AddProductCoin(double value) => ProductCoin = ProductCoin + value;
 
+    /// <summary>The balance of <paramref name="type"/>; 0 for a currency that has none.</summary>
+    public double Balance(CurrencyType type) => type switch
+    {
+        CurrencyType.Cash => Cash,
+        CurrencyType.ProductCoin => ProductCoin,
+        _ => 0,
+    };
+
+    /// <summary>Adds to the balance of <paramref name="type"/>; a currency without one is left alone.</summary>
+    public void Add(CurrencyType type, double value)
+    {
+        if (type == CurrencyType.Cash) AddCash(value);
+        else if (type == CurrencyType.ProductCoin) AddProductCoin(value);
+    }
+
     /// <summary>One icon flies from the balance's counter to the area being paid; balances are untouched.</summary>
     public void ShowFlyCash(Vector3 worldPos, CurrencyType _type) =>
         EconomyScreens.Instance.Screens?.ShowFlyCash(worldPos, _type);

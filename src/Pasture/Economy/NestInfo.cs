@@ -76,6 +76,25 @@ public sealed class NestInfo : BaseAreaData
     /// <summary>Feed a production tick takes (a negative change): 1.0 for nest 1, 2.6 for nest 9.</summary>
     public static float FeedPerTick(int index) => -(1 + (index - 1) * 0.2f);
 
+    /// <summary>Whether the pen takes another item; the last one may take the level above the capacity.</summary>
+    public bool HasRoomForFeed() => m_curCount < FeedCapacity(index);
+
+    /// <summary>One delivered item: the feed level rises by one and is stored.</summary>
+    public void Feed()
+    {
+        AddCount(1);
+        SaveFeedLevel();
+    }
+
+    /// <summary>The animal's meal of one production tick; a hungry pen (at or below 0) eats nothing. Whether it ate.</summary>
+    public bool Eat()
+    {
+        if (m_curCount <= 0) return false;
+        AddCount(FeedPerTick(index));
+        SaveFeedLevel();
+        return true;
+    }
+
     public bool IsMax() => m_lv > 24;
 
     protected override int HighestLv => 25;

@@ -52,6 +52,12 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         if (curType == curTutorialType) SetTutorialID((int)curType + 1);
     }
 
+    /// <summary>A nest was paid open: that completes the step asking for one.</summary>
+    public void NestUnlocked() => NextTutorial(TutorialType.UnlockNest);
+
+    /// <summary>The keeper opened the manager area's window: that completes the step sending him there.</summary>
+    public void GymVisited() => NextTutorial(TutorialType.ToGYM);
+
     public void SetTutorialID(int index)
     {
         TutorialID = index;

@@ -6,7 +6,7 @@ namespace Pasture.World;
 
 /// <summary>
 /// Common base of the world's areas: the area's own trigger zone, the keeper protocol of the
-/// payable areas, and the slicing of a payment into per-tick amounts.
+/// payable areas, and the goal and slice of their payments (sliced by the economy).
 /// </summary>
 public class BaseAreaView : Component
 {
@@ -50,18 +50,11 @@ public class BaseAreaView : Component
     }
 
     /// <summary>The slice to pay this tick: the remainder at most, and no more than the balance holds.</summary>
-    public double CountCost(double curCash, CurrencyType type)
-    {
-        double balance = type switch
-        {
-            CurrencyType.Cash => CurrencyMgr.Instance.Cash,
-            CurrencyType.ProductCoin => CurrencyMgr.Instance.ProductCoin,
-            _ => 0,
-        };
-        double step = Math.Min(perAddCash, totalCost - curCash);
-        return Math.Min(balance, step);
-    }
+    public double CountCost(double curCash, CurrencyType type) => PaymentSlice.Next(perAddCash, totalCost, curCash, type);
 
-    /// <summary>A tenth of the cost, at least 1, rounded half to even.</summary>
-    public void CountPerAdd() => perAddCash = Math.Round(Math.Max(totalCost / 10, 1), MidpointRounding.ToEven);
+    /// <summary>The unlock slice: a tenth of the cost, at least 1.</summary>
+    public void CountPerAdd() => perAddCash = PaymentSlice.ForUnlock(totalCost);
+
+    /// <summary>Pays this tick's slice into <paramref name="record"/>; the amount paid, 0 for none.</summary>
+    protected double PayInto(BaseAreaData record, CurrencyType type) => PaymentSlice.Pay(record, perAddCash, totalCost, type);
 }

@@ -11,10 +11,17 @@ namespace Pasture.World;
 /// A hired worker: loads one feed kind at the sale area, feeds a nest of that kind, and comes
 /// back; a full nest sends it to another, or to the trash when only the other kind can be fed.
 /// </summary>
-public sealed class HRAIProxy : BaseMoveProxy
+public sealed partial class HRAIProxy : BaseMoveProxy
 {
     private const float ArriveDistance = 0.5f;
     private const float StillSpeed = 0.75f;
+
+    /// <summary>Seconds between two runs of an area's action on the worker.</summary>
+    private const float AreaInterval = 0.1f;
+
+    // Where the worker stands at the sale area's pile and beside the trash.
+    private static readonly Vector3 SaleOffset = new(0, 0, 1);
+    private static readonly Vector3 TrashOffset = new(-1.6f, 0, 0);
 
     public NavAgent? m_agent;
     public Animator? m_anim;
@@ -32,7 +39,7 @@ public sealed class HRAIProxy : BaseMoveProxy
     public float speedMul = 1f;
     public NestView? useNestView;
     public Action<HRAIProxy>? areaCheckAction;
-    public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
+    public readonly BaseTimeCheck areaTimeCheck = new(AreaInterval);
 
     private bool speedRead;
     // Kept so a flight onto the stack or a stop at an area allocates no delegate.
@@ -85,11 +92,17 @@ public sealed class HRAIProxy : BaseMoveProxy
         if (productList.Count >= capacity) ChangeState(HRAIState.ToNest);
     }
 
-    public void ChangeState(HRAIState _state)
+    /// <summary>
+    /// The worker's one transition: nothing when <paramref name="next"/> is the current state,
+    /// else the state changes and its entry runs. A walking state heads for its area;
+    /// <paramref name="nest"/> names the nest a full one redirects the worker to, which enters
+    /// the walk to a nest afresh even from that walk.
+    /// </summary>
+    public void ChangeState(HRAIState next, NestView? nest = null)
     {
-        if (state == _state) return;
-        state = _state;
-        switch (state)
+        if (state == next && nest == null) return;
+        state = next;
+        switch (next)
         {
             case HRAIState.Idle:
                 targetArea = null;
@@ -97,21 +110,15 @@ public sealed class HRAIProxy : BaseMoveProxy
                 break;
             case HRAIState.WaitTrash:
                 // The trash's action is set here too: its zone may report late or not at all.
-                if (areaCheckAction == null && targetArea is TrashView trash) AreaCheck(trash.AreaCheckAIHandler, 0.1f);
+                if (areaCheckAction == null && targetArea is TrashView trash) AreaCheck(trash.AreaCheckAIHandler, AreaInterval);
                 targetArea = null;
                 Halt();
-                break;
-            case HRAIState.ToNest:
-            case HRAIState.ToSale:
-            case HRAIState.ToTrash:
-                Resume();
-                SetTarget();
                 break;
             case HRAIState.WaitLoad:
                 Halt();
                 if (areaCheckAction != null || targetArea == null) break;
                 useNestView ??= targetArea as NestView;
-                if (useNestView != null) AreaCheck(useNestView.CollectCheckAIHandler, 0.1f);
+                if (useNestView != null) AreaCheck(useNestView.CollectCheckAIHandler, AreaInterval);
                 break;
             case HRAIState.WaitSale:
                 Halt();
@@ -122,67 +129,57 @@ public sealed class HRAIProxy : BaseMoveProxy
                 }
                 type = targetType;
                 if (targetArea is SaleAreaView sale)
-                    AreaCheck(targetType == ProductType.Meat ? sale.MeatCheckAIHandler : sale.GrassCheckAIHandler, 0.1f);
+                    AreaCheck(targetType == ProductType.Meat ? sale.MeatCheckAIHandler : sale.GrassCheckAIHandler, AreaInterval);
+                break;
+            default:
+                Resume();
+                SetTarget(nest);
                 break;
         }
     }
 
-    public void SetTarget()
+    // Entry of the walking states: the last zone's action goes, and the worker heads for the
+    // state's area; without one it idles and tries again later.
+    private void SetTarget(NestView? nest)
     {
+        areaCheckAction = null;
+        LeaveNest();
         var world = WorldCtrl.Instance;
-        switch (state)
+        targetArea = state switch
         {
-            case HRAIState.ToTrash:
-                areaCheckAction = null;
-                LeaveNest();
-                targetArea = world.GetTrash();
-                if (targetArea == null)
-                {
-                    ChangeState(HRAIState.Idle);
-                    return;
-                }
-                targetPos = targetArea.Node.Position + new Vector3(-1.6f, 0, 0);
+            HRAIState.ToTrash => world.GetTrash(),
+            HRAIState.ToSale => world.GetSaleArea(),
+            _ => nest ?? world.GetCanUseNest(type, null),
+        };
+        switch (targetArea)
+        {
+            case null:
+                ChangeState(HRAIState.Idle);
+                return;
+            case SaleAreaView sale:
+                targetType = NextLoad(world);
+                targetPos = sale.GetPos(targetType) + SaleOffset;
                 break;
-            case HRAIState.ToSale:
-                areaCheckAction = null;
-                LeaveNest();
-                var sale = world.GetSaleArea();
-                targetArea = sale;
-                if (sale == null)
-                {
-                    ChangeState(HRAIState.Idle);
-                    return;
-                }
-                int r = ToolMgr.Range(0, 2);
-                bool meatUsable = world.GetCanUseNest(ProductType.Meat, null) != null;
-                if (haveNextTarget)
-                {
-                    targetType = nextType;
-                    haveNextTarget = false;
-                }
-                else
-                {
-                    targetType = r == 1 && meatUsable ? ProductType.Meat : ProductType.Grass;
-                }
-                targetPos = sale.GetPos(targetType) + new Vector3(0, 0, 1);
-                break;
-            case HRAIState.ToNest:
-                areaCheckAction = null;
-                LeaveNest();
-                var nest = world.GetCanUseNest(type, null);
-                targetArea = nest;
-                if (nest == null)
-                {
-                    ChangeState(HRAIState.Idle);
-                    return;
-                }
-                nest.AIUse(this);
-                targetPos = CollectPos(nest);
+            case NestView target:
+                target.AIUse(this);
+                targetPos = CollectPos(target);
                 break;
             default:
-                return;
+                targetPos = targetArea.Node.Position + TrashOffset;
+                break;
         }
         m_agent?.SetDestination(targetPos);
+    }
+
+    // The kind to load: the one a full nest asked for, else a coin flip, meat only while a meat
+    // nest can be fed. The flip is drawn either way, so the random sequence does not depend on it.
+    private ProductType NextLoad(WorldCtrl world)
+    {
+        bool meatDrawn = ToolMgr.Range(0, 2) == (int)ProductType.Meat;
+        bool meatUsable = world.GetCanUseNest(ProductType.Meat, null) != null;
+        if (!haveNextTarget) return meatDrawn && meatUsable ? ProductType.Meat : ProductType.Grass;
+        haveNextTarget = false;
+        return nextType;
     }
 
     /// <summary>Called by a full nest: another nest of the same kind, else the trash when the other kind can be fed.</summary>
@@ -190,26 +187,19 @@ public sealed class HRAIProxy : BaseMoveProxy
     {
         var world = WorldCtrl.Instance;
         var other = world.GetCanUseNest(type, preNest);
-        if (other == null || other == preNest || other.type != type)
-        {
-            var otherType = type == ProductType.Grass ? ProductType.Meat : ProductType.Grass;
-            var swap = world.GetCanUseNest(otherType, preNest);
-            if (swap == null) return;
-            areaCheckAction = null;
-            preNest.aiList.Remove(this);
-            ChangeState(HRAIState.ToTrash);
-            haveNextTarget = true;
-            nextType = swap.type;
-            return;
-        }
+        bool sameKind = other != null && other != preNest && other.type == type;
+        var swap = sameKind ? null : world.GetCanUseNest(type == ProductType.Grass ? ProductType.Meat : ProductType.Grass, preNest);
+        if (!sameKind && swap == null) return;
         areaCheckAction = null;
         preNest.aiList.Remove(this);
-        targetArea = other;
-        other.AIUse(this);
-        Resume();
-        state = HRAIState.ToNest;
-        targetPos = CollectPos(other);
-        m_agent?.SetDestination(targetPos);
+        if (sameKind)
+        {
+            ChangeState(HRAIState.ToNest, other);
+            return;
+        }
+        ChangeState(HRAIState.ToTrash);
+        haveNextTarget = true;
+        nextType = swap!.type;
     }
 
     protected override void Update()
@@ -269,46 +259,5 @@ public sealed class HRAIProxy : BaseMoveProxy
     {
         if (m_agent != null) m_agent.IsStopped = false;
         m_anim?.SetBool("Idle", false);
-    }
-
-    public override void AddProduct(ProductView item)
-    {
-        base.AddProduct(item);
-        if (productList.Count >= capacity) ChangeState(HRAIState.ToNest);
-    }
-
-    public override void MoveProduct(ProductView item, Node target)
-    {
-        Vector3 slot = InterleavedSlot(productList.Count);
-        ReadOnlySpan<Vector3> points = [productPoint!.TransformPoint(slot + new Vector3(0, 2, 0)), productPoint.TransformPoint(slot)];
-        item.MovePath(points, 0.3f, landed ??= OnLanded);
-    }
-
-    private void OnLanded(ProductView item)
-    {
-        int index = productList.IndexOf(item);
-        if (index < 0) return;
-        Land(item, InterleavedSlot(index), Vector3.One, new Vector3(-90, 0, 0));
-    }
-
-    public override ProductView? ReduceProduct(ProductType _type) => AfterRemoval(base.ReduceProduct(_type));
-
-    public override ProductView? ReduceProduct() => AfterRemoval(base.ReduceProduct());
-
-    private ProductView? AfterRemoval(ProductView? item)
-    {
-        RefreshProductPos();
-        if (productList.Count == 0) ChangeState(HRAIState.ToSale);
-        return item;
-    }
-
-    public void RefreshProductPos()
-    {
-        if (!HasStack) return;
-        for (int i = 0; i < productList.Count; i++)
-        {
-            var node = productList[i].Node;
-            if (node.Parent == productPoint) node.LocalPosition = InterleavedSlot(i);
-        }
     }
 }

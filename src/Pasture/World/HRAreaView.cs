@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;

@@ -1,4 +1,3 @@
-using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 
@@ -17,8 +16,5 @@ public sealed class ManagerAreaView : UpgradeAreaView<ManagerAreaView, ManagerMg
 
     protected override ManagerAreaUI CreateUI(Node? canvasNode) => new(this, canvasNode);
 
-    protected override void OnWindowOpened(PlayerMoveProxy? player)
-    {
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.ToGYM) TutorialMgr.Instance.NextTutorial(TutorialType.ToGYM);
-    }
+    protected override void OnWindowOpened() => TutorialMgr.Instance.GymVisited();
 }

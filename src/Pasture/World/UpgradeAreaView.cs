@@ -1,4 +1,3 @@
-using Pasture.Agents;
 using Pasture.Economy;
 using Pasture.Engine;
 
@@ -62,25 +61,21 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
             AddCash();
             return;
         }
-        var player = curPlayer;
-        player?.AreaCheck(null, 0.1f, true, false);
+        curPlayer?.AreaCheck(null, 0.1f, true, false);
         WorldScreens.Instance.Screens?.OpenWindow(WindowName);
-        OnWindowOpened(player);
+        OnWindowOpened();
         curPlayer = null;
     }
 
-    /// <summary>Runs after the zone has opened the window; <paramref name="player"/> is the keeper in the zone, if any.</summary>
-    protected virtual void OnWindowOpened(PlayerMoveProxy? player)
+    /// <summary>Runs after the zone has opened the window.</summary>
+    protected virtual void OnWindowOpened()
     {
     }
 
     public void AddCash()
     {
         if (info == null || info.IsUnlock()) return;
-        double amount = CountCost(info.CurCash, CurrencyType.ProductCoin);
-        if (amount <= 0) return;
-        info.AddCash(amount);
-        CurrencyMgr.Instance.AddProductCoin(-amount);
+        if (PayInto(info, CurrencyType.ProductCoin) <= 0) return;
         areaUI?.Refresh(info);
         CurrencyMgr.Instance.ShowFlyCash(Node.Position, CurrencyType.ProductCoin);
     }

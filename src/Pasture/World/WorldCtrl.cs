@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Pasture.Agents;
 using Pasture.Core;
 using Pasture.Economy;
@@ -106,7 +105,7 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     private void OnNestUnlock(object[] objs)
     {
         curWorldView?.RefreshNest();
-        if (TutorialMgr.Instance.curTutorialType == TutorialType.UnlockNest) TutorialMgr.Instance.NextTutorial(TutorialType.UnlockNest);
+        TutorialMgr.Instance.NestUnlocked();
         curWorldView?.saleAreaView?.RefreshFeed();
     }
 
