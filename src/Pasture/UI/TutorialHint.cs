@@ -23,6 +23,9 @@ public sealed class TutorialHint : Component
     /// <summary>How far from the keeper, in UI units, the hand draws its figure.</summary>
     public float handReach = 230f;
 
+    /// <summary>UI units the hand's figure keeps its middle from the side and the bottom edges: its loops and the finger fit inside.</summary>
+    public static readonly Vector2 HandMargin = new(190f, 140f);
+
     /// <summary>UI units the edge arrow keeps from the left and right, the top and the bottom edges.</summary>
     public Vector2 edgeInset = new(70f, 150f);
 
@@ -79,7 +82,7 @@ public sealed class TutorialHint : Component
         var way = target - from;
         float length = way.Length();
         var at = length < 1f ? from : from + way / length * MathF.Min(handReach, length);
-        _hand.LocalPosition = new Vector3(Inside(at, 160f, 140f), 0f);
+        _hand.LocalPosition = new Vector3(Inside(at, HandMargin.X, HandMargin.Y), 0f);
     }
 
     private void PlaceEdgeArrow(Vector2 from, Vector2 target)

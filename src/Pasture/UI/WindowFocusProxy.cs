@@ -9,7 +9,8 @@ namespace Pasture.UI;
 /// The keyboard's and the gamepad's way through the windows. In the topmost open pop-up, Tab and
 /// Shift+Tab, the arrow keys and the d-pad move a focus over its buttons in reading order, framed
 /// by a <see cref="FocusRing"/>; Enter, Space and the pad's A press the focused one. A pop-up opens
-/// with its main action focused (the button marked <see cref="DefaultFocus"/>, else its first).
+/// with its main action focused (the button marked <see cref="DefaultFocus"/>, else its first one
+/// that is not its close button).
 /// With no pop-up, the play screen's buttons take the focus only when Tab or the d-pad asks,
 /// since the arrows walk the keeper there and a stray Enter must not spin the wheel. Toasts are
 /// not answered and never take the focus. Start (or B) goes back as Esc does.
@@ -113,8 +114,15 @@ public sealed class WindowFocusProxy : Component
             best = button;
             bestRank = mark.rank;
         }
-        return best ?? (_buttons.Count > 0 ? _buttons[0] : null);
+        if (best != null) return best;
+        // A window's own close is never its main action: a reward break, whose one button skips
+        // the reward, opens with nothing focused, so a stray Enter does not throw the reward away.
+        foreach (var button in _buttons)
+            if (button.Node.Name != CloseName) return button;
+        return null;
     }
+
+    private const string CloseName = "btnClose";
 
     private void Frame(Node? target)
     {

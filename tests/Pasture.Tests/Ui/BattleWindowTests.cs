@@ -91,8 +91,6 @@ public sealed class BattleWindowTests
         Assert.True(q.BottomLeft.X >= -UIMath.UIWidth / 2 && q.TopRight.X <= UIMath.UIWidth / 2,
             $"the tooltip runs from {q.BottomLeft.X} to {q.TopRight.X}");
         Assert.True(q.BottomLeft.Y >= -UIMath.UIHeight / 2 && q.TopRight.Y <= UIMath.UIHeight / 2);
-        // The break's one button keeps the keyboard's focus, which shows the tip too.
-        if (button != "income boost") return;
         EventSystem.Current.PointerLeave();
         game.Step();
         Assert.Null(look.Tip);

@@ -88,6 +88,22 @@ public sealed class KeyboardFocusTests : IDisposable
     private void Tab(Key key, params Key[] held) => Tap(key, held);
 
     [Fact]
+    public void A_reward_break_opens_with_nothing_focused_so_a_stray_enter_keeps_the_reward()
+    {
+        bool done = false;
+        Pasture.Platform.AdManager.Instance.ShowRewardAD("IncomeBoost", () => done = true, null);
+        _game.StepSeconds(1.5f);
+        Tap(Key.Enter);
+        Assert.Null(WindowFocusProxy.FocusedNode);
+        Assert.True(RewardBreakWindow.Running);
+
+        Tap(Key.Tab);
+        Assert.Equal(RewardBreakWindow.Instance!.btnClose!.Node, WindowFocusProxy.FocusedNode);
+        _game.StepSeconds(5f);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void On_the_play_screen_the_arrows_walk_and_only_tab_focuses_a_button()
     {
         var keeper = PlayerMgr.Instance.moveProxy!.Node;
