@@ -22,9 +22,12 @@ public static partial class LaunchBench
         }
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Min:F3} / {Median:F3} / {Max:F3} s");
+
+        public string AsRatios() => string.Create(CultureInfo.InvariantCulture, $"{Min:F2} / {Median:F2} / {Max:F2}");
     }
 
-    public sealed record Result(Spread FirstFrame, Spread GameWall, Spread TrivialWall, Spread BareWindowFirstFrame, int Runs);
+    /// <summary>The ratios are each round's own (the game's first frame over the bare window's beside it), so the load of the moment divides out.</summary>
+    public sealed record Result(Spread FirstFrame, Spread GameWall, Spread TrivialWall, Spread BareWindowFirstFrame, Spread RatioToBareWindow, int Runs);
 
     /// <summary>The game in that folder: a release archive's Pasture, else the build's Pasture.Desktop; null when neither.</summary>
     public static string? Executable(string gameDirectory) =>
@@ -60,7 +63,8 @@ public static partial class LaunchBench
                 gameWalls.Add(gameWall);
                 trivialWalls.Add(trivialWall);
             }
-            return new Result(Spread.Of(firsts), Spread.Of(gameWalls), Spread.Of(trivialWalls), Spread.Of(bareFirsts), runs);
+            var ratios = firsts.Zip(bareFirsts, (game, floor) => game / floor);
+            return new Result(Spread.Of(firsts), Spread.Of(gameWalls), Spread.Of(trivialWalls), Spread.Of(bareFirsts), Spread.Of(ratios), runs);
         }
         finally
         {

@@ -128,16 +128,19 @@ public static class Program
             Console.WriteLine("  no such executable; skipped");
             return;
         }
+        string loadBefore = File.ReadAllText("/proc/loadavg").Split(' ')[0];
         if (LaunchBench.Run(game, runs) is not { } launch)
         {
             Console.WriteLine("  the game drew no frame; skipped");
             return;
         }
+        Console.WriteLine($"  load average {loadBefore} before, {File.ReadAllText("/proc/loadavg").Split(' ')[0]} after");
         Console.WriteLine($"  first frame drawn after  {launch.FirstFrame}");
         Console.WriteLine($"  the game, whole process  {launch.GameWall}");
         Console.WriteLine($"  the smallest program     {launch.TrivialWall}");
         Console.WriteLine($"  a bare window's frame    {launch.BareWindowFirstFrame}");
-        Console.WriteLine($"  first frame / smallest program = {launch.FirstFrame.Median / launch.TrivialWall.Median:F1}, / bare window = {launch.FirstFrame.Median / launch.BareWindowFirstFrame.Median:F2} (medians)");
+        Console.WriteLine($"  first frame / smallest program = {launch.FirstFrame.Median / launch.TrivialWall.Median:F1} (medians)");
+        Console.WriteLine($"  first frame / bare window, each round's pair: {launch.RatioToBareWindow.AsRatios()}");
     }
 
     private static void RunRenderer()

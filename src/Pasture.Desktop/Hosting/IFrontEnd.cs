@@ -6,7 +6,21 @@ namespace Pasture.Desktop.Hosting;
 /// </summary>
 public interface IFrontEnd : IDisposable
 {
-    /// <summary>Gets ready for the first frame; null when ready, else why it cannot be.</summary>
+    /// <summary>
+    /// Starts what takes long to get ready and needs nothing of the game (a window, hidden), on
+    /// the main thread while the game starts on its own; touches neither the engine nor the save.
+    /// What fails here is told by <see cref="Open"/>.
+    /// </summary>
+    void BeginOpen()
+    {
+    }
+
+    /// <summary>On the start-up thread, with the save open, before the game's first step: what that step needs from here.</summary>
+    void PrepareFirstStep()
+    {
+    }
+
+    /// <summary>Gets ready for the first frame once the game has started; null when ready, else why it cannot be.</summary>
     string? Open();
 
     /// <summary>Whether the player asked to close (the window's close button).</summary>

@@ -39,6 +39,10 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private bool? _shot;
     private bool _drawnOnce;
     private int _frameCap = FramesPerSecond;
+    private bool _begun;
+    private string? _openProblem;
+    private bool _placed;
+    private bool _audioInstalled;
 
     public bool MultisamplingNow { get; private set; }
 
@@ -46,38 +50,82 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
 
     public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    public string? Open()
+    /// <summary>
+    /// Opens the window, still hidden, while the game starts on its own thread: the display, the
+    /// window and its OpenGL context, which take most of a start's time. Touches neither the
+    /// engine nor the save, so the multisampling is the one this system is expected to want;
+    /// <see cref="Open"/> checks it against the renderer and the player's choice.
+    /// </summary>
+    public void BeginOpen()
     {
+        _begun = true;
         // Held until the window is closed; see DisplayConnection.
         _display = DisplayConnection.Open(out string problem);
-        if (_display == null) return problem;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _placement = WindowPlacement.Load(options.Width, options.Height);
-        if (options.Size is { } size) _placement = _placement with { Width = size.Width, Height = size.Height, Fullscreen = false };
-        bool multisample = MultisamplingSetting.Wanted(MultisamplingSetting.LastRenderer);
-        if (OpenWindow(multisample) is { } failure) return failure;
-        Renderer = GlRenderer.Read();
-        MultisamplingSetting.Remember(Renderer);
-        if (MultisamplingSetting.Wanted(Renderer) != multisample)
+        if (_display == null)
         {
-            // The driver is not the one the last start saw: open again as this one wants.
-            Raylib.CloseWindow();
-            multisample = !multisample;
-            if (OpenWindow(multisample) is { } again) return again;
+            _openProblem = problem;
+            return;
         }
-        MultisamplingNow = multisample;
-        Log.Info($"Renderer: {Renderer ?? "unknown"}; multisampling {(multisample ? "on" : "off")}");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var size = options.Size ?? (options.Width, options.Height);
+        MultisamplingNow = !GlRenderer.ExpectSoftware();
+        _openProblem = OpenWindow(size.Width, size.Height, MultisamplingNow);
+    }
+
+    /// <summary>On the start-up thread, with the save open: where the window goes, and the sound device.</summary>
+    public void PrepareFirstStep()
+    {
+        LoadPlacement();
+        var viewport = GameViewport.Fit(_placement.Width, _placement.Height);
+        DeviceSettings.ScreenWidth = viewport.Width;
+        DeviceSettings.ScreenHeight = viewport.Height;
+        InstallAudio();
+    }
+
+    public string? Open()
+    {
+        if (!_begun) BeginOpen();
+        if (_openProblem != null) return _openProblem;
+        if (!_placed) LoadPlacement();
+        Renderer = GlRenderer.Read();
+        bool wanted = Renderer == null ? MultisamplingSetting.Chosen ?? MultisamplingNow : MultisamplingSetting.Wanted(Renderer);
+        if (wanted != MultisamplingNow)
+        {
+            // The renderer or the player wants otherwise than this system was expected to: the
+            // window has not been shown yet, so it is opened again, once.
+            Raylib.CloseWindow();
+            MultisamplingNow = wanted;
+            Log.Info($"The window is opened again with multisampling {OnOff(wanted)}");
+            if (OpenWindow(_placement.Width, _placement.Height, wanted) is { } again) return again;
+        }
+        Log.Info($"Renderer: {Renderer ?? "unknown"}; multisampling {OnOff(MultisamplingNow)}");
+        Show();
         if (_placement.Fullscreen) ToggleFullscreen();
-        _buttons = RawButtonEvents.Listen(_display);
+        _buttons = RawButtonEvents.Listen(_display!);
         _pointer = new PointerInput(_buttons);
         _renderer = new FrameRenderer();
-        _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
+        if (!_audioInstalled) InstallAudio();
         DisplayLossReport.Install();
         _clock.Start();
         return null;
     }
 
-    private string? OpenWindow(bool multisample)
+    private static string OnOff(bool on) => on ? "on" : "off";
+
+    private void LoadPlacement()
+    {
+        _placed = true;
+        _placement = WindowPlacement.Load(options.Width, options.Height);
+        if (options.Size is { } size) _placement = _placement with { Width = size.Width, Height = size.Height, Fullscreen = false };
+    }
+
+    private void InstallAudio()
+    {
+        _audioInstalled = true;
+        _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
+    }
+
+    private string? OpenWindow(int width, int height, bool multisample)
     {
         // Always run: the window library would otherwise hold the loop while minimised, and the farm with it.
         // Hidden until sized and placed, so nobody sees it jump, and a resize that comes as soon as it
@@ -85,20 +133,28 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, _placement.Width), Math.Max(1, _placement.Height), options.Title);
+        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), options.Title);
         if (!Raylib.IsWindowReady()) return "no OpenGL 3.3 context";
         // The game has its own use for Esc; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // With vertical sync the swap waits already; where the driver has none, this caps the rate.
         Raylib.SetTargetFPS(FramesPerSecond);
         SetIcon();
+        return null;
+    }
+
+    private void Show()
+    {
         if (_placement.PlaceOn(Monitors()) is { } place)
         {
             Raylib.SetWindowSize(place.Width, place.Height);
             Raylib.SetWindowPosition(place.X, place.Y);
         }
+        else if (Raylib.GetScreenWidth() != _placement.Width || Raylib.GetScreenHeight() != _placement.Height)
+        {
+            Raylib.SetWindowSize(_placement.Width, _placement.Height);
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return null;
     }
 
     private static List<ScreenRect> Monitors()

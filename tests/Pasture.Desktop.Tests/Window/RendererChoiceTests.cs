@@ -33,4 +33,25 @@ public sealed class RendererChoiceTests : IDisposable
         if (chosen is bool on) MultisamplingSetting.Choose(on);
         Assert.Equal(wanted, MultisamplingSetting.Wanted(renderer));
     }
+
+    [Theory]
+    [InlineData(null, null, true, false)]
+    [InlineData(null, null, false, true)]
+    [InlineData("1", null, true, true)]
+    [InlineData("true", null, true, true)]
+    [InlineData("0", null, true, false)]
+    [InlineData("false", null, true, false)]
+    [InlineData(null, "llvmpipe", true, true)]
+    [InlineData(null, "radeonsi", true, false)]
+    public void Before_a_window_opens_software_drawing_is_expected_without_a_graphics_device_or_when_mesa_is_told_to(
+        string? alwaysSoftware, string? galliumDriver, bool graphicsDevice, bool software)
+    {
+        string? Environment(string name) => name switch
+        {
+            "LIBGL_ALWAYS_SOFTWARE" => alwaysSoftware,
+            "GALLIUM_DRIVER" => galliumDriver,
+            _ => null,
+        };
+        Assert.Equal(software, GlRenderer.ExpectSoftware(Environment, graphicsDevice));
+    }
 }

@@ -1,0 +1,63 @@
+using System.Runtime.ExceptionServices;
+using Pasture.Desktop.Cli;
+
+namespace Pasture.Desktop.Hosting;
+
+/// <summary>
+/// The game's start on a thread of its own while the main thread opens the window, which takes
+/// longer: the session (log, save, start scene), what the front end's first step needs of the
+/// save, and that first step. The game still runs on one thread at a time: the main thread
+/// touches neither the engine nor the save until <see cref="Join"/> has returned.
+/// </summary>
+public sealed class GameStart
+{
+    /// <summary>Game time of the first step, taken before any frame has been timed.</summary>
+    public const float FirstStepSeconds = HeadlessFrontEnd.StepSeconds;
+
+    private readonly Thread _thread;
+    private GameSession? _session;
+    private ExceptionDispatchInfo? _openFailure;
+    private ExceptionDispatchInfo? _stepFailure;
+
+    private GameStart(CommandLineOptions options, IFrontEnd front) =>
+        _thread = new Thread(() => Run(options, front)) { Name = "Pasture start-up", IsBackground = true };
+
+    public static GameStart Begin(CommandLineOptions options, IFrontEnd front)
+    {
+        var start = new GameStart(options, front);
+        start._thread.Start();
+        return start;
+    }
+
+    private void Run(CommandLineOptions options, IFrontEnd front)
+    {
+        try
+        {
+            _session = GameSession.Open(options);
+        }
+        catch (Exception e)
+        {
+            _openFailure = ExceptionDispatchInfo.Capture(e);
+            return;
+        }
+        try
+        {
+            front.PrepareFirstStep();
+            _session.Step(FirstStepSeconds);
+        }
+        catch (Exception e)
+        {
+            // Told by the host loop at its first step, as any failure of a step is.
+            _stepFailure = ExceptionDispatchInfo.Capture(e);
+        }
+    }
+
+    /// <summary>Waits for the start; returns the session with its first frame stepped.</summary>
+    /// <exception cref="StartupException">The session could not be opened.</exception>
+    public IGameSession Join()
+    {
+        _thread.Join();
+        _openFailure?.Throw();
+        return new SteppedSession(_session!, _stepFailure);
+    }
+}
