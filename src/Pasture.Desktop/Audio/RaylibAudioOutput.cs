@@ -90,7 +90,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 
-    private static bool OpenDevice()
+    /// <summary>Opens the audio device; whether it is ready. Touches only the sound library, so it may run beside the window's opening.</summary>
+    public static bool OpenDevice()
     {
         // Raylib reports a failed device on the console too; the log line says it once.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);

@@ -12,6 +12,7 @@ public static class GameHost
     {
         // From here on SIGINT and SIGTERM end either kind of run the way closing the window does.
         using var signals = new TerminationSignals();
+        StartupWarmUp.Begin();
         var start = GameStart.Begin(options, front);
         front.BeginOpen();
         IGameSession session;

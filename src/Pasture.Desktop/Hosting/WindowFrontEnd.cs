@@ -43,6 +43,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private string? _openProblem;
     private bool _placed;
     private bool _audioInstalled;
+    private Task<bool>? _audioDevice;
 
     public bool MultisamplingNow { get; private set; }
 
@@ -67,6 +68,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device opens beside the window: probing for one can take as long.
+        _audioDevice = Task.Run(RaylibAudioOutput.OpenDevice);
         var size = options.Size ?? (options.Width, options.Height);
         MultisamplingNow = !GlRenderer.ExpectSoftware();
         _openProblem = OpenWindow(size.Width, size.Height, MultisamplingNow);
@@ -122,7 +125,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private void InstallAudio()
     {
         _audioInstalled = true;
-        _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"));
+        if (_audioDevice is { } device) _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"), () => device.Result);
     }
 
     private string? OpenWindow(int width, int height, bool multisample)
@@ -288,6 +291,9 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _renderer = null;
         _audio?.Dispose();
         _audio = null;
+        // A device opened for a game that never started.
+        if (_audioDevice is { } device && device.Result && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        _audioDevice = null;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         _buttons?.Dispose();
         _buttons = null;
