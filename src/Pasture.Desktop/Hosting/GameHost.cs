@@ -15,6 +15,7 @@ public static class GameHost
         StartupWarmUp.Begin();
         var start = GameStart.Begin(options, front);
         front.BeginOpen();
+        if (start.WaitForFirstStep()) front.PrepareBesideFirstStep();
         IGameSession session;
         try
         {

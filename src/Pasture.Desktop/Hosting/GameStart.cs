@@ -18,6 +18,8 @@ public sealed class GameStart
     private GameSession? _session;
     private ExceptionDispatchInfo? _openFailure;
     private ExceptionDispatchInfo? _stepFailure;
+    private readonly ManualResetEventSlim _prepared = new();
+    private bool _readyToStep;
 
     private GameStart(CommandLineOptions options, IFrontEnd front) =>
         _thread = new Thread(() => Run(options, front)) { Name = "Pasture start-up", IsBackground = true };
@@ -38,11 +40,20 @@ public sealed class GameStart
         catch (Exception e)
         {
             _openFailure = ExceptionDispatchInfo.Capture(e);
+            _prepared.Set();
             return;
         }
         try
         {
-            front.PrepareFirstStep();
+            try
+            {
+                front.PrepareFirstStep();
+                _readyToStep = true;
+            }
+            finally
+            {
+                _prepared.Set();
+            }
             _session.Step(FirstStepSeconds);
         }
         catch (Exception e)
@@ -52,11 +63,19 @@ public sealed class GameStart
         }
     }
 
+    /// <summary>Waits until the first step begins: true when it does, false when the start failed before it.</summary>
+    public bool WaitForFirstStep()
+    {
+        _prepared.Wait();
+        return _readyToStep;
+    }
+
     /// <summary>Waits for the start; returns the session with its first frame stepped.</summary>
     /// <exception cref="StartupException">The session could not be opened.</exception>
     public IGameSession Join()
     {
         _thread.Join();
+        _prepared.Dispose();
         _openFailure?.Throw();
         return new SteppedSession(_session!, _stepFailure);
     }

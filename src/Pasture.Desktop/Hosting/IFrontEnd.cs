@@ -20,6 +20,14 @@ public interface IFrontEnd : IDisposable
     {
     }
 
+    /// <summary>
+    /// On the main thread while the game's first step runs on the start-up thread: what can be got
+    /// ready meanwhile. Touches neither the engine nor the save, and writes nothing to the log.
+    /// </summary>
+    void PrepareBesideFirstStep()
+    {
+    }
+
     /// <summary>Gets ready for the first frame once the game has started; null when ready, else why it cannot be.</summary>
     string? Open();
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Pasture.Desktop.Audio;
 using Pasture.Desktop.Input;
 using Pasture.Desktop.Rendering;
@@ -41,9 +42,13 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private int _frameCap = FramesPerSecond;
     private bool _begun;
     private string? _openProblem;
-    private bool _placed;
+    private bool _saveRead;
+    private bool? _chosen;
+    private readonly List<(LogLevel Level, string Text)> _notes = new();
     private bool _audioInstalled;
     private Task<bool>? _audioDevice;
+    private Task<RasterisedFont>? _font;
+    private ExceptionDispatchInfo? _prepareFailure;
 
     public bool MultisamplingNow { get; private set; }
 
@@ -75,38 +80,73 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _openProblem = OpenWindow(size.Width, size.Height, MultisamplingNow);
     }
 
-    /// <summary>On the start-up thread, with the save open: where the window goes, and the sound device.</summary>
+    /// <summary>On the start-up thread, with the save open: where the window goes, the player's multisampling choice, the sound device; the font's rasterising starts.</summary>
     public void PrepareFirstStep()
     {
-        LoadPlacement();
+        ReadSave();
+        // The labels' font is rasterised beside the first step and the window's opening; only its
+        // texture needs the window.
+        string resources = Resources.Root;
+        _font = Task.Run(() => FontAtlas.Rasterise(resources));
         var viewport = GameViewport.Fit(_placement.Width, _placement.Height);
         DeviceSettings.ScreenWidth = viewport.Width;
         DeviceSettings.ScreenHeight = viewport.Height;
         InstallAudio();
     }
 
-    public string? Open()
+    /// <summary>
+    /// Beside the game's first step: the renderer checked against the multisampling (the window
+    /// opened again if it must be) and the frame renderer made. Its log lines wait for
+    /// <see cref="Open"/>, as the start-up thread writes the log meanwhile.
+    /// </summary>
+    public void PrepareBesideFirstStep()
     {
-        if (!_begun) BeginOpen();
-        if (_openProblem != null) return _openProblem;
-        if (!_placed) LoadPlacement();
+        if (_openProblem != null || _renderer != null || _prepareFailure != null) return;
+        try
+        {
+            PrepareRenderer();
+        }
+        catch (Exception e)
+        {
+            // Told by Open, where a failure reaches the log as any other of the run.
+            _prepareFailure = ExceptionDispatchInfo.Capture(e);
+        }
+    }
+
+    private void PrepareRenderer()
+    {
         Renderer = GlRenderer.Read();
-        bool wanted = Renderer == null ? MultisamplingSetting.Chosen ?? MultisamplingNow : MultisamplingSetting.Wanted(Renderer);
+        bool wanted = Renderer == null ? _chosen ?? MultisamplingNow : MultisamplingSetting.Wanted(_chosen, Renderer);
         if (wanted != MultisamplingNow)
         {
             // The renderer or the player wants otherwise than this system was expected to: the
             // window has not been shown yet, so it is opened again, once.
             Raylib.CloseWindow();
             MultisamplingNow = wanted;
-            Log.Info($"The window is opened again with multisampling {OnOff(wanted)}");
-            if (OpenWindow(_placement.Width, _placement.Height, wanted) is { } again) return again;
+            _notes.Add((LogLevel.Info, $"The window is opened again with multisampling {OnOff(wanted)}"));
+            if (OpenWindow(_placement.Width, _placement.Height, wanted) is { } again)
+            {
+                _openProblem = again;
+                return;
+            }
         }
-        Log.Info($"Renderer: {Renderer ?? "unknown"}; multisampling {OnOff(MultisamplingNow)}");
+        _notes.Add((LogLevel.Info, $"Renderer: {Renderer ?? "unknown"}; multisampling {OnOff(MultisamplingNow)}"));
+        _renderer = new FrameRenderer((level, text) => _notes.Add((level, text)), _font?.Result);
+    }
+
+    public string? Open()
+    {
+        if (!_begun) BeginOpen();
+        if (!_saveRead) ReadSave();
+        PrepareBesideFirstStep();
+        foreach (var (level, text) in _notes) Log.Write(level, text);
+        _notes.Clear();
+        _prepareFailure?.Throw();
+        if (_openProblem != null) return _openProblem;
         Show();
         if (_placement.Fullscreen) ToggleFullscreen();
         _buttons = RawButtonEvents.Listen(_display!);
         _pointer = new PointerInput(_buttons);
-        _renderer = new FrameRenderer();
         if (!_audioInstalled) InstallAudio();
         DisplayLossReport.Install();
         _clock.Start();
@@ -115,11 +155,12 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
 
     private static string OnOff(bool on) => on ? "on" : "off";
 
-    private void LoadPlacement()
+    private void ReadSave()
     {
-        _placed = true;
+        _saveRead = true;
         _placement = WindowPlacement.Load(options.Width, options.Height);
         if (options.Size is { } size) _placement = _placement with { Width = size.Width, Height = size.Height, Fullscreen = false };
+        _chosen = MultisamplingSetting.Chosen;
     }
 
     private void InstallAudio()

@@ -16,30 +16,43 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
     private readonly GlyphMetrics _fallback;
     private readonly bool _owned;
 
-    public unsafe FontAtlas()
+    /// <summary>Padding around each glyph in the atlas, as the drawing library pads its own fonts.</summary>
+    public const int GlyphPadding = 4;
+
+    /// <param name="report">Where its log lines go; by default the log.</param>
+    public FontAtlas(Action<LogLevel, string>? report = null) : this(Rasterise(Resources.Root), report)
     {
-        string? file = FontLocator.Shipped(Resources.Root);
-        if (file == null)
-        {
-            file = FontLocator.FindOnSystem();
-            Log.Warning($"The font {FontLocator.ShippedFile} is missing from {Path.Combine(Resources.Root, "fonts")}; " +
-                (file != null ? $"labels use {FontLocator.FamilyName} from the system." : $"{FontLocator.FamilyName} is not on the system either."));
-        }
+    }
+
+    /// <summary>The atlas of a font rasterised before; its texture is made here, on the thread of the window.</summary>
+    public unsafe FontAtlas(RasterisedFont rasterised, Action<LogLevel, string>? report = null)
+    {
+        report ??= Log.Write;
+        foreach (var (level, text) in rasterised.Notes) report(level, text);
         Font font = default;
-        if (file != null)
+        if (rasterised.Glyphs != null)
         {
-            int[] codepoints = Codepoints();
-            font = Raylib.LoadFontEx(file, RasterSize, codepoints, codepoints.Length);
+            font = new Font
+            {
+                BaseSize = RasterSize,
+                GlyphCount = rasterised.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(rasterised.Atlas),
+                Recs = rasterised.Recs,
+                Glyphs = rasterised.Glyphs,
+            };
+            Raylib.UnloadImage(rasterised.Atlas);
         }
         if (font.GlyphCount > 0 && font.Texture.Id != 0)
         {
             _owned = true;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Log.Info($"Labels are drawn with {Path.GetFileName(file)}");
+            report(LogLevel.Info, $"Labels are drawn with {Path.GetFileName(rasterised.File)}");
         }
         else
         {
-            Log.Warning("No font could be loaded; labels use the built-in font.");
+            if (font.GlyphCount > 0) Raylib.UnloadFont(font);
+            report(LogLevel.Warning, "No font could be loaded; labels use the built-in font.");
             font = Raylib.GetFontDefault();
         }
         Font = font;
@@ -67,6 +80,44 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
     public Texture2D Texture => Font.Texture;
 
     public GlyphMetrics Glyph(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g : _fallback;
+
+    /// <summary>
+    /// Finds the font and rasterises its glyphs into an atlas image: the processor's part of the
+    /// work, which needs no window and may run on any thread. Its log lines are kept for the atlas.
+    /// </summary>
+    public static unsafe RasterisedFont Rasterise(string resourcesRoot)
+    {
+        var rasterised = new RasterisedFont { File = FontLocator.Shipped(resourcesRoot) };
+        if (rasterised.File == null)
+        {
+            rasterised.File = FontLocator.FindOnSystem();
+            rasterised.Notes.Add((LogLevel.Warning, $"The font {FontLocator.ShippedFile} is missing from {Path.Combine(resourcesRoot, "fonts")}; " +
+                (rasterised.File != null ? $"labels use {FontLocator.FamilyName} from the system." : $"{FontLocator.FamilyName} is not on the system either.")));
+        }
+        if (rasterised.File == null) return rasterised;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(rasterised.File);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return rasterised;
+        }
+        int[] codepoints = Codepoints();
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, RasterSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) return rasterised;
+            Rectangle* recs;
+            rasterised.Atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
+            rasterised.Glyphs = glyphs;
+            rasterised.Recs = recs;
+            rasterised.Count = codepoints.Length;
+        }
+        return rasterised;
+    }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols labels use.</summary>
     private static int[] Codepoints()

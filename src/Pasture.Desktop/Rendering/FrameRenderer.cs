@@ -9,15 +9,18 @@ public sealed class FrameRenderer : IDisposable
     private static readonly Raylib_cs.Color BarColor = new(16, 16, 20, 255);
 
     private readonly SpriteCache _sprites = new();
-    private readonly FontAtlas _font = new();
+    private readonly FontAtlas _font;
     private readonly UiPainter _painter = new();
     private readonly SaveNotice _notice = new();
     private readonly UiModelRenderer _models;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
 
-    public FrameRenderer()
+    /// <param name="report">Where its log lines go; by default the log.</param>
+    /// <param name="font">The labels' font rasterised before; by default it is rasterised here.</param>
+    public FrameRenderer(Action<Engine.LogLevel, string>? report = null, RasterisedFont? font = null)
     {
+        _font = font != null ? new FontAtlas(font, report) : new FontAtlas(report);
         _models = new UiModelRenderer(_painter);
         _ui = new UiRenderer(_sprites, _font, _painter, _models);
         _scene = new SceneRenderer(_sprites, _ui, _painter);

@@ -16,7 +16,10 @@ public static class MultisamplingSetting
     public static bool? Chosen => PlayerPrefs.HasKey(Key) ? PlayerPrefs.GetInt(Key, 1) == 1 : null;
 
     /// <summary>Whether to multisample on this renderer; an unknown one counts as software.</summary>
-    public static bool Wanted(string? renderer) => Chosen ?? (renderer != null && !GlRenderer.IsSoftware(renderer));
+    public static bool Wanted(string? renderer) => Wanted(Chosen, renderer);
+
+    /// <summary>The same for a choice read before.</summary>
+    public static bool Wanted(bool? chosen, string? renderer) => chosen ?? (renderer != null && !GlRenderer.IsSoftware(renderer));
 
     public static void Choose(bool on) => PlayerPrefs.SetInt(Key, on ? 1 : 0);
 }
