@@ -22,19 +22,19 @@ public sealed class CoinView : ProductView
     public float waitTime = WaitTime;
 
     // The game time it went to sleep at, or -1 while it is awake.
-    private float m_restingSince = -1f;
+    private float _restingSince = -1f;
 
     /// <summary>Set by the payment, cleared by <see cref="Init"/>.</summary>
     public bool paid { get; private set; }
 
-    public void Init(double _price, double _productCoin, NestView? _nest)
+    public void Init(double price, double productCoin, NestView? nest)
     {
-        Init(_price, _productCoin);
-        nest = _nest;
+        Init(price, productCoin);
+        this.nest = nest;
         waitTime = WaitTime;
         paid = false;
         target = null;
-        m_restingSince = -1f;
+        _restingSince = -1f;
         WakeUp();
     }
 
@@ -42,14 +42,14 @@ public sealed class CoinView : ProductView
     {
         if (paid) return;
         // The frames slept through count as if each had come here.
-        if (m_restingSince >= 0)
+        if (_restingSince >= 0)
         {
-            waitTime -= Time.time - m_restingSince - Time.deltaTime;
-            m_restingSince = -1f;
+            waitTime -= Time.Elapsed - _restingSince - Time.DeltaTime;
+            _restingSince = -1f;
         }
         if (waitTime > 0)
         {
-            waitTime -= Time.deltaTime;
+            waitTime -= Time.DeltaTime;
         }
         else
         {
@@ -60,13 +60,13 @@ public sealed class CoinView : ProductView
         if (target != null)
         {
             Vector3 to = target.Position - Node.Position;
-            float step = Time.deltaTime * HomingSpeed;
+            float step = Time.DeltaTime * HomingSpeed;
             Node.Position = to.Length() <= step ? target.Position : Node.Position + MathUtil.SafeNormalize(to) * step;
         }
         else
         {
             Sleep(waitTime);
-            m_restingSince = Time.time;
+            _restingSince = Time.Elapsed;
         }
     }
 
