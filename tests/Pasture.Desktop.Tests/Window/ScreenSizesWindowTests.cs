@@ -43,7 +43,11 @@ public sealed class ScreenSizesWindowTests : IDisposable
     [Fact]
     public void Every_window_shape_shows_the_farm_to_its_edges_with_the_counters_and_buttons_in_its_corners()
     {
-        var runs = Shapes.Select(shape => (shape, shot: _album.Next(shape.Name), run: Start(shape))).ToList();
+        var runs = Shapes.Select(shape =>
+        {
+            string shot = _album.Next(shape.Name);
+            return (shape, shot, run: Start(shape, shot));
+        }).ToList();
         var faults = new List<string>();
         foreach (var (shape, shot, run) in runs)
         {
@@ -52,7 +56,7 @@ public sealed class ScreenSizesWindowTests : IDisposable
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults) + $"\n(pictures in {_album.Folder})");
 
-        WindowRun Start(Shape shape)
+        WindowRun Start(Shape shape, string shot)
         {
             var dir = new TempFolder();
             _dirs.Add(dir);
@@ -99,7 +103,8 @@ public sealed class ScreenSizesWindowTests : IDisposable
         float unit = Math.Min(w / 750f, h / 1334f);
         int gold = picture.Count(0, 0, (int)(300 * unit), (int)(110 * unit), c => Picture.Resembles(c, CoinGold));
         if (gold < 300 * unit * unit) yield return $"the cash coin is not in the top left corner ({gold} gold pixels)";
+        // The boost button's white rim round its icon: a disc of 56 units round, less the icon's 42.
         int disc = picture.Count(w - (int)(150 * unit), (int)(50 * unit), w, (int)(190 * unit), c => c.R > 235 && c.G > 235 && c.B > 235);
-        if (disc < 0.4f * MathF.PI * 56 * 56 * unit * unit) yield return $"the boost button is not in the top right corner ({disc} white pixels)";
+        if (disc < 0.6f * MathF.PI * (56 * 56 - 42 * 42) * unit * unit) yield return $"the boost button is not in the top right corner ({disc} white pixels)";
     }
 }
