@@ -16,7 +16,7 @@ public class BaseMoveProxy : Component
     public int capacity = 15;
 
     /// <summary>Child path of the stack anchor in the agent's template.</summary>
-    public string productPointPath = "ProductPoint";
+    public string ProductPointPath = "ProductPoint";
 
     public Node? productPoint;
     public readonly List<Node> pointList = new();
@@ -27,7 +27,7 @@ public class BaseMoveProxy : Component
     /// <summary>Safe to run again (a reused agent): columns and type lists are set up once.</summary>
     public virtual void Init()
     {
-        productPoint ??= Node.Find(productPointPath);
+        productPoint ??= Node.Find(ProductPointPath);
         if (productPoint != null && pointList.Count == 0)
         {
             for (int i = 0; i < productPoint.ChildCount; i++) pointList.Add(productPoint.GetChild(i));
@@ -98,10 +98,10 @@ public class BaseMoveProxy : Component
         return item;
     }
 
-    public virtual ProductView? ReduceProduct(ProductType _type)
+    public virtual ProductView? ReduceProduct(ProductType type)
     {
         if (productList.Count == 0) return null;
-        var list = TypeList(_type);
+        var list = TypeList(type);
         if (list.Count == 0) return null;
         var item = list[^1];
         list.RemoveAt(list.Count - 1);
@@ -109,12 +109,12 @@ public class BaseMoveProxy : Component
         return item;
     }
 
-    private List<ProductView> TypeList(ProductType _type)
+    private List<ProductView> TypeList(ProductType type)
     {
-        if (!productDic.TryGetValue(_type, out var list))
+        if (!productDic.TryGetValue(type, out var list))
         {
             list = new List<ProductView>();
-            productDic[_type] = list;
+            productDic[type] = list;
         }
         return list;
     }

@@ -30,17 +30,17 @@ public sealed class FxEarnProxy : Component
     public Image? srIcon;
     public bool canUse = true;
     /// <summary>The gain and multiplier the text was last set for; none before the first use.</summary>
-    public double? lastGain;
-    public float? lastMul;
+    public double? LastGain;
+    public float? LastMul;
     public float curTime;
     public float waitTime = 2f;
 
     private static readonly TextCache Texts = new();
     private static readonly List<FxEarnProxy> Live = new();
 
-    private bool bound;
-    private string? shownIcon;
-    private Vector3 riseTop;
+    private bool _bound;
+    private string? _shownIcon;
+    private Vector3 _riseTop;
 
     /// <summary>
     /// Shows the gain at <paramref name="position"/>: added to a fresh label of the same kind that
@@ -56,7 +56,7 @@ public sealed class FxEarnProxy : Component
         foreach (var other in live)
         {
             if (!other.Takes(icon, mul) || !Overlap(other.Node.Position, position, right, up)) continue;
-            other.Use(other.lastGain!.Value + gain, icon, mul);
+            other.Use(other.LastGain!.Value + gain, icon, mul);
             return;
         }
         position = ClearOf(live, position, right, up);
@@ -68,7 +68,7 @@ public sealed class FxEarnProxy : Component
         fx.Use(gain, icon, mul);
     }
 
-    private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == shownIcon && mul == lastMul && lastGain != null;
+    private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == _shownIcon && mul == LastMul && LastGain != null;
 
     // One list for every call: a label is shown from one place at a time.
     private static List<FxEarnProxy> LiveLabels()
@@ -126,8 +126,8 @@ public sealed class FxEarnProxy : Component
 
     public void Init()
     {
-        if (bound) return;
-        bound = true;
+        if (_bound) return;
+        _bound = true;
         animEarn = GetComponent<Animator>();
         txtEarn = Util.GetChildControl<Text>(Node, "Quantity");
         srIcon = Util.GetChildControl<Image>(Node, "Quantity/icon");
@@ -139,31 +139,31 @@ public sealed class FxEarnProxy : Component
     {
         bool fresh = canUse;
         // Gain and multiplier are compared apart: 1500 x2 and 3000 x1 make the same product, not the same text.
-        if (gain != lastGain || mul != lastMul)
+        if (gain != LastGain || mul != LastMul)
         {
-            lastGain = gain;
-            lastMul = mul;
+            LastGain = gain;
+            LastMul = mul;
             if (txtEarn != null) txtEarn.Value = Text(gain, mul);
         }
         curTime = 0;
         canUse = false;
-        if (iconStr != shownIcon)
+        if (iconStr != _shownIcon)
         {
-            shownIcon = iconStr;
+            _shownIcon = iconStr;
             Util.SetSprite(srIcon, iconStr, "UI", false);
         }
         // A label taking in more keeps the top it set out for: a stream of gains never carries it
         // off the screen, and fresh labels all climb at one pace, keeping their spacing.
-        if (fresh) riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
+        if (fresh) _riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
         Node.SetActive(true);
         Tween.KillAll(Node);
-        TweenPool.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
+        TweenPool.Move(Node, _riseTop, waitTime).SetEase(Ease.Linear);
     }
 
     protected override void Update()
     {
         if (canUse) return;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < waitTime) return;
         canUse = true;
         curTime = 0;

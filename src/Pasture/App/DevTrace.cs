@@ -21,18 +21,18 @@ public sealed class DevTrace : Component
 
     private const float Period = 0.1f;
 
-    private float next;
+    private float _next;
 
     public static bool Asked => Environment.GetEnvironmentVariable(Variable) == "1";
 
     protected override void Update()
     {
-        if (Time.unscaledTime < next) return;
-        next = Time.unscaledTime + Period;
+        if (Time.UnscaledTime < _next) return;
+        _next = Time.UnscaledTime + Period;
         var keeper = PlayerMgr.Instance.moveProxy;
         var at = keeper?.Node.Position ?? default;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix}frame {Time.frameCount}, time {Time.unscaledTime:F2}, keeper {at.X:F2} {at.Z:F2}, " +
+            $"{Prefix}frame {Time.FrameCount}, time {Time.UnscaledTime:F2}, keeper {at.X:F2} {at.Z:F2}, " +
             $"step {TutorialMgr.Instance.TutorialID}, carrying {keeper?.productList.Count ?? 0}, " +
             $"cash {CurrencyMgr.Instance.Cash:F0}, coins {CurrencyMgr.Instance.ProductCoin:F0}, window {Topmost()}"));
     }

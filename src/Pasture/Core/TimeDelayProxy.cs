@@ -9,17 +9,17 @@ public sealed class TimeDelayProxy
     public float maxTime;
     public Action? action;
 
-    public void SetData(float _time, Action _action)
+    public void SetData(float time, Action action)
     {
-        action = _action;
-        maxTime = _time;
+        this.action = action;
+        maxTime = time;
         curTime = 0;
     }
 
     public void m_Update()
     {
         if (action == null) return;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < maxTime) return;
         var fire = action;
         fire();

@@ -10,14 +10,14 @@ public sealed class NestGroup
     public readonly int nestCount;
 
     /// <summary>The world's factor on prices and incomes (1 for the first world).</summary>
-    public readonly double worldMul;
+    public readonly double WorldMul;
     public readonly Dictionary<int, NestInfo> infoDic = new();
 
-    public NestGroup(int _worldID)
+    public NestGroup(int worldID)
     {
         nestCount = NestsPerWorld;
-        worldID = _worldID;
-        worldMul = WorldMgr.GetWorldMul(_worldID);
+        this.worldID = worldID;
+        WorldMul = WorldMgr.GetWorldMul(worldID);
         for (int index = 1; index <= nestCount; index++) infoDic.Add(index, new NestInfo(this, index));
     }
 

@@ -15,28 +15,28 @@ public sealed class SpinView
     public readonly Node go;
     public readonly Image? imgIcon;
     public readonly Text? txtCount;
-    public readonly Image? imgWedge;
+    public readonly Image? ImgWedge;
     public SpinInfo? spinInfo;
     public float angle;
 
-    public SpinView(Node _go)
+    public SpinView(Node go)
     {
-        go = _go;
-        imgIcon = Util.GetChildControl<Image>(go, "Image");
-        txtCount = Util.GetChildControl<Text>(go, "Text");
-        imgWedge = Util.GetChildControl<Image>(go, "Wedge");
+        this.go = go;
+        imgIcon = Util.GetChildControl<Image>(this.go, "Image");
+        txtCount = Util.GetChildControl<Text>(this.go, "Text");
+        ImgWedge = Util.GetChildControl<Image>(this.go, "Wedge");
     }
 
-    public void SetData(SpinInfo info, float _angle, int segments)
+    public void SetData(SpinInfo info, float angle, int segments)
     {
         spinInfo = info;
-        angle = _angle;
-        go.LocalEulerAngles = new Vector3(0f, 0f, _angle);
-        if (imgWedge != null && segments > 0)
+        this.angle = angle;
+        go.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        if (ImgWedge != null && segments > 0)
         {
-            imgWedge.FillAmount = 1f / segments;
+            ImgWedge.FillAmount = 1f / segments;
             // The fill sweeps clockwise from the top; turning it back by half a share centres it on the segment.
-            imgWedge.Node.LocalEulerAngles = new Vector3(0f, 0f, 180f / segments);
+            ImgWedge.Node.LocalEulerAngles = new Vector3(0f, 0f, 180f / segments);
         }
         double value = info.GetRewardValue();
         switch (info.rewardType)

@@ -26,9 +26,9 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     private bool _collected = true;
 
     /// <summary>Whether the reward on offer has been paid.</summary>
-    public bool collected => _collected;
+    public bool Collected => _collected;
 
-    public static void OpenWindow(long _offlineTime) => OpenWindow(OfflineReward.For(_offlineTime));
+    public static void OpenWindow(long offlineTime) => OpenWindow(OfflineReward.For(offlineTime));
 
     public static void OpenWindow(OfflineReward reward)
     {

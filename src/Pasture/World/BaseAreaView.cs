@@ -18,11 +18,11 @@ public class BaseAreaView : Component
     public PlayerMoveProxy? curPlayer;
 
     // Kept so the keeper stepping in allocates no delegate.
-    private Action? areaCheck;
+    private Action? _areaCheck;
 
-    public virtual void Init(int _worldID)
+    public virtual void Init(int worldID)
     {
-        worldID = _worldID;
+        this.worldID = worldID;
         if (triggerProxy != null) return;
         m_collider = GetComponent<BoxCollider>();
         if (m_collider == null) Log.Warning(Node.Name + ": the area has no zone collider; its zone is absent");
@@ -36,7 +36,7 @@ public class BaseAreaView : Component
         if (type == AreaTriggerType.In)
         {
             curPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(areaCheck ??= AreaCheck, 0.1f, true, false);
+            curPlayer?.AreaCheck(_areaCheck ??= AreaCheck, 0.1f, true, false);
         }
         else
         {

@@ -22,34 +22,34 @@ public sealed class CoinView : ProductView
     public float waitTime = WaitTime;
 
     // The game time it went to sleep at, or -1 while it is awake.
-    private float m_restingSince = -1f;
+    private float _restingSince = -1f;
 
     /// <summary>Set by the payment, cleared by <see cref="Init"/>.</summary>
-    public bool paid { get; private set; }
+    public bool Paid { get; private set; }
 
-    public void Init(double _price, double _productCoin, NestView? _nest)
+    public void Init(double price, double productCoin, NestView? nest)
     {
-        Init(_price, _productCoin);
-        nest = _nest;
+        Init(price, productCoin);
+        this.nest = nest;
         waitTime = WaitTime;
-        paid = false;
+        Paid = false;
         target = null;
-        m_restingSince = -1f;
+        _restingSince = -1f;
         WakeUp();
     }
 
     protected override void Update()
     {
-        if (paid) return;
+        if (Paid) return;
         // The frames slept through count as if each had come here.
-        if (m_restingSince >= 0)
+        if (_restingSince >= 0)
         {
-            waitTime -= Time.time - m_restingSince - Time.deltaTime;
-            m_restingSince = -1f;
+            waitTime -= Time.Elapsed - _restingSince - Time.DeltaTime;
+            _restingSince = -1f;
         }
         if (waitTime > 0)
         {
-            waitTime -= Time.deltaTime;
+            waitTime -= Time.DeltaTime;
         }
         else
         {
@@ -60,13 +60,13 @@ public sealed class CoinView : ProductView
         if (target != null)
         {
             Vector3 to = target.Position - Node.Position;
-            float step = Time.deltaTime * HomingSpeed;
+            float step = Time.DeltaTime * HomingSpeed;
             Node.Position = to.Length() <= step ? target.Position : Node.Position + MathUtil.SafeNormalize(to) * step;
         }
         else
         {
             Sleep(waitTime);
-            m_restingSince = Time.time;
+            _restingSince = Time.Elapsed;
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class CoinView : ProductView
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (paid) return;
+        if (Paid) return;
         var body = other.Node;
         if (body.Tag == "Collect" && target != body) target = body;
         if (body.Tag is "Player" or "AI")
@@ -90,8 +90,8 @@ public sealed class CoinView : ProductView
     /// <summary>Adds the cash, shows the earn label at <paramref name="effectPos"/> and goes back to the pool.</summary>
     public void Pay(Vector3 effectPos)
     {
-        if (paid) return;
-        paid = true;
+        if (Paid) return;
+        Paid = true;
         int m = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)?.state == ADRewardState.InUse ? 2 : 1;
         CurrencyMgr.Instance.AddCash(price * m);
         FxEarnProxy.Show(effectPos, price, FxEarnProxy.CashIcon, m);

@@ -26,7 +26,7 @@ public sealed partial class HRAIProxy
     {
         Vector3 slot = InterleavedSlot(productList.Count);
         ReadOnlySpan<Vector3> points = [productPoint!.TransformPoint(slot + FlightLift), productPoint.TransformPoint(slot)];
-        item.MovePath(points, FlightTime, landed ??= OnLanded);
+        item.MovePath(points, FlightTime, _landed ??= OnLanded);
     }
 
     private void OnLanded(ProductView item)
@@ -36,7 +36,7 @@ public sealed partial class HRAIProxy
         Land(item, InterleavedSlot(index), Vector3.One, LandedEuler);
     }
 
-    public override ProductView? ReduceProduct(ProductType _type) => AfterRemoval(base.ReduceProduct(_type));
+    public override ProductView? ReduceProduct(ProductType type) => AfterRemoval(base.ReduceProduct(type));
 
     public override ProductView? ReduceProduct() => AfterRemoval(base.ReduceProduct());
 

@@ -14,7 +14,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     where TUI : UpgradeAreaUI<TSelf>
 {
     protected TInfo? info;
-    protected TUI? areaUI;
+    protected TUI? AreaUI;
     public Node? model;
 
     /// <summary>The window the open area's zone opens, by name: the windows sit in UI, above the world.</summary>
@@ -28,13 +28,13 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     /// <summary>Whether the built area starts hidden until the first refresh.</summary>
     protected virtual bool HidesModelAtSetUp => false;
 
-    public override void Init(int _worldID)
+    public override void Init(int worldID)
     {
-        base.Init(_worldID);
-        info = UpgradeAreaMgr<TMgr, TInfo>.Instance.GetInfo(_worldID);
-        if (areaUI == null)
+        base.Init(worldID);
+        info = UpgradeAreaMgr<TMgr, TInfo>.Instance.GetInfo(worldID);
+        if (AreaUI == null)
         {
-            areaUI = CreateUI(Node.Find("Canvas"));
+            AreaUI = CreateUI(Node.Find("Canvas"));
             model = Node.Find(ModelName);
             if (HidesModelAtSetUp) model?.SetActive(false);
         }
@@ -50,7 +50,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
         if (info == null) return;
         bool unlocked = info.IsUnlock();
         if (model != null && model.ActiveSelf != unlocked) model.SetActive(unlocked);
-        areaUI?.Refresh(info);
+        AreaUI?.Refresh(info);
     }
 
     public override void AreaCheck()
@@ -76,7 +76,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     {
         if (info == null || info.IsUnlock()) return;
         if (PayInto(info, CurrencyType.ProductCoin) <= 0) return;
-        areaUI?.Refresh(info);
+        AreaUI?.Refresh(info);
         CurrencyMgr.Instance.ShowFlyCash(Node.Position, CurrencyType.ProductCoin);
     }
 }
