@@ -35,12 +35,14 @@ public sealed class FxEarnProxy : Component
     public float curTime;
     public float waitTime = 2f;
 
-    private static readonly TextCache Texts = new();
     private static readonly List<FxEarnProxy> Live = new();
+
+    static FxEarnProxy() => SingletonRegistry.Register(Live.Clear);
 
     private bool bound;
     private string? shownIcon;
     private Vector3 riseTop;
+    private int risingFrame = -1;
 
     /// <summary>
     /// Shows the gain at <paramref name="position"/>: added to a fresh label of the same kind that
@@ -70,17 +72,12 @@ public sealed class FxEarnProxy : Component
 
     private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == shownIcon && mul == lastMul && lastGain != null;
 
-    // One list for every call: a label is shown from one place at a time.
+    // The labels out now, kept as they go out and come back: a look through the pool's
+    // children, thousands on a busy farm, for every coin paid made a pick-up of many coins slow.
     private static List<FxEarnProxy> LiveLabels()
     {
-        Live.Clear();
-        var pool = ObjectPool.Instance.PoolTrans;
-        if (pool == null) return Live;
-        for (int i = 0; i < pool.ChildCount; i++)
-        {
-            var child = pool.GetChild(i);
-            if (child.ActiveSelf && child.GetComponent<FxEarnProxy>() is { canUse: false } fx) Live.Add(fx);
-        }
+        for (int i = Live.Count - 1; i >= 0; i--)
+            if (Live[i] is { IsDestroyed: true } or { canUse: true } or { Node.ActiveSelf: false }) Live.RemoveAt(i);
         return Live;
     }
 
@@ -110,18 +107,23 @@ public sealed class FxEarnProxy : Component
         return MathF.Abs(Vector3.Dot(d, right)) < FootprintWidth && MathF.Abs(Vector3.Dot(d, up)) < FootprintHeight;
     }
 
-    // Built in a buffer and kept: labels show the same few gains over and over.
-    private static string Text(double gain, float mul)
+    // Written in place: sums of gains taken in come out new all the time, and the label makes
+    // its string only when it is drawn.
+    private static void ShowText(Text label, double gain, float mul)
     {
         Span<char> text = stackalloc char[96];
         text[0] = '+';
         int mark = 0;
         bool fits = AcNumMgr.TryFormat(gain, false, 3, text[1..], out int amount)
                     && (mul <= 1 || text[(1 + amount)..].TryWrite(CultureInfo.InvariantCulture, $" <size=0.33>x{(int)mul}</size>", out mark));
-        if (fits) return Texts.Get(text[..(1 + amount + mark)]);
+        if (fits)
+        {
+            label.SetChars(text[..(1 + amount + mark)]);
+            return;
+        }
         // Only an absurd amount, hundreds of digits long, does not fit.
         string mulMark = mul > 1 ? string.Format(CultureInfo.InvariantCulture, " <size=0.33>x{0}</size>", (int)mul) : "";
-        return "+" + AcNumMgr.ACNum(gain, false, 3) + mulMark;
+        label.Value = "+" + AcNumMgr.ACNum(gain, false, 3) + mulMark;
     }
 
     public void Init()
@@ -143,7 +145,7 @@ public sealed class FxEarnProxy : Component
         {
             lastGain = gain;
             lastMul = mul;
-            if (txtEarn != null) txtEarn.Value = Text(gain, mul);
+            if (txtEarn != null) ShowText(txtEarn, gain, mul);
         }
         curTime = 0;
         canUse = false;
@@ -154,8 +156,15 @@ public sealed class FxEarnProxy : Component
         }
         // A label taking in more keeps the top it set out for: a stream of gains never carries it
         // off the screen, and fresh labels all climb at one pace, keeping their spacing.
-        if (fresh) riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
+        if (fresh)
+        {
+            riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
+            Live.Add(this);
+        }
         Node.SetActive(true);
+        // Set out once a frame: a pick-up of many coins sums them all in one frame.
+        if (risingFrame == Time.frameCount && !fresh) return;
+        risingFrame = Time.frameCount;
         Tween.KillAll(Node);
         TweenPool.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
     }
@@ -170,5 +179,9 @@ public sealed class FxEarnProxy : Component
         Recycle();
     }
 
-    public void Recycle() => ObjectPool.Instance.Recycle(Node, false);
+    public void Recycle()
+    {
+        Live.Remove(this);
+        ObjectPool.Instance.Recycle(Node, false);
+    }
 }
