@@ -64,7 +64,7 @@ public static class FigureBench
         void Pose()
         {
             batches.Clear();
-            posed.Gather(Scene.Active, Time.time, camera.Rotation, batches);
+            posed.Gather(Scene.Active, Time.Elapsed, camera.Rotation, batches);
             ShadowDiscs.AddAll(Scene.Active.AllComponents, batches);
         }
     }

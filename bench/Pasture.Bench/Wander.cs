@@ -16,7 +16,7 @@ public sealed class Wander : Component
 
     protected override void Update()
     {
-        float t = Time.time * 0.8f + Phase;
+        float t = Time.Elapsed * 0.8f + Phase;
         Node.LocalPosition = _centre + new Vector3(MathF.Sin(t) * 3f, 0f, MathF.Sin(2f * t) * 1.5f);
     }
 

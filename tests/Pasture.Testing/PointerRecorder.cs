@@ -39,7 +39,7 @@ public sealed class PointerRecorder : Component, IPointerDownHandler, IDragHandl
     {
         Position = data.Position, Delta = data.Delta, PressPosition = data.PressPosition,
         PointerPress = data.PointerPress, WorldHit = data.WorldHit,
-    }, Time.frameCount));
+    }, Time.FrameCount));
 
     private void Add(PointerNote note)
     {

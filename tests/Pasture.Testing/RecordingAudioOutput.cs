@@ -24,7 +24,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>Forgets the effects played so far; the music goes on.</summary>
     public void ClearEffects() => _effects.Clear();
 
-    public void PlayEffect(string name, float volume, float pitch) => _effects.Add(new Effect(name, volume, pitch, Time.unscaledTime));
+    public void PlayEffect(string name, float volume, float pitch) => _effects.Add(new Effect(name, volume, pitch, Time.UnscaledTime));
 
     public void PlayMusic(string name, float volume)
     {

@@ -23,21 +23,21 @@ public sealed partial class Scenario
     /// </summary>
     public float StepUntil(string step, Func<bool> done, float seconds, Func<string>? state = null)
     {
-        float started = Time.time;
+        float started = Time.Elapsed;
         return TryStepUntil(done, seconds) ?? throw new StepFailedException(
             $"Step \"{step}\" did not happen within {seconds:0.###} s of game time " +
-            $"(from {started:0.###} s to {Time.time:0.###} s)." +
+            $"(from {started:0.###} s to {Time.Elapsed:0.###} s)." +
             (state == null ? "" : $" State: {state()}.") + $" Recent log:\n{RecentLog()}");
     }
 
     /// <summary>Like <see cref="StepUntil"/>, for a step that may rightly not happen: the game time, or null.</summary>
     public float? TryStepUntil(Func<bool> done, float seconds)
     {
-        if (done()) return Time.time;
+        if (done()) return Time.Elapsed;
         for (int frames = FramesFor(seconds); frames > 0; frames--)
         {
             GameLoop.Step(FrameStep);
-            if (done()) return Time.time;
+            if (done()) return Time.Elapsed;
         }
         return null;
     }

@@ -81,7 +81,7 @@ public sealed partial class Scenario : IDisposable
     public LogCapture Log { get; } = new();
 
     /// <summary>The current wall-clock time the game sees.</summary>
-    public DateTime Now => StartTime + _clockBeforeThisRun + TimeSpan.FromSeconds(Time.unscaledTime);
+    public DateTime Now => StartTime + _clockBeforeThisRun + TimeSpan.FromSeconds(Time.UnscaledTime);
 
     /// <summary>The current Unix time stamp in seconds, as the game reads it.</summary>
     public long NowStamp => TimeMgr.GetTimeStamp(true);
@@ -104,7 +104,7 @@ public sealed partial class Scenario : IDisposable
     public Scenario Crash()
     {
         if (_hostStore != null) throw new InvalidOperationException("a store of the test's own is not reopened by the harness");
-        _clockBeforeThisRun += TimeSpan.FromSeconds(Time.unscaledTime);
+        _clockBeforeThisRun += TimeSpan.FromSeconds(Time.UnscaledTime);
         Store = Store.Reopened();
         Begin();
         return this;

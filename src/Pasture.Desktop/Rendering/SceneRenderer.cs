@@ -76,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawShapes(DrawingCamera view, int pixelsHigh, Camera camera, FrameStats stats)
     {
         _batches.Clear(new ViewFrustum(view, pixelsHigh));
-        _posed.Gather(Scene.Active, Time.time, camera.Node.Rotation, _batches);
+        _posed.Gather(Scene.Active, Time.Elapsed, camera.Node.Rotation, _batches);
         ShadowDiscs.AddAll(Scene.Active.AllComponents, _batches);
         if (_batches.Count == 0) return;
         stats.Shapes += _batches.Count;

@@ -93,13 +93,13 @@ public sealed class UiModelRenderer : IDisposable
 
     private void DrawModel(UIModelView view, UiModelFraming frame, float aspect)
     {
-        var model = frame.ModelMatrix(view.YawAt(Time.unscaledTime));
+        var model = frame.ModelMatrix(view.YawAt(Time.UnscaledTime));
         var camera = frame.Camera(view.Pitch, view.FieldOfView, aspect, view.Fill);
 
         _batches.Clear();
         // The camera stands in front of the model and looks back along -z, down by the pitch.
         var cameraTurn = MathUtil.Euler(new Vector3(view.Pitch, 180f, 0f));
-        _posed.GatherModel(view.Node, model, Time.time, cameraTurn, _batches);
+        _posed.GatherModel(view.Node, model, Time.Elapsed, cameraTurn, _batches);
         AddShadows(view.Node, model);
         if (_batches.Count == 0) return;
 

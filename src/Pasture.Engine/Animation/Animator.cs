@@ -146,7 +146,7 @@ public sealed class Animator : Component
             Enter(States[0]);
             return;
         }
-        StateTime += Time.deltaTime * Speed;
+        StateTime += Time.DeltaTime * Speed;
         if (!settled && transitions && TakeTransition()) return;
         if (_current!.Length > 0f && StateTime >= _current.Length && _current.Next.Length > 0)
         {

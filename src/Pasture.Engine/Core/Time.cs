@@ -7,41 +7,41 @@ namespace Pasture.Engine;
 public static class Time
 {
     /// <summary>Scaled duration of the current frame in seconds.</summary>
-    public static float deltaTime { get; private set; }
+    public static float DeltaTime { get; private set; }
 
     /// <summary>Unscaled duration of the current frame in seconds.</summary>
-    public static float unscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since start.</summary>
-    public static float time { get; private set; }
+    public static float Elapsed { get; private set; }
 
     /// <summary>Unscaled seconds since start.</summary>
-    public static float unscaledTime { get; private set; }
+    public static float UnscaledTime { get; private set; }
 
     /// <summary>Unscaled seconds since start, as the host's clock reports it.</summary>
-    public static float realtimeSinceStartup => unscaledTime;
+    public static float RealtimeSinceStartup => UnscaledTime;
 
-    public static float timeScale { get; set; } = 1f;
+    public static float TimeScale { get; set; } = 1f;
 
-    public static int frameCount { get; private set; }
+    public static int FrameCount { get; private set; }
 
     public static void Advance(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
-        unscaledDeltaTime = unscaledDelta;
-        deltaTime = unscaledDelta * timeScale;
-        time += deltaTime;
-        unscaledTime += unscaledDelta;
-        frameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = unscaledDelta * TimeScale;
+        Elapsed += DeltaTime;
+        UnscaledTime += unscaledDelta;
+        FrameCount++;
     }
 
     public static void Reset()
     {
-        deltaTime = 0f;
-        unscaledDeltaTime = 0f;
-        time = 0f;
-        unscaledTime = 0f;
-        timeScale = 1f;
-        frameCount = 0;
+        DeltaTime = 0f;
+        UnscaledDeltaTime = 0f;
+        Elapsed = 0f;
+        UnscaledTime = 0f;
+        TimeScale = 1f;
+        FrameCount = 0;
     }
 }

@@ -235,8 +235,8 @@ public sealed class NavAgent : Component
     // corner, or shoved by something): plans again from here, at most every few frames.
     private void ReplanIfLost(Vector3 position, NavigationSystem navigation)
     {
-        if (Time.frameCount - _replannedFrame < ReplanFrames || navigation.IsClear(position, _path.Current)) return;
-        _replannedFrame = Time.frameCount;
+        if (Time.FrameCount - _replannedFrame < ReplanFrames || navigation.IsClear(position, _path.Current)) return;
+        _replannedFrame = Time.FrameCount;
         navigation.Plan(position, _path);
     }
 

@@ -90,7 +90,7 @@ public sealed class NavigationSystem
     internal void Step()
     {
         _ground.Refresh();
-        float dt = Time.deltaTime;
+        float dt = Time.DeltaTime;
         for (int i = 0; i < _agents.Count; i++)
         {
             var agent = _agents[i];

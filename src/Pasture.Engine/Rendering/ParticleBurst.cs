@@ -77,7 +77,7 @@ public sealed class ParticleBurst : Component
 
     protected internal override void Update()
     {
-        float dt = Time.deltaTime;
+        float dt = Time.DeltaTime;
         var gravity = new Vector3(0f, -Gravity * dt, 0f);
         int write = 0;
         for (int i = 0; i < _particles.Count; i++)

@@ -51,7 +51,7 @@ public sealed class SeeThrough : Component
             Hiding = camera != null && Node.Scene.KeptInSight.Count > 0 && HidesAny(camera);
         }
         float goal = Hiding ? FadedAlpha : 1f;
-        float step = Time.unscaledDeltaTime / FadeTime * (1f - FadedAlpha);
+        float step = Time.UnscaledDeltaTime / FadeTime * (1f - FadedAlpha);
         Alpha = Alpha < goal ? MathF.Min(goal, Alpha + step) : MathF.Max(goal, Alpha - step);
     }
 

@@ -31,8 +31,8 @@ public static class SightTargets
     /// <summary>Brings the points up to this frame.</summary>
     public static void Refresh(Scene scene, Camera camera)
     {
-        if (_frame == Time.frameCount && _scene == scene) return;
-        _frame = Time.frameCount;
+        if (_frame == Time.FrameCount && _scene == scene) return;
+        _frame = Time.FrameCount;
         _scene = scene;
         _camera = camera;
         _projected = false;

@@ -37,7 +37,7 @@ public sealed class TrailRenderer : Component
 
     /// <summary>0 for a fresh point, 1 for one about to drop off.</summary>
     public float Age01(TrailPoint point) =>
-        Time <= 0f ? 1f : MathUtil.Clamp01((global::Pasture.Engine.Time.time - point.Time) / Time);
+        Time <= 0f ? 1f : MathUtil.Clamp01((global::Pasture.Engine.Time.Elapsed - point.Time) / Time);
 
     public void Clear() => _points.Clear();
 
@@ -51,7 +51,7 @@ public sealed class TrailRenderer : Component
             Space = space;
         }
 
-        float now = global::Pasture.Engine.Time.time;
+        float now = global::Pasture.Engine.Time.Elapsed;
         int expired = 0;
         while (expired < _points.Count && now - _points[expired].Time > Time) expired++;
         if (expired > 0) _points.RemoveRange(0, expired);

@@ -34,7 +34,7 @@ public static class GameLoop
         Gamepad.EndFrame();
         Mouse.EndFrame();
         timings?.End(5);
-        PlayerPrefs.Tick(Time.unscaledDeltaTime);
+        PlayerPrefs.Tick(Time.UnscaledDeltaTime);
         timings?.EndStep(6);
     }
 

@@ -57,7 +57,7 @@ public sealed partial class Scene
         if (c.IsDestroyed || !c.EnabledNotified || (c.Hooks & FrameHook.Update) == 0 || float.IsNaN(seconds)) return;
         c.IsSleeping = true;
         if (float.IsPositiveInfinity(seconds)) _wakeUps.Remove(c);
-        else _wakeUps.Set(c, Time.time + Math.Max(0f, seconds));
+        else _wakeUps.Set(c, Time.Elapsed + Math.Max(0f, seconds));
         if (c.Started && !c.OutOfWalk)
         {
             _updaters.Remove(c);
@@ -84,7 +84,7 @@ public sealed partial class Scene
 
     private void WakeDue()
     {
-        float now = Time.time;
+        float now = Time.Elapsed;
         while (_wakeUps.TryTakeDue(now, out var c)) WakeUp(c);
     }
 

@@ -38,13 +38,13 @@ public sealed class FrameTask
     internal int LastStepFrame { get; private set; } = -1;
 
     internal bool IsWaiting =>
-        Time.time < _waitUntilTime || Time.unscaledTime < _waitUntilUnscaled ||
+        Time.Elapsed < _waitUntilTime || Time.UnscaledTime < _waitUntilUnscaled ||
         (_waitTask != null && !_waitTask.IsDone) || (_waitCondition != null && !_waitCondition());
 
     /// <summary>Runs the task until its next wait or its end.</summary>
     internal void Step()
     {
-        LastStepFrame = Time.frameCount;
+        LastStepFrame = Time.FrameCount;
         _waitUntilTime = float.NegativeInfinity;
         _waitUntilUnscaled = float.NegativeInfinity;
         _waitCondition = null;
@@ -67,10 +67,10 @@ public sealed class FrameTask
                 case null:
                     return;
                 case WaitForSeconds w:
-                    _waitUntilTime = Time.time + w.Seconds;
+                    _waitUntilTime = Time.Elapsed + w.Seconds;
                     return;
                 case WaitForSecondsRealtime r:
-                    _waitUntilUnscaled = Time.unscaledTime + r.Seconds;
+                    _waitUntilUnscaled = Time.UnscaledTime + r.Seconds;
                     return;
                 case WaitUntil u:
                     if (u.Condition()) continue;

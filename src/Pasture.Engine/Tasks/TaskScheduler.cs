@@ -64,7 +64,7 @@ public sealed class TaskScheduler
     internal void Step()
     {
         int count = _tasks.Count;
-        int frame = Time.frameCount;
+        int frame = Time.FrameCount;
         for (int i = 0; i < count; i++)
         {
             var t = _tasks[i];

@@ -117,7 +117,7 @@ public abstract class Tween
             _running = false;
             return;
         }
-        float dt = IsUnscaled ? Time.unscaledDeltaTime : Time.deltaTime;
+        float dt = IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (_delayLeft > 0f)
         {
             _delayLeft -= dt;

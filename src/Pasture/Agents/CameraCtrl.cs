@@ -86,12 +86,12 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
         if (!_zoomRead) ReadZoom();
         if (zoom != zoomGoal)
         {
-            zoom = MathUtil.SmoothDamp(zoom, zoomGoal, ref _zoomVelocity, ZoomSmoothTime, Time.unscaledDeltaTime);
+            zoom = MathUtil.SmoothDamp(zoom, zoomGoal, ref _zoomVelocity, ZoomSmoothTime, Time.UnscaledDeltaTime);
             if (MathF.Abs(zoom - zoomGoal) < 1e-4f) (zoom, _zoomVelocity) = (zoomGoal, 0f);
             PlaceCamera();
         }
         if (target == null || target.IsDestroyed) return;
-        Node.Position = MathUtil.SmoothDamp(Node.Position, target.Position, ref velocity, smoothTime, Time.deltaTime);
+        Node.Position = MathUtil.SmoothDamp(Node.Position, target.Position, ref velocity, smoothTime, Time.DeltaTime);
     }
 
     public bool CheckCanCtrl() => lastClickGo == null;

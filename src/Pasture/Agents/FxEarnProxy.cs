@@ -172,7 +172,7 @@ public sealed class FxEarnProxy : Component
     protected override void Update()
     {
         if (canUse) return;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < waitTime) return;
         canUse = true;
         curTime = 0;

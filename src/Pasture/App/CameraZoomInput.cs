@@ -25,6 +25,6 @@ public sealed class CameraZoomInput : Component
         if (Mouse.ScrollDelta != 0f) rig.ZoomBy(MathF.Pow(NotchFactor, -Mouse.ScrollDelta));
         float held = (Keyboard.GetKey(Key.Minus) || Keyboard.GetKey(Key.KeypadMinus) ? 1f : 0f)
             - (Keyboard.GetKey(Key.Plus) || Keyboard.GetKey(Key.KeypadPlus) ? 1f : 0f);
-        if (held != 0f) rig.ZoomBy(MathF.Pow(HeldFactorPerSecond, held * Time.unscaledDeltaTime));
+        if (held != 0f) rig.ZoomBy(MathF.Pow(HeldFactorPerSecond, held * Time.UnscaledDeltaTime));
     }
 }

@@ -27,12 +27,12 @@ public sealed class DevTrace : Component
 
     protected override void Update()
     {
-        if (Time.unscaledTime < next) return;
-        next = Time.unscaledTime + Period;
+        if (Time.UnscaledTime < next) return;
+        next = Time.UnscaledTime + Period;
         var keeper = PlayerMgr.Instance.moveProxy;
         var at = keeper?.Node.Position ?? default;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix}frame {Time.frameCount}, time {Time.unscaledTime:F2}, keeper {at.X:F2} {at.Z:F2}, " +
+            $"{Prefix}frame {Time.FrameCount}, time {Time.UnscaledTime:F2}, keeper {at.X:F2} {at.Z:F2}, " +
             $"step {TutorialMgr.Instance.TutorialID}, carrying {keeper?.productList.Count ?? 0}, " +
             $"cash {CurrencyMgr.Instance.Cash:F0}, coins {CurrencyMgr.Instance.ProductCoin:F0}, window {Topmost()}"));
     }

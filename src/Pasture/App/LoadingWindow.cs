@@ -42,7 +42,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     protected override void Update()
     {
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < limitTime) return;
         if (!Launch.Instance.isInit || complete) return;
         complete = true;

@@ -33,11 +33,11 @@ public sealed partial class AutoPlanner
     private readonly List<(AutoTask Task, NestView? Nest, float Until)> cooling = new();
 
     /// <summary>Leaves an errand alone for a while: it was tried and nothing came of it.</summary>
-    public void Cool(AutoGoal goal, float seconds) => cooling.Add((goal.Task, goal.Nest, Time.time + seconds));
+    public void Cool(AutoGoal goal, float seconds) => cooling.Add((goal.Task, goal.Nest, Time.Elapsed + seconds));
 
     public AutoGoal Next(PlayerMoveProxy keeper)
     {
-        cooling.RemoveAll(static c => c.Until <= Time.time);
+        cooling.RemoveAll(static c => c.Until <= Time.Elapsed);
         var view = WorldCtrl.Instance.curWorldView;
         Vector3 here = keeper.Node.Position;
         if (view == null) return new AutoGoal(AutoTask.Wait, here, true, ShortHold);

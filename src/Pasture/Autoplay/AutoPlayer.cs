@@ -71,7 +71,7 @@ public sealed class AutoPlayer : Component
         {
             // Hands off the stick while a window is dealt with; a visit's window is its answer.
             walker.Release();
-            presser.Step(Time.deltaTime);
+            presser.Step(Time.DeltaTime);
             if (hasGoal && standing && IsVisit(goal.Task)) answered = true;
             return;
         }
@@ -106,7 +106,7 @@ public sealed class AutoPlayer : Component
 
     private void Walk(PlayerMoveProxy keeper)
     {
-        if (walker.Step(keeper, Time.deltaTime))
+        if (walker.Step(keeper, Time.DeltaTime))
         {
             if (!goal.Stand)
             {
@@ -130,7 +130,7 @@ public sealed class AutoPlayer : Component
 
     private void Stand(PlayerMoveProxy keeper)
     {
-        float dt = Time.deltaTime;
+        float dt = Time.DeltaTime;
         held += dt;
         var now = StandSnapshot.Of(keeper, goal);
         if (now != mark)

@@ -83,7 +83,7 @@ public sealed class AutoPresser
     /// <summary>Taps a play-screen button that is due, once no window shows (closing ones included); true when it did.</summary>
     public bool Invite()
     {
-        if (Busy || Showing() || offers.Due(Time.time) is not { } button) return false;
+        if (Busy || Showing() || offers.Due(Time.Elapsed) is not { } button) return false;
         Tap(button);
         return true;
     }
@@ -94,7 +94,7 @@ public sealed class AutoPresser
     /// </summary>
     public bool InviteMap()
     {
-        if (Busy || Showing() || offers.MapDue(Time.time) is not { } button) return false;
+        if (Busy || Showing() || offers.MapDue(Time.Elapsed) is not { } button) return false;
         Tap(button);
         return true;
     }

@@ -35,7 +35,7 @@ public class BaseTimeCheck
     public void m_Update(int count)
     {
         if (action == null) return;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < checkTime) return;
         curTime = 0;
         if (ignoreSpeed)

@@ -56,7 +56,7 @@ public sealed class SoundMgr : Component
     {
         var settings = SettingsMgr.Instance;
         if (!settings.OpenSound || settings.SoundVolume <= 0f) return;
-        float now = Time.unscaledTime;
+        float now = Time.UnscaledTime;
         if (_lastPlayed.TryGetValue(name, out float last) && now - last < SoundName.MinGap(name)) return;
         _lastPlayed[name] = now;
         Audio.Output.PlayEffect(name, settings.SoundVolume, pitch);

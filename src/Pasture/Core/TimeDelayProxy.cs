@@ -19,7 +19,7 @@ public sealed class TimeDelayProxy
     public void m_Update()
     {
         if (action == null) return;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < maxTime) return;
         var fire = action;
         fire();

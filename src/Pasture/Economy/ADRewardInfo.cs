@@ -87,7 +87,7 @@ public sealed class ADRewardInfo
     public void m_Update()
     {
         if (state != ADRewardState.InUse) return;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < refreshTime) return;
         curTime = 0;
         if (GetTimeProgress() > 0) return;

@@ -63,7 +63,7 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
         foreach (var info in infoDic.Values) info.m_Update();
         if (showFly || holdFly?.Invoke() == true) return;
         if (developerKeys && Keyboard.GetKeyDown(Key.F)) curTime = showFlyTime;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < showFlyTime) return;
         curTime = 0;
         ShowFly();

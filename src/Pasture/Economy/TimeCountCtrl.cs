@@ -80,7 +80,7 @@ public sealed class TimeCountCtrl : SingletonComponent<TimeCountCtrl>
     protected override void Update()
     {
         if (NestMgr.Instance.secondIncome == 0) return;
-        countTime += Time.deltaTime;
+        countTime += Time.DeltaTime;
         if (countTime < 60) return;
         CountMinute = m_countMinute + 1;
         countTime = 0;

@@ -45,7 +45,7 @@ public sealed class ADRewardTimeView
     {
         if (info is not { state: ADRewardState.InUse }) return;
         // Boosts run on the wall clock, so the label keeps counting while a break stops the farm.
-        curTime += Time.unscaledDeltaTime;
+        curTime += Time.UnscaledDeltaTime;
         if (curTime < refreshTime) return;
         curTime = 0f;
         RefreshTime();

@@ -66,7 +66,7 @@ public sealed class ButtonLook : Component
         Node.LocalScale = _baseScale * scale;
         if (_group != null) _group.Alpha = State == ButtonState.Disabled ? DisabledAlpha : 1f;
 
-        _hoverTime = over && !events.IsPointerDown ? _hoverTime + Time.unscaledDeltaTime : 0f;
+        _hoverTime = over && !events.IsPointerDown ? _hoverTime + Time.UnscaledDeltaTime : 0f;
         bool showTip = tooltip.Length > 0 && _hoverTime >= TooltipDelay;
         if (showTip && _tip is not { ActiveSelf: true })
         {

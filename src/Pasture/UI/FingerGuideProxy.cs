@@ -49,7 +49,7 @@ public sealed class FingerGuideProxy : Component
             dir = -1;
             circleCenter.X = -circleCenter.X;
         }
-        curAngle += speed * dir * Time.deltaTime;
+        curAngle += speed * dir * Time.DeltaTime;
         if (teachRT != null) teachRT.AnchoredPosition = GetCirclePoint(curAngle, circleCenter);
     }
 

@@ -88,7 +88,7 @@ public sealed class FlyRewardProxy : Component
         isRecycle = false;
         Node.LocalPosition = OffScreen(spawnPos);
         dir = 1;
-        startTime = Time.time;
+        startTime = Time.Elapsed;
         moveTW = Tween.LocalMove(Node, ToUI(repePos), 2.0f).SetEase(Ease.InOutQuad).OnComplete(RepeMove);
     }
 
@@ -136,7 +136,7 @@ public sealed class FlyRewardProxy : Component
 
     protected override void Update()
     {
-        if (!inFly || isRecycle || Time.time - startTime < REWARD_DISAPPEAR_TIME) return;
+        if (!inFly || isRecycle || Time.Elapsed - startTime < REWARD_DISAPPEAR_TIME) return;
         isRecycle = true;
         inFly = false;
         StopAnim();

@@ -57,7 +57,7 @@ public sealed class FocusRing
         Place(1, new Vector2(0f, -h), new Vector2(across, Thickness));
         Place(2, new Vector2(-w, 0f), new Vector2(Thickness, up));
         Place(3, new Vector2(w, 0f), new Vector2(Thickness, up));
-        float pulse = 0.85f + 0.15f * MathF.Cos(Time.realtimeSinceStartup * MathF.Tau / PulseSeconds);
+        float pulse = 0.85f + 0.15f * MathF.Cos(Time.RealtimeSinceStartup * MathF.Tau / PulseSeconds);
         foreach (var image in _images) image.Color = Gold.WithAlpha(pulse);
         if (!_root.ActiveSelf) _root.SetActive(true);
     }

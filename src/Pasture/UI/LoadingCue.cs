@@ -33,7 +33,7 @@ public sealed class LoadingCue : Component
     protected override void Update()
     {
         if (period <= 0f) return;
-        _phase = (_phase + Time.unscaledDeltaTime / period) % 1f;
+        _phase = (_phase + Time.UnscaledDeltaTime / period) % 1f;
         if (_fill != null) _fill.FillAmount = _phase;
         if (_sheep == null) return;
         float x = (_phase - 0.5f) * _width;

@@ -59,7 +59,7 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
     protected override void Update()
     {
         if (coDelay != null) return;
-        curTime += Time.deltaTime;
+        curTime += Time.DeltaTime;
         if (curTime < closeTime) return;
         curTime = 0f;
         m_anim?.SetTrigger("Close");

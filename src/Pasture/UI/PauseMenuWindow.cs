@@ -129,18 +129,18 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
 
     protected override void OnPreOpen()
     {
-        _savedTimeScale = Time.timeScale;
-        Time.timeScale = 0f;
+        _savedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
         BattleWindow.ReleaseSteer();
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Paused at {Time.time:F3} s of farm time"));
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Paused at {Time.Elapsed:F3} s of farm time"));
         ShowConfirm(false);
         Refresh();
     }
 
     protected override void OnPreClose()
     {
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Resumed at {Time.time:F3} s of farm time"));
-        Time.timeScale = _savedTimeScale;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Resumed at {Time.Elapsed:F3} s of farm time"));
+        Time.TimeScale = _savedTimeScale;
     }
 
     public void OnSoundClick()

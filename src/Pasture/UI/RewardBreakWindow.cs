@@ -88,8 +88,8 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
 
     protected override void OnPreOpen()
     {
-        _savedTimeScale = Time.timeScale;
-        Time.timeScale = 0f;
+        _savedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
         Audio.Output.SetMusicVolume(SettingsMgr.Instance.MusicVolume * MusicDuck);
         BattleWindow.ReleaseSteer();
         if (btnClose != null) btnClose.Interactable = false;
@@ -106,7 +106,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     protected override void Update()
     {
         if (!_running) return;
-        _remaining -= Time.unscaledDeltaTime;
+        _remaining -= Time.UnscaledDeltaTime;
         if (btnClose != null && !btnClose.Interactable && duration - _remaining >= skipDelay) btnClose.Interactable = true;
         ShowCount();
         if (_remaining <= 0f) Finish(true);
@@ -126,7 +126,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         var report = success ? _done : _failed;
         _done = null;
         _failed = null;
-        Time.timeScale = _savedTimeScale;
+        Time.TimeScale = _savedTimeScale;
         Audio.Output.SetMusicVolume(SettingsMgr.Instance.MusicVolume);
         WindowMgr.Instance.CloseWindow<RewardBreakWindow>();
         Log.Info((success ? "Reward break granted: " : "Reward break skipped: ") + _adName);

@@ -9,5 +9,5 @@ public sealed class RotateProxy : Component
     public Vector3 speed;
 
     protected override void Update() =>
-        Node.LocalRotation = Quaternion.Concatenate(MathUtil.Euler(speed * Time.deltaTime), Node.LocalRotation);
+        Node.LocalRotation = Quaternion.Concatenate(MathUtil.Euler(speed * Time.DeltaTime), Node.LocalRotation);
 }

@@ -102,7 +102,7 @@ public sealed class TutorialHint : Component
         if (way.Y > 0f) t = MathF.Min(t, (top - from.Y) / way.Y);
         if (way.Y < 0f) t = MathF.Min(t, (bottom - from.Y) / way.Y);
         var at = from + way * MathF.Max(t, 0f);
-        float bob = 8f * MathF.Sin(Time.realtimeSinceStartup * MathF.Tau / 0.9f);
+        float bob = 8f * MathF.Sin(Time.RealtimeSinceStartup * MathF.Tau / 0.9f);
         var dir = Vector2.Normalize(way);
         edgeArrow.LocalPosition = new Vector3(Inside(at + dir * bob, edgeInset.X, edgeInset.Y), 0f);
         float angle = MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI - 90f;

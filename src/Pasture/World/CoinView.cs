@@ -44,12 +44,12 @@ public sealed class CoinView : ProductView
         // The frames slept through count as if each had come here.
         if (m_restingSince >= 0)
         {
-            waitTime -= Time.time - m_restingSince - Time.deltaTime;
+            waitTime -= Time.Elapsed - m_restingSince - Time.DeltaTime;
             m_restingSince = -1f;
         }
         if (waitTime > 0)
         {
-            waitTime -= Time.deltaTime;
+            waitTime -= Time.DeltaTime;
         }
         else
         {
@@ -60,13 +60,13 @@ public sealed class CoinView : ProductView
         if (target != null)
         {
             Vector3 to = target.Position - Node.Position;
-            float step = Time.deltaTime * HomingSpeed;
+            float step = Time.DeltaTime * HomingSpeed;
             Node.Position = to.Length() <= step ? target.Position : Node.Position + MathUtil.SafeNormalize(to) * step;
         }
         else
         {
             Sleep(waitTime);
-            m_restingSince = Time.time;
+            m_restingSince = Time.Elapsed;
         }
     }
 

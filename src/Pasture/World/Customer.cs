@@ -157,7 +157,7 @@ public sealed class Customer : Component
         bool done = !float.IsFinite(pathLength) || pathLength <= 0f || curDis >= pathLength;
         if (!done)
         {
-            curDis = Math.Clamp(curDis + Time.deltaTime * speed, 0f, pathLength);
+            curDis = Math.Clamp(curDis + Time.DeltaTime * speed, 0f, pathLength);
             // The walk resumes where it was on this leg; a leg started again from its start searches afresh.
             if (curDis < pathCursorDis) (pathSegment, pathBefore) = (1, 0f);
             MyBezier.InterpCurvePath(bezierPath, curDis, curPoint, ref pathSegment, ref pathBefore);
@@ -197,7 +197,7 @@ public sealed class Customer : Component
     private void DropPendingCoin()
     {
         if (coinNest == null) return;
-        coinTimer -= Time.deltaTime;
+        coinTimer -= Time.DeltaTime;
         if (coinTimer > 0) return;
         var nest = coinNest;
         coinNest = null;

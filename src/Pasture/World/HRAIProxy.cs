@@ -207,7 +207,7 @@ public sealed partial class HRAIProxy : BaseMoveProxy
         switch (state)
         {
             case HRAIState.Idle:
-                curTime += Time.deltaTime;
+                curTime += Time.DeltaTime;
                 if (curTime < idleTime) return;
                 curTime = 0;
                 ChangeState(HRAIState.ToNest);

@@ -149,7 +149,7 @@ public sealed partial class NestView : BaseAreaView
     {
         if (nestInfo == null || !nestInfo.IsUnlock()) return;
         if (upgradeHeld && !KeeperOnUpgradePad()) upgradeHeld = false;
-        curTime += Time.deltaTime * speedMul;
+        curTime += Time.DeltaTime * speedMul;
         if (curTime < productTime) return;
         curTime = 0;
         Product();

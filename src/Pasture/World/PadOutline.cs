@@ -49,7 +49,7 @@ public sealed class PadOutline
         }
         var centre = pad.Node.TransformPoint(pad.Center);
         var scale = pad.Node.LossyScale;
-        float beat = 0.5f + 0.5f * MathF.Cos(Time.realtimeSinceStartup * MathF.Tau / PulseSeconds);
+        float beat = 0.5f + 0.5f * MathF.Cos(Time.RealtimeSinceStartup * MathF.Tau / PulseSeconds);
         float grow = Margin + 0.1f * beat;
         float x = MathF.Abs(pad.Size.X * scale.X) / 2f + grow, z = MathF.Abs(pad.Size.Z * scale.Z) / 2f + grow;
         _root.Position = new Vector3(centre.X, Height / 2f + 0.02f, centre.Z);

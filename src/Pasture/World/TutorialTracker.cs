@@ -65,7 +65,7 @@ public sealed class TutorialTracker : Component
         var keeper = PlayerMgr.Instance.moveProxy;
         int step = (int)TutorialMgr.Instance.curTutorialType;
         bool carrying = keeper != null && keeper.productList.Count > 0;
-        _sinceChoice += Time.unscaledDeltaTime;
+        _sinceChoice += Time.UnscaledDeltaTime;
         bool lost = Pad is { IsDestroyed: true } or { IsActiveAndEnabled: false };
         bool retry = Pad == null && step < TutorialMgr.Finished && _sinceChoice >= RetrySeconds;
         if (step != _step || carrying != _carrying || lost || retry)

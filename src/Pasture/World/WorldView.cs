@@ -116,7 +116,7 @@ public sealed class WorldView : Component
     {
         if (createTimer < createInterval)
         {
-            createTimer += Time.deltaTime;
+            createTimer += Time.DeltaTime;
             return;
         }
         createTimer = 0;

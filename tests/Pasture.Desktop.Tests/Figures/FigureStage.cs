@@ -115,7 +115,7 @@ public sealed class FigureStage : IGameSession
     public static PosedScene Pose()
     {
         var posed = new PosedScene();
-        posed.Gather(Scene.Active, Time.time, Camera.Main?.Node.Rotation ?? Quaternion.Identity, null);
+        posed.Gather(Scene.Active, Time.Elapsed, Camera.Main?.Node.Rotation ?? Quaternion.Identity, null);
         return posed;
     }
 

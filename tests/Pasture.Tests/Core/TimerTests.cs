@@ -103,8 +103,8 @@ public class TimerTests
     {
         var order = new List<string>();
         var ctrl = TimeDelayCtrl.Instance;
-        ctrl.AddDelay(0.15f, () => order.Add($"first@{Time.frameCount}"));
-        ctrl.AddDelay(0.15f, () => order.Add($"second@{Time.frameCount}"));
+        ctrl.AddDelay(0.15f, () => order.Add($"first@{Time.FrameCount}"));
+        ctrl.AddDelay(0.15f, () => order.Add($"second@{Time.FrameCount}"));
 
         for (int i = 0; i < 10; i++) GameLoop.Step(Frame);
 
@@ -134,11 +134,11 @@ public class TimerTests
     {
         var fired = new List<string>();
         var ctrl = TimeDelayCtrl.Instance;
-        ctrl.AddDelay(0.01f, () => ctrl.AddDelay(0f, () => fired.Add($"appended@{Time.frameCount}")));
+        ctrl.AddDelay(0.01f, () => ctrl.AddDelay(0f, () => fired.Add($"appended@{Time.FrameCount}")));
         GameLoop.Step(Frame);
 
         var stopped = ctrl.AddDelay(0.01f, () => fired.Add("stopped"));
-        ctrl.AddDelay(0.01f, () => ctrl.AddDelay(0f, () => fired.Add($"reused@{Time.frameCount}")));
+        ctrl.AddDelay(0.01f, () => ctrl.AddDelay(0f, () => fired.Add($"reused@{Time.FrameCount}")));
         ctrl.StopDelay(stopped);
         GameLoop.Step(Frame);
         GameLoop.Step(Frame);

@@ -23,7 +23,7 @@ public sealed class ScenarioTests
         Assert.StartsWith("Step \"the sky turns green\" did not happen within 0.5 s of game time", failure.Message);
         Assert.Contains("State: the sky is blue.", failure.Message);
         Assert.Contains("Warning: the last thing that happened", failure.Message);
-        Assert.InRange(Time.time, 0.5f, 0.5f + Scenario.FrameStep);
+        Assert.InRange(Time.Elapsed, 0.5f, 0.5f + Scenario.FrameStep);
     }
 
     [Fact]
@@ -60,12 +60,12 @@ public sealed class ScenarioTests
     {
         using var game = Scenario.Engine();
         game.StepSeconds(2f);
-        float frames = Time.time;
+        float frames = Time.Elapsed;
 
         game.AdvanceClock(90);
 
         Assert.Equal(Scenario.StartTime.AddSeconds(92), game.Now, TimeSpan.FromMilliseconds(1));
-        Assert.Equal(frames, Time.time);
+        Assert.Equal(frames, Time.Elapsed);
         Assert.Equal(new DateTimeOffset(Scenario.StartTime).ToUnixTimeSeconds() + 92, TimeMgr.GetTimeStamp(true));
     }
 
@@ -108,7 +108,7 @@ public sealed class ScenarioTests
     {
         Func<bool> isDefault = setting switch
         {
-            "time scale" => () => Time.timeScale == 1f,
+            "time scale" => () => Time.TimeScale == 1f,
             "screen size" => () => DeviceSettings.ScreenWidth == 750,
             "held key" => () => !Keyboard.GetKey(Key.W),
             "rating bridge" => () => StoreRating.Request == null,
@@ -117,7 +117,7 @@ public sealed class ScenarioTests
         };
         using (Scenario.Engine())
         {
-            Time.timeScale = 2f;
+            Time.TimeScale = 2f;
             DeviceSettings.ScreenWidth = 1080;
             Keyboard.Press(Key.W);
             StoreRating.Request = () => { };
@@ -153,6 +153,6 @@ public sealed class ScenarioTests
         game.Walk(new System.Numerics.Vector2(1, 0), seconds: 0.5f);
 
         Assert.Equal(["CtrlDown[<0, 0>]", "CtrlDrag[<1, 0>]", "CtrlUp[<0, 0>]"], messages.Entries);
-        Assert.InRange(Time.time, 0.5f, 0.5f + Scenario.FrameStep);
+        Assert.InRange(Time.Elapsed, 0.5f, 0.5f + Scenario.FrameStep);
     }
 }

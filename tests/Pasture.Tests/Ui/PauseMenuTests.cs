@@ -31,17 +31,17 @@ public sealed class PauseMenuTests : IDisposable
     {
         PressEsc();
         Assert.True(PauseMenuWindow.IsOpen);
-        float frozen = Time.time;
+        float frozen = Time.Elapsed;
         Keyboard.Press(Key.D);
         _game.StepSeconds(2);
-        Assert.Equal(frozen, Time.time);
+        Assert.Equal(frozen, Time.Elapsed);
         Assert.False(SteerMgr.Instance.IsSteering);
         Keyboard.Release(Key.D);
 
         PressEsc();
         Assert.False(PauseMenuWindow.IsOpen);
-        Assert.Equal(1f, Time.timeScale);
-        Assert.True(Time.time > frozen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Time.Elapsed > frozen);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class PauseMenuTests : IDisposable
         _game.Settle();
 
         Assert.False(PauseMenuWindow.IsOpen);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]

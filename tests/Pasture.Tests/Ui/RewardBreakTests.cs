@@ -25,8 +25,8 @@ public sealed class RewardBreakTests : IDisposable
     public RewardBreakTests() => Pasture.Engine.Audio.Output = _audio;
 
     private void Ask(string name = "IncomeBoost") => AdManager.Instance.ShowRewardAD(name,
-        () => _calls.Add($"done at scale {Time.timeScale}, music {_audio.MusicVolume}"),
-        () => _calls.Add($"failed at scale {Time.timeScale}, music {_audio.MusicVolume}"));
+        () => _calls.Add($"done at scale {Time.TimeScale}, music {_audio.MusicVolume}"),
+        () => _calls.Add($"failed at scale {Time.TimeScale}, music {_audio.MusicVolume}"));
 
     private static float Music => Pasture.Core.SettingsMgr.Instance.MusicVolume;
 
@@ -38,7 +38,7 @@ public sealed class RewardBreakTests : IDisposable
         _game.StepSeconds(0.5f);
 
         Assert.True(RewardBreakWindow.Running);
-        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(Music * RewardBreakWindow.MusicDuck, _audio.MusicVolume, 4);
         Assert.Equal("Income Boost", window.txtReward!.Value);
         Assert.Equal("5", window.txtCount!.Value);
@@ -72,7 +72,7 @@ public sealed class RewardBreakTests : IDisposable
         _game.StepSeconds(6f);
 
         Assert.Equal([$"failed at scale 1, music {Music}"], _calls);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, Time.TimeScale);
         Assert.False(window.hasOpen);
     }
 

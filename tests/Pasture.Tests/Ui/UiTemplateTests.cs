@@ -72,7 +72,7 @@ public sealed class UiTemplateTests : IDisposable
         _game.StepSeconds(0.4f);
         float fillBefore = fill.FillAmount;
         var sheepBefore = sheep.LocalPosition;
-        Time.timeScale = 0f;
+        Time.TimeScale = 0f;
         _game.StepSeconds(0.4f);
 
         Assert.InRange(fillBefore, 0.1f, 0.9f);

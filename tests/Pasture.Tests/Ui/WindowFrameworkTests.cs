@@ -159,7 +159,7 @@ public sealed class WindowFrameworkTests : IDisposable
     {
         _ui.DefineWindow<WinA>($"\"openAnimType\": \"{anim}\", \"closeAnimType\": \"{anim}\", \"animTime\": 0.3, " +
                          "\"defaultPos\": [0, -900, 0], \"openPos\": [0, 40, 0]");
-        Time.timeScale = 0f;
+        Time.TimeScale = 0f;
         var win = _ui.OpenWindow<WinA>();
         var shown = (Pos: new Vector3(0, 40, 0), Scale: 1f, Alpha: 1f);
         var hidden = anim switch

@@ -10,7 +10,7 @@ public sealed class FrameAllocationTests
 {
     private sealed class Spinner : Component
     {
-        protected override void Update() => Node.LocalEulerAngles += new Vector3(0, Time.deltaTime * 90f, 0);
+        protected override void Update() => Node.LocalEulerAngles += new Vector3(0, Time.DeltaTime * 90f, 0);
 
         protected override void LateUpdate() => Node.LocalScale = Vector3.One;
     }
@@ -23,7 +23,7 @@ public sealed class FrameAllocationTests
     private static IEnumerator Waiting()
     {
         var wait = new WaitForSeconds(0.05f);
-        var until = new WaitUntil(static () => Time.frameCount % 3 == 0);
+        var until = new WaitUntil(static () => Time.FrameCount % 3 == 0);
         while (true)
         {
             yield return wait;

@@ -67,10 +67,10 @@ public sealed class FrameTaskTests
     {
         var log = new List<string>();
         NewHost().StartTask(Wait(log, 0.1f));
-        Time.timeScale = 0f;
+        Time.TimeScale = 0f;
         for (int i = 0; i < 10; i++) GameLoop.Step(0.1f);
         Assert.Empty(log);
-        Time.timeScale = 1f;
+        Time.TimeScale = 1f;
         GameLoop.Step(0.1f);
         Assert.Single(log);
     }
@@ -157,9 +157,9 @@ public sealed class FrameTaskTests
 
     private static IEnumerator Frames(List<string> log)
     {
-        log.Add($"first {Time.frameCount}");
+        log.Add($"first {Time.FrameCount}");
         yield return null;
-        log.Add($"second {Time.frameCount}");
+        log.Add($"second {Time.FrameCount}");
     }
 
     [Theory]

@@ -159,7 +159,7 @@ public sealed class WalkableAreaTests
             Vector3 from = agent.Node.Position;
             agent.Velocity = velocity;
             GameLoop.Step(Frame);
-            Assert.Equal(Ground.Slide(from, from + velocity * Time.deltaTime), agent.Node.Position);
+            Assert.Equal(Ground.Slide(from, from + velocity * Time.DeltaTime), agent.Node.Position);
         }
     }
 

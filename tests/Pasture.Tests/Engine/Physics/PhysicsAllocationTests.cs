@@ -14,7 +14,7 @@ public sealed class PhysicsAllocationTests
 
         protected override void Update()
         {
-            Phase += Time.deltaTime;
+            Phase += Time.DeltaTime;
             var p = Node.LocalPosition;
             Node.LocalPosition = new Vector3(MathF.Sin(Phase) * 20f, p.Y, p.Z);
         }

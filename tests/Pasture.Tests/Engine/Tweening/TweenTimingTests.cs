@@ -70,7 +70,7 @@ public sealed class TweenTimingTests
         var window = new Node("window");
         var scaled = Tween.Scale(game, 2f, 0.5f);
         var unscaled = Tween.Scale(window, 2f, 0.5f).SetUnscaled();
-        Time.timeScale = 0f;
+        Time.TimeScale = 0f;
 
         Run(10);
 
