@@ -163,8 +163,8 @@ public sealed class FxEarnProxy : Component
         }
         Node.SetActive(true);
         // Set out once a frame: a pick-up of many coins sums them all in one frame.
-        if (risingFrame == Time.frameCount && !fresh) return;
-        risingFrame = Time.frameCount;
+        if (risingFrame == Time.FrameCount && !fresh) return;
+        risingFrame = Time.FrameCount;
         Tween.KillAll(Node);
         TweenPool.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
     }
