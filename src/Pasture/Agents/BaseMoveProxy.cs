@@ -98,10 +98,10 @@ public class BaseMoveProxy : Component
         return item;
     }
 
-    public virtual ProductView? ReduceProduct(ProductType _type)
+    public virtual ProductView? ReduceProduct(ProductType type)
     {
         if (productList.Count == 0) return null;
-        var list = TypeList(_type);
+        var list = TypeList(type);
         if (list.Count == 0) return null;
         var item = list[^1];
         list.RemoveAt(list.Count - 1);
@@ -109,12 +109,12 @@ public class BaseMoveProxy : Component
         return item;
     }
 
-    private List<ProductView> TypeList(ProductType _type)
+    private List<ProductView> TypeList(ProductType type)
     {
-        if (!productDic.TryGetValue(_type, out var list))
+        if (!productDic.TryGetValue(type, out var list))
         {
             list = new List<ProductView>();
-            productDic[_type] = list;
+            productDic[type] = list;
         }
         return list;
     }

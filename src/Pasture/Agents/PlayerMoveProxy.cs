@@ -83,17 +83,17 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         ChangeState(PlayerState.Idle);
     }
 
-    public void ChangeState(PlayerState _state)
+    public void ChangeState(PlayerState state)
     {
-        if (state == _state) return;
-        state = _state;
-        m_anim?.SetBool("Idle", state == PlayerState.Idle);
+        if (this.state == state) return;
+        this.state = state;
+        m_anim?.SetBool("Idle", this.state == PlayerState.Idle);
     }
 
     /// <summary>Sets (or with none, stops) the area action the zone he stands in asks for.</summary>
-    public void AreaCheck(Action? action, float checkTime, bool _limitIdle, bool ignoreSpeed)
+    public void AreaCheck(Action? action, float checkTime, bool limitIdle, bool ignoreSpeed)
     {
-        limitIdle = _limitIdle;
+        this.limitIdle = limitIdle;
         areaTimeCheck.SetAction(action);
         areaTimeCheck.SetTime(checkTime, ignoreSpeed);
     }
@@ -151,9 +151,9 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         item.inShake = true;
     }
 
-    public override ProductView? ReduceProduct(ProductType _type)
+    public override ProductView? ReduceProduct(ProductType type)
     {
-        var item = base.ReduceProduct(_type);
+        var item = base.ReduceProduct(type);
         RefreshProductPos();
         if (item != null && TutorialMgr.Instance.curTutorialType == TutorialType.ToSale) TutorialMgr.Instance.NextTutorial(TutorialType.ToSale);
         if (productList.Count == 0) EndCarrying();

@@ -12,17 +12,17 @@ public sealed class PointData
 
     public PointData() => Reset();
 
-    public PointData(Vector3 _pos, Vector3 _euler)
+    public PointData(Vector3 pos, Vector3 euler)
     {
-        pos = _pos;
-        euler = _euler;
+        this.pos = pos;
+        this.euler = euler;
     }
 
-    public PointData(Vector3 _pos, Vector3 _euler, Vector3 _scale)
+    public PointData(Vector3 pos, Vector3 euler, Vector3 scale)
     {
-        pos = _pos;
-        euler = _euler;
-        scale = _scale;
+        this.pos = pos;
+        this.euler = euler;
+        this.scale = scale;
     }
 
     public PointData(Node node, bool local)
@@ -32,9 +32,9 @@ public sealed class PointData
         scale = local ? node.LocalScale : node.LossyScale;
     }
 
-    public void SetPos(Vector3 _pos) => pos = _pos;
+    public void SetPos(Vector3 pos) => this.pos = pos;
 
-    public void SetEuler(Vector3 _euler) => euler = _euler;
+    public void SetEuler(Vector3 euler) => this.euler = euler;
 
     public void SetData(PointData other)
     {

@@ -17,7 +17,7 @@ public class ProductView : Component
     public Action<ProductView>? action;
     public TweenHandle tweener;
     public bool inShake;
-    private Node? m_target;
+    private Node? _target;
 
     // Made with the item, so not even an item's first flight allocates.
     private readonly Action moveEnd;
@@ -27,10 +27,10 @@ public class ProductView : Component
     /// <summary>The collector this item heads for; setting one tells the item at once.</summary>
     public Node? target
     {
-        get => m_target;
+        get => _target;
         set
         {
-            m_target = value;
+            _target = value;
             if (value != null) OnTargetSet();
         }
     }
@@ -39,27 +39,27 @@ public class ProductView : Component
     {
     }
 
-    public void Init(double _price, double _productCoin)
+    public void Init(double price, double productCoin)
     {
-        price = _price;
-        productCoin = _productCoin;
+        this.price = price;
+        this.productCoin = productCoin;
     }
 
-    public void Move(Vector3 targetPosition, float time, Action<ProductView>? _action)
+    public void Move(Vector3 targetPosition, float time, Action<ProductView>? action)
     {
-        Begin(_action);
+        Begin(action);
         tweener = TweenPool.Move(Node, targetPosition, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
     }
 
-    public void MovePath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? _action)
+    public void MovePath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? action)
     {
-        Begin(_action);
+        Begin(action);
         tweener = TweenPool.Path(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
     }
 
-    public void MoveLocalPath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? _action)
+    public void MoveLocalPath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? action)
     {
-        Begin(_action);
+        Begin(action);
         tweener = TweenPool.LocalPath(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
     }
 
@@ -77,11 +77,11 @@ public class ProductView : Component
         ObjectPool.Instance.Recycle(Node, true);
     }
 
-    private void Begin(Action<ProductView>? _action)
+    private void Begin(Action<ProductView>? action)
     {
         inShake = false;
         Reset();
-        action = _action;
+        this.action = action;
     }
 
     private void OnMoveEnd()

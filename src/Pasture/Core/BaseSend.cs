@@ -12,24 +12,24 @@ public abstract class BaseSend<T, K> : Singleton<K> where T : struct, Enum where
     private readonly List<BroadcastCallBack[]> _snapshots = new();
     private int _depth;
 
-    public void BaseRegisterMsg(T _type, BroadcastCallBack _callback)
+    public void BaseRegisterMsg(T type, BroadcastCallBack callback)
     {
-        if (!broadcastTable.TryGetValue(_type, out var list))
+        if (!broadcastTable.TryGetValue(type, out var list))
         {
             list = new List<BroadcastCallBack>();
-            broadcastTable[_type] = list;
+            broadcastTable[type] = list;
         }
-        if (!list.Contains(_callback)) list.Add(_callback);
+        if (!list.Contains(callback)) list.Add(callback);
     }
 
-    public void BaseUnregisterMsg(T _type, BroadcastCallBack _callback)
+    public void BaseUnregisterMsg(T type, BroadcastCallBack callback)
     {
-        if (broadcastTable.TryGetValue(_type, out var list)) list.Remove(_callback);
+        if (broadcastTable.TryGetValue(type, out var list)) list.Remove(callback);
     }
 
-    public void BaseSendMsg(T _type, object[] _objs)
+    public void BaseSendMsg(T type, object[] objs)
     {
-        if (!broadcastTable.TryGetValue(_type, out var list)) return;
+        if (!broadcastTable.TryGetValue(type, out var list)) return;
         int count = list.Count;
         if (count == 0) return;
 
@@ -38,7 +38,7 @@ public abstract class BaseSend<T, K> : Singleton<K> where T : struct, Enum where
         _depth++;
         try
         {
-            for (int i = 0; i < count; i++) snapshot[i](_objs);
+            for (int i = 0; i < count; i++) snapshot[i](objs);
         }
         finally
         {

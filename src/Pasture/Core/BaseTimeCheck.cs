@@ -13,22 +13,22 @@ public class BaseTimeCheck
     public Action? action;
     public bool ignoreSpeed;
 
-    public BaseTimeCheck(float _checkTime)
+    public BaseTimeCheck(float checkTime)
     {
-        checkTime = _checkTime;
+        this.checkTime = checkTime;
     }
 
     /// <summary>Changes the period and the speed flag; the time gathered so far is kept.</summary>
-    public void SetTime(float _checkTime, bool _ignoreSpeed)
+    public void SetTime(float checkTime, bool ignoreSpeed)
     {
-        checkTime = _checkTime;
-        ignoreSpeed = _ignoreSpeed;
+        this.checkTime = checkTime;
+        this.ignoreSpeed = ignoreSpeed;
     }
 
     /// <summary>Sets or clears the action and starts a new period.</summary>
-    public void SetAction(Action? _action)
+    public void SetAction(Action? action)
     {
-        action = _action;
+        this.action = action;
         curTime = 0;
     }
 

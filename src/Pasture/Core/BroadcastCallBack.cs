@@ -1,4 +1,4 @@
 namespace Pasture.Core;
 
 /// <summary>A bus handler; two handlers are equal when bound to the same target and method.</summary>
-public delegate void BroadcastCallBack(object[] _objs);
+public delegate void BroadcastCallBack(object[] objs);

@@ -9,10 +9,10 @@ public sealed class TimeDelayProxy
     public float maxTime;
     public Action? action;
 
-    public void SetData(float _time, Action _action)
+    public void SetData(float time, Action action)
     {
-        action = _action;
-        maxTime = _time;
+        this.action = action;
+        maxTime = time;
         curTime = 0;
     }
 

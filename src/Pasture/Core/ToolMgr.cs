@@ -32,10 +32,10 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     }
 
     /// <summary>A duration as minutes and seconds, e.g. 75.9 gives 01:15; 0 gives "--:--" unless containZero.</summary>
-    public static string GetTimeDesc(float _second, bool containZero)
+    public static string GetTimeDesc(float second, bool containZero)
     {
-        if (_second == 0 && !containZero) return "--:--";
-        int t = (int)_second;
+        if (second == 0 && !containZero) return "--:--";
+        int t = (int)second;
         int minutes = t / 60;
         int seconds = t - minutes * 60;
         string m = (t < 600 ? "0" : "") + minutes;

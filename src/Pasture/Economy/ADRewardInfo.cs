@@ -19,11 +19,11 @@ public sealed class ADRewardInfo
     private long m_adRewardTime;
     private float curTime;
 
-    public ADRewardInfo(ADRewardType _type, int _rewardTime)
+    public ADRewardInfo(ADRewardType type, int rewardTime)
     {
         refreshTime = 1;
-        adRewardType = _type;
-        maxRewardTime = _rewardTime;
+        adRewardType = type;
+        maxRewardTime = rewardTime;
         m_adRewardTime = LocalSave.GetLong(Key, "0");
         CheckState();
     }

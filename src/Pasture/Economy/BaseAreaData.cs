@@ -69,9 +69,9 @@ public class BaseAreaData
     /// One payment slice. At most one unlock or level-up per call; an amount above the goal is
     /// dropped, which the slicing of the zones never produces.
     /// </summary>
-    public virtual void AddCash(double _value)
+    public virtual void AddCash(double value)
     {
-        CurCash = m_curCash + _value;
+        CurCash = m_curCash + value;
         if (IsUnlock())
         {
             if (m_curCash >= GetUpgradeCost()) Upgrade();

@@ -57,9 +57,9 @@ public class BaseUpgradeData
         RefreshData();
     }
 
-    /// <summary>Price of the next level from the current level; <paramref name="_lv"/> above the maximum gives 0.</summary>
-    public virtual double GetCost(int _lv, bool _checkTutorial) => 0;
+    /// <summary>Price of the next level from the current level; <paramref name="lv"/> above the maximum gives 0.</summary>
+    public virtual double GetCost(int lv, bool checkTutorial) => 0;
 
-    /// <summary>Effect value at level <paramref name="_lv"/>; -1 means the current level.</summary>
-    public virtual float GetValue(int _lv) => 0;
+    /// <summary>Effect value at level <paramref name="lv"/>; -1 means the current level.</summary>
+    public virtual float GetValue(int lv) => 0;
 }

@@ -64,8 +64,8 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     }
 
     /// <summary>One icon flies from the balance's counter to the area being paid; balances are untouched.</summary>
-    public void ShowFlyCash(Vector3 worldPos, CurrencyType _type) =>
-        EconomyScreens.Instance.Screens?.ShowFlyCash(worldPos, _type);
+    public void ShowFlyCash(Vector3 worldPos, CurrencyType type) =>
+        EconomyScreens.Instance.Screens?.ShowFlyCash(worldPos, type);
 
     /// <summary>Balances are stored at every change; nothing is left to save.</summary>
     public void SaveData()

@@ -7,7 +7,7 @@ public sealed class HRData : UpgradeLineData<HRInfo, RefHR, HRUpgradeType>
 {
     public const string HR_UPGRADE_KEY = "{0}_HR_{1}_Lv";
 
-    public HRData(HRInfo _info, RefHR _refHR) : base(_info, _refHR) { }
+    public HRData(HRInfo info, RefHR refHR) : base(info, refHR) { }
 
     /// <summary>Speed and capacity can be bought only once a worker is hired.</summary>
     public override bool IsLock() => type != HRUpgradeType.Hire && (info.GetData(HRUpgradeType.Hire)?.Lv ?? 0) < 1;

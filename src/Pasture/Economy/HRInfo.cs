@@ -7,7 +7,7 @@ public sealed class HRInfo : UpgradeAreaInfo<HRData, RefHR, HRUpgradeType>
 {
     public const string HR_AREA_LV_KEY = "{0}_HR_Area_Lv", HR_AREA_CASH_KEY = "{0}_HR_Area_CurCash";
 
-    public HRInfo(int _worldID) : base(_worldID, UpgradeSide.Workers) { }
+    public HRInfo(int worldID) : base(worldID, UpgradeSide.Workers) { }
 
     /// <summary>The hire price at the current hire level, without the first-worker discount.</summary>
     public override double GetUnlockCost() => GetData(HRUpgradeType.Hire)?.GetCost(1, false) ?? base.GetUnlockCost();

@@ -5,5 +5,5 @@ public sealed class HRMgr : UpgradeAreaMgr<HRMgr, HRInfo>
 {
     public override UpgradeSide Side => UpgradeSide.Workers;
 
-    protected override HRInfo CreateInfo(int _worldID) => new(_worldID);
+    protected override HRInfo CreateInfo(int worldID) => new(worldID);
 }

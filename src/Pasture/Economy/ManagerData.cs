@@ -7,7 +7,7 @@ public sealed class ManagerData : UpgradeLineData<ManagerInfo, RefManager, Manag
 {
     public const string MANAGER_UPGRADE_KEY = "{0}_Manager_{1}_Lv";
 
-    public ManagerData(ManagerInfo _info, RefManager _refManager) : base(_info, _refManager) { }
+    public ManagerData(ManagerInfo info, RefManager refManager) : base(info, refManager) { }
 
     public override bool IsPercent => type == ManagerUpgradeType.Speed;
 

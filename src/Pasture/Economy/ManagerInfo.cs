@@ -7,7 +7,7 @@ public sealed class ManagerInfo : UpgradeAreaInfo<ManagerData, RefManager, Manag
 {
     public const string MANAGER_AREA_LV_KEY = "{0}_Manager_Area_Lv", MANAGER_AREA_CASH_KEY = "{0}_Manager_Area_CurCash";
 
-    public ManagerInfo(int _worldID) : base(_worldID, UpgradeSide.Keeper) { }
+    public ManagerInfo(int worldID) : base(worldID, UpgradeSide.Keeper) { }
 
     /// <summary>Product coins that open the area: 5 in the first world, times the world's factor in the others.</summary>
     public override double GetUnlockCost() => 5 * WorldMgr.GetWorldMul(worldID);

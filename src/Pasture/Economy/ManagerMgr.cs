@@ -5,5 +5,5 @@ public sealed class ManagerMgr : UpgradeAreaMgr<ManagerMgr, ManagerInfo>
 {
     public override UpgradeSide Side => UpgradeSide.Keeper;
 
-    protected override ManagerInfo CreateInfo(int _worldID) => new(_worldID);
+    protected override ManagerInfo CreateInfo(int worldID) => new(worldID);
 }

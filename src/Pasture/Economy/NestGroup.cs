@@ -13,11 +13,11 @@ public sealed class NestGroup
     public readonly double worldMul;
     public readonly Dictionary<int, NestInfo> infoDic = new();
 
-    public NestGroup(int _worldID)
+    public NestGroup(int worldID)
     {
         nestCount = NestsPerWorld;
-        worldID = _worldID;
-        worldMul = WorldMgr.GetWorldMul(_worldID);
+        this.worldID = worldID;
+        worldMul = WorldMgr.GetWorldMul(worldID);
         for (int index = 1; index <= nestCount; index++) infoDic.Add(index, new NestInfo(this, index));
     }
 

@@ -37,12 +37,12 @@ public sealed class NestInfo : BaseAreaData
     // Made once: the keeper leaving a pen's zone saves every pen.
     private readonly string curCountKey;
 
-    public NestInfo(NestGroup _group, int _index)
+    public NestInfo(NestGroup group, int index)
     {
         newProductTime = 2;
         baseDistance = 2;
-        group = _group;
-        index = _index;
+        this.group = group;
+        this.index = index;
         LV_KEY = Key(NEST_LV_KEY);
         CUR_CASH_KEY = Key(NEST_CUR_CASH_KEY);
         curCountKey = Key(NEST_CUR_COUNT_KEY);

@@ -37,7 +37,7 @@ public sealed class NestMgr : Singleton<NestMgr>
         CheckIncome();
     }
 
-    public NestGroup? GetGroup(int _worldID) => groupDic.GetValueOrDefault(_worldID);
+    public NestGroup? GetGroup(int worldID) => groupDic.GetValueOrDefault(worldID);
 
     public void CheckIncome()
     {

@@ -6,10 +6,10 @@ namespace Pasture.Economy;
 /// </summary>
 public sealed record OfflineReward(long OfflineTime, double RewardCash, int RewardCoin)
 {
-    public static OfflineReward For(long _offlineTime) => new(
-        _offlineTime,
-        ADRewardMgr.Instance.GetCashReward() * _offlineTime,
-        (int)(ADRewardMgr.Instance.GetCoinReward() * _offlineTime));
+    public static OfflineReward For(long offlineTime) => new(
+        offlineTime,
+        ADRewardMgr.Instance.GetCashReward() * offlineTime,
+        (int)(ADRewardMgr.Instance.GetCoinReward() * offlineTime));
 
     /// <summary>Without an unlocked nest there is nothing to pay and no window to open.</summary>
     public bool IsPayable => RewardCash > 0;

@@ -22,12 +22,12 @@ public abstract class UpgradeAreaInfo<TData, TRow, TType> : BaseAreaData, IUpgra
     // The lines again as a list, so that a window walks them without an enumerator.
     private readonly List<TData> lines = new();
 
-    protected UpgradeAreaInfo(int _worldID, UpgradeSide side)
+    protected UpgradeAreaInfo(int worldID, UpgradeSide side)
     {
-        worldID = _worldID;
+        this.worldID = worldID;
         Side = side;
-        LV_KEY = string.Format(CultureInfo.InvariantCulture, side.AreaLvKey, worldID);
-        CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, side.AreaCashKey, worldID);
+        LV_KEY = string.Format(CultureInfo.InvariantCulture, side.AreaLvKey, this.worldID);
+        CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, side.AreaCashKey, this.worldID);
         foreach (var row in RefUpgradeLine<TRow, TType>.cacheMap.Values)
         {
             if (dataDic.ContainsKey(row.LineType))

@@ -17,7 +17,7 @@ public abstract class UpgradeAreaMgr<T, TInfo> : Singleton<T>
     public abstract UpgradeSide Side { get; }
 
     /// <summary>The area record of a world.</summary>
-    protected abstract TInfo CreateInfo(int _worldID);
+    protected abstract TInfo CreateInfo(int worldID);
 
     public void Init()
     {
@@ -43,5 +43,5 @@ public abstract class UpgradeAreaMgr<T, TInfo> : Singleton<T>
         foreach (var info in infoDic.Values) info.CheckCanUpgrade();
     }
 
-    public TInfo? GetInfo(int _worldID) => infoDic.GetValueOrDefault(_worldID);
+    public TInfo? GetInfo(int worldID) => infoDic.GetValueOrDefault(worldID);
 }

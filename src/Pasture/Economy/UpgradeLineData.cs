@@ -22,14 +22,14 @@ public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUp
     // Read before Init, which prices the next level.
     private readonly double worldMul;
 
-    protected UpgradeLineData(TInfo _info, TRow _row)
+    protected UpgradeLineData(TInfo info, TRow row)
     {
         costMul = 0.5f;
-        info = _info;
-        row = _row;
-        worldMul = WorldMgr.GetWorldMul(info.WorldID);
-        LV_KEY = string.Format(CultureInfo.InvariantCulture, info.Side.LineLvKey, info.WorldID, row.Index);
-        maxLv = row.Max;
+        this.info = info;
+        this.row = row;
+        worldMul = WorldMgr.GetWorldMul(this.info.WorldID);
+        LV_KEY = string.Format(CultureInfo.InvariantCulture, this.info.Side.LineLvKey, this.info.WorldID, this.row.Index);
+        maxLv = this.row.Max;
         Init();
     }
 
@@ -52,14 +52,14 @@ public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUp
     protected abstract float ValueAt(int level);
 
     /// <summary>Price of the next level from the current level, times the world's factor; 0 beyond the maximum.</summary>
-    public override double GetCost(int _lv, bool _checkTutorial)
+    public override double GetCost(int lv, bool checkTutorial)
     {
-        if (maxLv < _lv) return 0;
-        return Math.Round(BasePrice(m_lv, _checkTutorial) * costMul, MidpointRounding.ToEven) * worldMul;
+        if (maxLv < lv) return 0;
+        return Math.Round(BasePrice(m_lv, checkTutorial) * costMul, MidpointRounding.ToEven) * worldMul;
     }
 
-    /// <summary>The effect value at level <paramref name="_lv"/> (-1: current).</summary>
-    public override float GetValue(int _lv) => ValueAt(_lv == -1 ? m_lv : _lv);
+    /// <summary>The effect value at level <paramref name="lv"/> (-1: current).</summary>
+    public override float GetValue(int lv) => ValueAt(lv == -1 ? m_lv : lv);
 
     public override void Upgrade(bool isFree)
     {

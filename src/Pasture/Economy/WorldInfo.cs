@@ -19,10 +19,10 @@ public sealed class WorldInfo
 
     private bool m_isUnlock;
 
-    public WorldInfo(RefWorld _refWorld, WorldInfo? _previous = null)
+    public WorldInfo(RefWorld refWorld, WorldInfo? previous = null)
     {
-        refWorld = _refWorld;
-        previous = _previous;
+        this.refWorld = refWorld;
+        this.previous = previous;
         m_isUnlock = LocalSave.GetBool(Key, false);
     }
 

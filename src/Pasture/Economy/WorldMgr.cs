@@ -50,13 +50,13 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         }
     }
 
-    public WorldInfo? GetInfo(int _worldID) => worldDic.GetValueOrDefault(_worldID);
+    public WorldInfo? GetInfo(int worldID) => worldDic.GetValueOrDefault(worldID);
 
-    /// <summary>The world that comes after <paramref name="_worldID"/> in the table, or null.</summary>
-    public WorldInfo? GetNext(int _worldID)
+    /// <summary>The world that comes after <paramref name="worldID"/> in the table, or null.</summary>
+    public WorldInfo? GetNext(int worldID)
     {
         foreach (var info in worldDic.Values)
-            if (info.previous?.worldID == _worldID) return info;
+            if (info.previous?.worldID == worldID) return info;
         return null;
     }
 
@@ -64,17 +64,17 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     /// Travels to an unlocked world: the loading screen shows and play restarts there. The current
     /// world, or one that is locked or unknown, changes nothing (a locked one is reported).
     /// </summary>
-    public void ChangeWorld(int _worldID)
+    public void ChangeWorld(int worldID)
     {
-        if (_worldID == m_curWorldID) return;
-        if (GetInfo(_worldID) is not { IsUnlock: true })
+        if (worldID == m_curWorldID) return;
+        if (GetInfo(worldID) is not { IsUnlock: true })
         {
-            Log.Warning("WorldMgr: world " + _worldID + " is not unlocked; no travel");
+            Log.Warning("WorldMgr: world " + worldID + " is not unlocked; no travel");
             return;
         }
         // The farm being left stops producing: its pens' paid-in amounts and feed go to the save now.
         NestMgr.Instance.SaveData();
-        CurWorldID = _worldID;
+        CurWorldID = worldID;
         NestMgr.Instance.CheckIncome();
         Send.SendMsg(SendType.WorldChange, Array.Empty<object>());
         // The loading screen shows again while play restarts in the new world.

@@ -7,21 +7,21 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 {
     public const string GRADE_KEY = "Grade";
 
-    private int m_curGrade;
-    private int m_curExp;
-    private int m_needExp;
+    private int _curGrade;
+    private int _curExp;
+    private int _needExp;
 
-    public int CurGrade => m_curGrade;
+    public int CurGrade => _curGrade;
 
-    public int CurExp => m_curExp;
+    public int CurExp => _curExp;
 
     /// <summary>Experience needed for the next grade.</summary>
-    public int NeedExp => m_needExp;
+    public int NeedExp => _needExp;
 
     public void Init()
     {
-        m_curGrade = LocalSave.GetInt(GRADE_KEY, 1);
-        m_needExp = m_curGrade * 100 + 100;
-        m_curExp = 0;
+        _curGrade = LocalSave.GetInt(GRADE_KEY, 1);
+        _needExp = _curGrade * 100 + 100;
+        _curExp = 0;
     }
 }

@@ -9,10 +9,10 @@ public sealed class SpinInfo
     public readonly RefSpin refSpin;
     public readonly RewardType rewardType;
 
-    public SpinInfo(RefSpin _refSpin)
+    public SpinInfo(RefSpin refSpin)
     {
-        refSpin = _refSpin;
-        rewardType = _refSpin.RewardType;
+        this.refSpin = refSpin;
+        rewardType = refSpin.RewardType;
     }
 
     /// <summary>Whether the draw can land on this entry: only a positive weight counts.</summary>

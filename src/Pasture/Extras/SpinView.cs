@@ -19,19 +19,19 @@ public sealed class SpinView
     public SpinInfo? spinInfo;
     public float angle;
 
-    public SpinView(Node _go)
+    public SpinView(Node go)
     {
-        go = _go;
-        imgIcon = Util.GetChildControl<Image>(go, "Image");
-        txtCount = Util.GetChildControl<Text>(go, "Text");
-        imgWedge = Util.GetChildControl<Image>(go, "Wedge");
+        this.go = go;
+        imgIcon = Util.GetChildControl<Image>(this.go, "Image");
+        txtCount = Util.GetChildControl<Text>(this.go, "Text");
+        imgWedge = Util.GetChildControl<Image>(this.go, "Wedge");
     }
 
-    public void SetData(SpinInfo info, float _angle, int segments)
+    public void SetData(SpinInfo info, float angle, int segments)
     {
         spinInfo = info;
-        angle = _angle;
-        go.LocalEulerAngles = new Vector3(0f, 0f, _angle);
+        this.angle = angle;
+        go.LocalEulerAngles = new Vector3(0f, 0f, angle);
         if (imgWedge != null && segments > 0)
         {
             imgWedge.FillAmount = 1f / segments;

@@ -11,13 +11,13 @@ public sealed class AdManager : Singleton<AdManager>
 {
     public IAdBridge? Bridge { get; set; }
 
-    public void ShowRewardAD(string _adName, Action? doneCallBack, Action? failedCallBack)
+    public void ShowRewardAD(string adName, Action? doneCallBack, Action? failedCallBack)
     {
         if (Bridge == null)
         {
-            Log.Info("No advertisement available: " + _adName);
+            Log.Info("No advertisement available: " + adName);
             return;
         }
-        Bridge.ShowRewardAD(_adName, doneCallBack, failedCallBack);
+        Bridge.ShowRewardAD(adName, doneCallBack, failedCallBack);
     }
 }

@@ -59,32 +59,32 @@ public static class D2TableMgr
     }
 
     /// <summary>Builds a row object for every row map, in file order, and stores it in the lookup map.</summary>
-    public static bool LoadByTable<TKey, TValue>(Dictionary<TKey, TValue> _table, Dictionary<string, Dictionary<string, string>> table)
+    public static bool LoadByTable<TKey, TValue>(Dictionary<TKey, TValue> lookup, Dictionary<string, Dictionary<string, string>> table)
         where TKey : notnull where TValue : RefBase, new()
     {
         if (table.Count == 0) Log.Warning(string.Format("LoadTable:<{0}> holds no rows", TableName<TValue>()));
         int counter = 3;
-        foreach (var rowMap in table.Values) LoadGenericLineBySelf(_table, rowMap, counter++);
-        Log.Info(string.Format("LoadTable:<{0}> end !!! cnt:{1}", TableName<TValue>(), _table.Count));
+        foreach (var rowMap in table.Values) LoadGenericLineBySelf(lookup, rowMap, counter++);
+        Log.Info(string.Format("LoadTable:<{0}> end !!! cnt:{1}", TableName<TValue>(), lookup.Count));
         return true;
     }
 
     /// <summary>Builds and stores one row; a later row with the same key replaces an earlier one.</summary>
-    public static void LoadGenericLineBySelf<TKey, TValue>(Dictionary<TKey, TValue> _table, Dictionary<string, string> _value, int _line)
+    public static void LoadGenericLineBySelf<TKey, TValue>(Dictionary<TKey, TValue> table, Dictionary<string, string> value, int line)
         where TKey : notnull where TValue : RefBase, new()
     {
         var row = new TValue();
-        _value.TryGetValue(row.GetFirstKeyName(), out string? keyText);
+        value.TryGetValue(row.GetFirstKeyName(), out string? keyText);
         TKey key = ConvertKey<TKey>(keyText);
-        row.LoadByLine(_value, _line);
+        row.LoadByLine(value, line);
         row.ClearData();
         // A row that names no member of an enumeration cannot mean anything to the game; the rest of the table stays usable.
         if (row.Unreadable)
         {
-            Log.Error($"LoadTable:<{TableName<TValue>()}> line {_line} not loaded: a cell names no member of its enumeration");
+            Log.Error($"LoadTable:<{TableName<TValue>()}> line {line} not loaded: a cell names no member of its enumeration");
             return;
         }
-        _table[key] = row;
+        table[key] = row;
     }
 
     /// <summary>The short table name of a row class: RefWorld gives world, RefHR gives hr.</summary>

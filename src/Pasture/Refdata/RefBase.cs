@@ -22,10 +22,10 @@ public abstract class RefBase
 
     public virtual string GetFirstKeyName() => "refbase";
 
-    public virtual void LoadByLine(Dictionary<string, string> _value, int _line)
+    public virtual void LoadByLine(Dictionary<string, string> value, int line)
     {
-        lineValue = _value;
-        line = _line;
+        lineValue = value;
+        this.line = line;
     }
 
     public void ClearData() => lineValue = null;
@@ -88,11 +88,11 @@ public abstract class RefBase
     }
 
     /// <summary>Converts one trimmed text to an enumeration member, text, float, int, bool or long; null when it does not convert.</summary>
-    public object? ParseValue(string _value, Type type)
+    public object? ParseValue(string value, Type type)
     {
-        if (string.IsNullOrEmpty(_value))
+        if (string.IsNullOrEmpty(value))
             return type == typeof(string) ? string.Empty : type.IsValueType ? Activator.CreateInstance(type) : null;
-        string v = _value.Trim();
+        string v = value.Trim();
         if (type.IsEnum)
         {
             // Comma lists would combine members; a number must name a defined member.

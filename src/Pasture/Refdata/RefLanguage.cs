@@ -37,33 +37,33 @@ public sealed class RefLanguage : RefBase
 
     public override string GetFirstKeyName() => "Key";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         CurLang = DeviceLanguage.Current;
         Key = GetString("Key");
         CN = GetString("CN");
     }
 
     /// <summary>The text for a key in the current language; the key itself when there is none.</summary>
-    public static string GetValue(string _key)
+    public static string GetValue(string key)
     {
-        if (string.IsNullOrEmpty(_key)) return string.Empty;
+        if (string.IsNullOrEmpty(key)) return string.Empty;
         string result = string.Empty;
-        bool found = cacheMap.TryGetValue(_key, out var row);
+        bool found = cacheMap.TryGetValue(key, out var row);
         if (found)
         {
             bool chinese = curLang is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
             result = (chinese ? row!.CN : row!.Key).Replace("\\n", "\n", StringComparison.Ordinal);
         }
         if (result.Length > 0) return result;
-        if (!found && reportedKeys.Add(_key)) Log.Info("error RefLanguage key:" + _key);
-        return _key;
+        if (!found && reportedKeys.Add(key)) Log.Info("error RefLanguage key:" + key);
+        return key;
     }
 
-    public static string? GetValueParam(string _key, object[] _obj)
+    public static string? GetValueParam(string key, object[] obj)
     {
-        string text = GetValue(_key);
-        return text.Length == 0 ? null : string.Format(text, _obj);
+        string text = GetValue(key);
+        return text.Length == 0 ? null : string.Format(text, obj);
     }
 }

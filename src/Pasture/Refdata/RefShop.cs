@@ -17,9 +17,9 @@ public sealed class RefShop : RefBase
 
     public override string GetFirstKeyName() => "ItemId";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         ItemId = GetInt("ItemId");
         UnLockType = GetEnum<UnLockType>("UnLockType");
         Param = GetInt("Param");

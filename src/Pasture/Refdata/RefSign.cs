@@ -16,9 +16,9 @@ public sealed class RefSign : RefBase
 
     public override string GetFirstKeyName() => "Day";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         Day = GetInt("Day");
         RewardType = GetEnum<RewardType>("RewardType");
         RewardNum = GetInt("RewardNum");

@@ -17,9 +17,9 @@ public sealed class RefSpin : RefBase
 
     public override string GetFirstKeyName() => "Index";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         Index = GetInt("Index");
         RewardType = GetEnum<RewardType>("RewardType");
         Value = GetInt("Value");

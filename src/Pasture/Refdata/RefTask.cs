@@ -16,9 +16,9 @@ public sealed class RefTask : RefBase
 
     public override string GetFirstKeyName() => "TaskId";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         TaskId = GetInt("TaskId");
         TaskType = GetEnum<TaskType>("TaskType");
         Condition = GetInt("Condition");

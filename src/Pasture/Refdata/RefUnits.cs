@@ -15,9 +15,9 @@ public sealed class RefUnits : RefBase
 
     public override string GetFirstKeyName() => "UnitsID";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         UnitsID = GetInt("UnitsID");
         Part = GetString("Part");
     }

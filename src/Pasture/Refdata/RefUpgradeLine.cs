@@ -23,9 +23,9 @@ public abstract class RefUpgradeLine<TSelf, TType> : RefBase
 
     public override string GetFirstKeyName() => "Index";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         Index = GetInt("Index");
         LineType = GetEnum<TType>(typeof(TType).Name);
         IconStr = GetString("IconStr");

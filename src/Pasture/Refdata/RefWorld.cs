@@ -24,9 +24,9 @@ public sealed class RefWorld : RefBase
 
     public override string GetFirstKeyName() => "Index";
 
-    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    public override void LoadByLine(Dictionary<string, string> value, int line)
     {
-        base.LoadByLine(_value, _line);
+        base.LoadByLine(value, line);
         Index = GetInt("Index");
         WorldName = GetString("WorldName");
         Icon = GetString("Icon");

@@ -22,13 +22,13 @@ public sealed class ADRewardTimePanel : Component
         Stack();
     }
 
-    public ADRewardTimeView? GetView(ADRewardType _type)
+    public ADRewardTimeView? GetView(ADRewardType type)
     {
-        if (viewDic.TryGetValue(_type, out var view)) return view;
+        if (viewDic.TryGetValue(type, out var view)) return view;
         if (viewTemplate == null) return null;
         var copy = NodeCopy.Of(viewTemplate, viewTemplate.Parent);
-        view = new ADRewardTimeView(_type, copy);
-        viewDic.Add(_type, view);
+        view = new ADRewardTimeView(type, copy);
+        viewDic.Add(type, view);
         return view;
     }
 

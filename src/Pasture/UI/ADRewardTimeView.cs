@@ -16,15 +16,15 @@ public sealed class ADRewardTimeView
     public float curTime;
     public float refreshTime = 1f;
 
-    public ADRewardTimeView(ADRewardType _type, Node _go)
+    public ADRewardTimeView(ADRewardType type, Node go)
     {
-        type = _type;
-        go = _go;
-        imgIcon = Util.GetChildControl<Image>(go, "icon");
-        txtTime = Util.GetChildControl<Text>(go, "Text");
-        if (_type == ADRewardType.IncomeBoost) Util.SetSprite(imgIcon, "incom", "UI", false);
-        else if (_type == ADRewardType.FlySpeedUp) Util.SetSprite(imgIcon, "energy", "UI", false);
-        info = ADRewardMgr.Instance.GetInfo(_type);
+        this.type = type;
+        this.go = go;
+        imgIcon = Util.GetChildControl<Image>(this.go, "icon");
+        txtTime = Util.GetChildControl<Text>(this.go, "Text");
+        if (type == ADRewardType.IncomeBoost) Util.SetSprite(imgIcon, "incom", "UI", false);
+        else if (type == ADRewardType.FlySpeedUp) Util.SetSprite(imgIcon, "energy", "UI", false);
+        info = ADRewardMgr.Instance.GetInfo(type);
     }
 
     public void Refresh()

@@ -38,7 +38,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     /// <summary>Whether the reward on offer has been granted.</summary>
     public bool granted => _granted;
 
-    public static void OpenWindow(ADRewardType _type, bool _isFree)
+    public static void OpenWindow(ADRewardType type, bool isFree)
     {
         var window = Instance;
         if (window == null)
@@ -46,25 +46,25 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
             Log.Error("open window fail window is null " + nameof(ADRewardWindow));
             return;
         }
-        window.Offer(_type, _isFree);
+        window.Offer(type, isFree);
     }
 
-    private void Offer(ADRewardType _type, bool _isFree)
+    private void Offer(ADRewardType type, bool isFree)
     {
         // A free reward still showing is the player's: it is granted before the new offer replaces it.
-        if (hasOpen && isFree && !_granted) Grant();
+        if (hasOpen && this.isFree && !_granted) Grant();
         _offer++;
         _granted = false;
-        isFree = _isFree;
-        curRewardType = _type;
-        bool gift = _type == ADRewardType.FlyCoin;
+        this.isFree = isFree;
+        curRewardType = type;
+        bool gift = type == ADRewardType.FlyCoin;
         SetShown(txtReward?.Node, gift);
         SetShown(txtProductCoin?.Node, gift);
         SetShown(txtDesc?.Node, !gift);
         SetShown(txtBoostMul?.Node, !gift);
-        SetShown(imgCollectAD?.Node, !_isFree);
-        SetShown(imgBoostAD?.Node, !_isFree);
-        switch (_type)
+        SetShown(imgCollectAD?.Node, !isFree);
+        SetShown(imgBoostAD?.Node, !isFree);
+        switch (type)
         {
             case ADRewardType.IncomeBoost:
                 Util.SetText(txtTitle, "Income Boost");

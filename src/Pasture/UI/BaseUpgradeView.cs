@@ -30,7 +30,7 @@ public abstract class BaseUpgradeView
     public Image? imgStepFill;
     public bool canUpgrade = true;
 
-    protected BaseUpgradeView(Node _go) => Init(_go);
+    protected BaseUpgradeView(Node go) => Init(go);
 
     /// <summary>The line the row shows.</summary>
     protected abstract BaseUpgradeData? Line { get; }
@@ -38,20 +38,20 @@ public abstract class BaseUpgradeView
     /// <summary>Whether the line is still to be opened by another purchase.</summary>
     protected virtual bool IsLocked => false;
 
-    public void Init(Node _go)
+    public void Init(Node go)
     {
-        go = _go;
-        txtTitle = Util.GetChildControl<Text>(go, "txtTitle");
-        txtLv = Util.GetChildControl<Text>(go, "LV");
-        txtDesc = Util.GetChildControl<Text>(go, "LV/txtDesc");
-        maxTr = go.Find("btnMax");
-        txtMax = Util.GetChildControl<Text>(go, "btnMax/txtMax");
-        imgIcon = Util.GetChildControl<Image>(go, "Icon");
-        btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
-        txtCost = Util.GetChildControl<Text>(go, "btnUpgrade/txtCost");
-        imgCostCoin = go.Find("btnUpgrade/coin");
-        shadowBtn = Util.GetChildControl<Shadow>(go, "btnUpgrade");
-        imgStepFill = Util.GetChildControl<Image>(go, "imgStepFill");
+        this.go = go;
+        txtTitle = Util.GetChildControl<Text>(this.go, "txtTitle");
+        txtLv = Util.GetChildControl<Text>(this.go, "LV");
+        txtDesc = Util.GetChildControl<Text>(this.go, "LV/txtDesc");
+        maxTr = this.go.Find("btnMax");
+        txtMax = Util.GetChildControl<Text>(this.go, "btnMax/txtMax");
+        imgIcon = Util.GetChildControl<Image>(this.go, "Icon");
+        btnUpgrade = Util.GetChildControl<Button>(this.go, "btnUpgrade");
+        txtCost = Util.GetChildControl<Text>(this.go, "btnUpgrade/txtCost");
+        imgCostCoin = this.go.Find("btnUpgrade/coin");
+        shadowBtn = Util.GetChildControl<Shadow>(this.go, "btnUpgrade");
+        imgStepFill = Util.GetChildControl<Image>(this.go, "imgStepFill");
         maxTr?.SetActive(false);
         btnUpgrade?.Node.SetActive(true);
         btnUpgrade?.OnClick.AddListener(OnUpgradeClick);
@@ -93,12 +93,12 @@ public abstract class BaseUpgradeView
         CheckBtn(line.CanUpgrade() && !line.IsMax());
     }
 
-    public void CheckBtn(bool _canUpgrade)
+    public void CheckBtn(bool canUpgrade)
     {
-        if (_canUpgrade == canUpgrade) return;
-        canUpgrade = _canUpgrade;
-        if (btnUpgrade?.GetComponent<Image>() is { } image) image.Color = ToolMgr.HexToColor(_canUpgrade ? BuyColor : GreyColor);
-        if (shadowBtn != null) shadowBtn.EffectColor = ToolMgr.HexToColor(_canUpgrade ? BuyShadow : GreyShadow);
+        if (canUpgrade == this.canUpgrade) return;
+        this.canUpgrade = canUpgrade;
+        if (btnUpgrade?.GetComponent<Image>() is { } image) image.Color = ToolMgr.HexToColor(canUpgrade ? BuyColor : GreyColor);
+        if (shadowBtn != null) shadowBtn.EffectColor = ToolMgr.HexToColor(canUpgrade ? BuyShadow : GreyShadow);
     }
 
     /// <summary>The level bar; a line without levels shows it full.</summary>

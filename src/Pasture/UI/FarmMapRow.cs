@@ -21,25 +21,25 @@ public sealed class FarmMapRow
     public readonly Node? here;
     public WorldInfo? info;
 
-    public FarmMapRow(Node _go)
+    public FarmMapRow(Node go)
     {
-        go = _go;
-        imgIcon = Util.GetChildControl<Image>(go, "Icon");
-        txtName = Util.GetChildControl<Text>(go, "txtName");
-        txtDesc = Util.GetChildControl<Text>(go, "txtDesc");
-        txtState = Util.GetChildControl<Text>(go, "txtState");
-        btnAction = Util.GetChildControl<Button>(go, "btnAction");
-        txtAction = Util.GetChildControl<Text>(go, "btnAction/txtAction");
-        here = go.Find("here");
+        this.go = go;
+        imgIcon = Util.GetChildControl<Image>(this.go, "Icon");
+        txtName = Util.GetChildControl<Text>(this.go, "txtName");
+        txtDesc = Util.GetChildControl<Text>(this.go, "txtDesc");
+        txtState = Util.GetChildControl<Text>(this.go, "txtState");
+        btnAction = Util.GetChildControl<Button>(this.go, "btnAction");
+        txtAction = Util.GetChildControl<Text>(this.go, "btnAction/txtAction");
+        here = this.go.Find("here");
         btnAction?.OnClick.AddListener(OnActionClick);
     }
 
-    public void SetData(WorldInfo _info)
+    public void SetData(WorldInfo info)
     {
-        info = _info;
-        Util.SetSprite(imgIcon, info.refWorld.Icon, "UI", false);
-        Set(txtName, info.refWorld.WorldName);
-        Set(txtDesc, info.refWorld.Desc);
+        this.info = info;
+        Util.SetSprite(imgIcon, this.info.refWorld.Icon, "UI", false);
+        Set(txtName, this.info.refWorld.WorldName);
+        Set(txtDesc, this.info.refWorld.Desc);
         go.SetActive(true);
     }
 

@@ -175,7 +175,7 @@ public sealed class FlyRewardProxy : Component
         RecycleMove();
     }
 
-    public void SetRotation(int _dir)
+    public void SetRotation(int dir)
     {
     }
 

@@ -34,19 +34,19 @@ public sealed class FxCoinProxy : Component
         Node.SetActive(true);
     }
 
-    public void Spawn(Vector3 _spawnPos, Vector3 _targetPos, float radius, float size)
+    public void Spawn(Vector3 spawnPos, Vector3 targetPos, float radius, float size)
     {
-        Node.LocalPosition = _spawnPos;
-        spawnPos = _spawnPos;
-        targetPos = _targetPos;
+        Node.LocalPosition = spawnPos;
+        this.spawnPos = spawnPos;
+        this.targetPos = targetPos;
         Node.LocalScale = new Vector3(size);
-        flyPos = spawnPos;
+        flyPos = this.spawnPos;
         if (radius != 0f)
         {
-            var edge = spawnPos + new Vector3(0f, radius * UnitsPerRadius, 0f);
-            flyPos = ToolMgr.GetRotPos(edge, spawnPos, ToolMgr.RangeWithMax(0, 360), false);
+            var edge = this.spawnPos + new Vector3(0f, radius * UnitsPerRadius, 0f);
+            flyPos = ToolMgr.GetRotPos(edge, this.spawnPos, ToolMgr.RangeWithMax(0, 360), false);
         }
-        float seconds = Math.Min(Vector3.Distance(spawnPos, flyPos) / UnitsPerRadius * 0.5f, MaxBurstSeconds);
+        float seconds = Math.Min(Vector3.Distance(this.spawnPos, flyPos) / UnitsPerRadius * 0.5f, MaxBurstSeconds);
         tweener = Tween.LocalMove(Node, flyPos, seconds).SetUnscaled().OnComplete(Collect);
     }
 

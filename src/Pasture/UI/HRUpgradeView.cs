@@ -8,7 +8,7 @@ namespace Pasture.UI;
 /// <summary>A worker line's row: hire, speed or capacity; the free first hire reads "Free".</summary>
 public sealed class HRUpgradeView : UpgradeLineView<HRData>
 {
-    public HRUpgradeView(Node _go) : base(_go)
+    public HRUpgradeView(Node go) : base(go)
     {
     }
 

@@ -6,7 +6,7 @@ namespace Pasture.UI;
 /// <summary>A keeper line's row: speed or capacity; it has no lock.</summary>
 public sealed class ManagerUpgradeView : UpgradeLineView<ManagerData>
 {
-    public ManagerUpgradeView(Node _go) : base(_go)
+    public ManagerUpgradeView(Node go) : base(go)
     {
     }
 }

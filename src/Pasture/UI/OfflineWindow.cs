@@ -28,7 +28,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     /// <summary>Whether the reward on offer has been paid.</summary>
     public bool collected => _collected;
 
-    public static void OpenWindow(long _offlineTime) => OpenWindow(OfflineReward.For(_offlineTime));
+    public static void OpenWindow(long offlineTime) => OpenWindow(OfflineReward.For(offlineTime));
 
     public static void OpenWindow(OfflineReward reward)
     {

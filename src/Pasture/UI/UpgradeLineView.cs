@@ -12,7 +12,7 @@ public abstract class UpgradeLineView<TData> : BaseUpgradeView
 
     public TData? data;
 
-    protected UpgradeLineView(Node _go) : base(_go)
+    protected UpgradeLineView(Node go) : base(go)
     {
     }
 
@@ -20,10 +20,10 @@ public abstract class UpgradeLineView<TData> : BaseUpgradeView
 
     protected override bool IsLocked => data?.IsLock() ?? false;
 
-    public void SetData(TData _data)
+    public void SetData(TData data)
     {
-        data = _data;
-        ShowTitle(_data.TypeName, _data.IconStr);
+        this.data = data;
+        ShowTitle(data.TypeName, data.IconStr);
     }
 
     public override void Refresh()

@@ -12,10 +12,10 @@ public sealed class AreaTriggerProxy : Component
     // let them go when its farm is left.
     private readonly List<Node> inside = new();
 
-    public void Init(Action<AreaTriggerType, Node>? _action)
+    public void Init(Action<AreaTriggerType, Node>? action)
     {
         m_collider = GetComponent<Collider>();
-        action = _action;
+        this.action = action;
     }
 
     public void ShowArea(bool show)

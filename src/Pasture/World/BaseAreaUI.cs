@@ -13,18 +13,18 @@ public class BaseAreaUI
     public Image? imgFill;
     public Text? txtCost;
 
-    public virtual void Init(Node? _go)
+    public virtual void Init(Node? go)
     {
-        go = _go;
-        if (go == null) return;
+        this.go = go;
+        if (this.go == null) return;
         if (lockTr == null)
         {
-            canvas = go.GetComponent<Canvas>();
+            canvas = this.go.GetComponent<Canvas>();
             if (canvas != null) canvas.EventCamera = CameraCtrl.Instance.m_camera;
-            CameraCtrl.Instance.Bind(go);
-            lockTr = go.Find("lock");
-            imgFill = Util.GetChildControl<Image>(go, "lock/imgFill");
-            txtCost = Util.GetChildControl<Text>(go, "lock/txtCost");
+            CameraCtrl.Instance.Bind(this.go);
+            lockTr = this.go.Find("lock");
+            imgFill = Util.GetChildControl<Image>(this.go, "lock/imgFill");
+            txtCost = Util.GetChildControl<Text>(this.go, "lock/txtCost");
         }
         lockTr?.SetActive(false);
     }

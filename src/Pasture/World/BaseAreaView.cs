@@ -20,9 +20,9 @@ public class BaseAreaView : Component
     // Kept so the keeper stepping in allocates no delegate.
     private Action? areaCheck;
 
-    public virtual void Init(int _worldID)
+    public virtual void Init(int worldID)
     {
-        worldID = _worldID;
+        this.worldID = worldID;
         if (triggerProxy != null) return;
         m_collider = GetComponent<BoxCollider>();
         if (m_collider == null) Log.Warning(Node.Name + ": the area has no zone collider; its zone is absent");

@@ -22,19 +22,19 @@ public sealed class CoinView : ProductView
     public float waitTime = WaitTime;
 
     // The game time it went to sleep at, or -1 while it is awake.
-    private float m_restingSince = -1f;
+    private float _restingSince = -1f;
 
     /// <summary>Set by the payment, cleared by <see cref="Init"/>.</summary>
     public bool paid { get; private set; }
 
-    public void Init(double _price, double _productCoin, NestView? _nest)
+    public void Init(double price, double productCoin, NestView? nest)
     {
-        Init(_price, _productCoin);
-        nest = _nest;
+        Init(price, productCoin);
+        this.nest = nest;
         waitTime = WaitTime;
         paid = false;
         target = null;
-        m_restingSince = -1f;
+        _restingSince = -1f;
         WakeUp();
     }
 
@@ -42,10 +42,10 @@ public sealed class CoinView : ProductView
     {
         if (paid) return;
         // The frames slept through count as if each had come here.
-        if (m_restingSince >= 0)
+        if (_restingSince >= 0)
         {
-            waitTime -= Time.Elapsed - m_restingSince - Time.DeltaTime;
-            m_restingSince = -1f;
+            waitTime -= Time.Elapsed - _restingSince - Time.DeltaTime;
+            _restingSince = -1f;
         }
         if (waitTime > 0)
         {
@@ -66,7 +66,7 @@ public sealed class CoinView : ProductView
         else
         {
             Sleep(waitTime);
-            m_restingSince = Time.Elapsed;
+            _restingSince = Time.Elapsed;
         }
     }
 

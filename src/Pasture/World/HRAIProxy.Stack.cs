@@ -36,7 +36,7 @@ public sealed partial class HRAIProxy
         Land(item, InterleavedSlot(index), Vector3.One, LandedEuler);
     }
 
-    public override ProductView? ReduceProduct(ProductType _type) => AfterRemoval(base.ReduceProduct(_type));
+    public override ProductView? ReduceProduct(ProductType type) => AfterRemoval(base.ReduceProduct(type));
 
     public override ProductView? ReduceProduct() => AfterRemoval(base.ReduceProduct());
 

@@ -24,9 +24,9 @@ public sealed class HRAreaView : UpgradeAreaView<HRAreaView, HRMgr, HRInfo, HRAr
 
     protected override HRAreaUI CreateUI(Node? canvasNode) => new(this, canvasNode);
 
-    public override void Init(int _worldID)
+    public override void Init(int worldID)
     {
-        base.Init(_worldID);
+        base.Init(worldID);
         CheckMul();
     }
 

@@ -70,9 +70,9 @@ public sealed partial class NestView : BaseAreaView
     private Action? upgradeCheck;
     private Action<HRAIProxy>? collectCheckAI;
 
-    public override void Init(int _worldID)
+    public override void Init(int worldID)
     {
-        base.Init(_worldID);
+        base.Init(worldID);
         if (nestModel == null)
         {
             nestModel = Node.Find("Root");

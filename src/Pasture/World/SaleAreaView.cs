@@ -22,9 +22,9 @@ public sealed class SaleAreaView : BaseAreaView
     /// <summary>Local x of the grass zone while the meat zone shows beside it; scene data.</summary>
     public float grassPairX = -1f;
 
-    public override void Init(int _worldID)
+    public override void Init(int worldID)
     {
-        base.Init(_worldID);
+        base.Init(worldID);
         grassProxy = Util.GetChildControl<AreaTriggerProxy>(Node, "GrassArea");
         grassProxy?.Init(GrassEvent);
         meatProxy = Util.GetChildControl<AreaTriggerProxy>(Node, "MeatArea");

@@ -13,9 +13,9 @@ public sealed class TrashView : BaseAreaView
     private Action<ProductView>? thrown;
     private Action<BaseMoveProxy>? areaCheckAI;
 
-    public override void Init(int _worldID)
+    public override void Init(int worldID)
     {
-        base.Init(_worldID);
+        base.Init(worldID);
         m_anim = Node.GetComponentInChildren<Animator>(true);
     }
 

@@ -28,10 +28,10 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     /// <summary>Whether the built area starts hidden until the first refresh.</summary>
     protected virtual bool HidesModelAtSetUp => false;
 
-    public override void Init(int _worldID)
+    public override void Init(int worldID)
     {
-        base.Init(_worldID);
-        info = UpgradeAreaMgr<TMgr, TInfo>.Instance.GetInfo(_worldID);
+        base.Init(worldID);
+        info = UpgradeAreaMgr<TMgr, TInfo>.Instance.GetInfo(worldID);
         if (areaUI == null)
         {
             areaUI = CreateUI(Node.Find("Canvas"));

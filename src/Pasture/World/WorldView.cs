@@ -39,10 +39,10 @@ public sealed class WorldView : Component
 
     private readonly List<NestView> candidates = new();
 
-    public void Init(int _worldID)
+    public void Init(int worldID)
     {
-        worldID = _worldID;
-        worldInfo = WorldMgr.Instance.GetInfo(_worldID);
+        this.worldID = worldID;
+        worldInfo = WorldMgr.Instance.GetInfo(worldID);
         if (nestViews.Count > 0) return;
         var nests = Node.Find("Nests");
         if (nests == null) Log.Warning(Node.Name + ": no Nests node; the world has no nests");
@@ -50,10 +50,10 @@ public sealed class WorldView : Component
         {
             var child = nests.GetChild(i);
             var nest = child.GetComponent<NestView>() ?? child.AddComponent<NestView>();
-            nest.Init(_worldID);
+            nest.Init(worldID);
             nestViews.Add(nest);
         }
-        var group = NestMgr.Instance.GetGroup(_worldID);
+        var group = NestMgr.Instance.GetGroup(worldID);
         if (group != null)
         {
             int i = 0;
