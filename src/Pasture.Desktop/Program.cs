@@ -26,7 +26,7 @@ public static class Program
         if (parsed.Error != null)
         {
             Console.Error.WriteLine("pasture: " + parsed.Error);
-            return ExitCodes.Usage;
+            return parsed.ExitCode;
         }
 
         var options = parsed.Options!;

@@ -1,11 +1,11 @@
 namespace Pasture.Desktop.Tests;
 
-/// <summary>A fresh folder for one test's files, removed afterwards.</summary>
+/// <summary>A fresh folder for one test's files, in the run's own folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pasture-tests-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(TestRunFolder.Path, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
@@ -21,7 +21,7 @@ public sealed class TempFolder : IDisposable
         }
         catch (IOException)
         {
-            // A process the test started may still hold a file; the temp folder is cleaned later.
+            // A process the test started may still hold a file; the run's folder goes at its end.
         }
     }
 }

@@ -3,8 +3,8 @@ using Pasture.Desktop.Window;
 namespace Pasture.IconGen;
 
 /// <summary>
-/// The icon files of the packages: a PNG for the Linux desktop entry and a Windows icon holding
-/// the usual sizes, each drawn at its own size rather than scaled, so small ones stay crisp.
+/// The icon files of the packages: a PNG for the Linux desktop entry, a Windows icon and a macOS
+/// one holding the usual sizes, each drawn at its own size rather than scaled, so small ones stay crisp.
 /// </summary>
 public static class IconFiles
 {
@@ -15,11 +15,16 @@ public static class IconFiles
 
     public const string IcoName = "pasture.ico";
 
+    public const string IcnsName = "pasture.icns";
+
     private static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
 
     public static IEnumerable<(string Name, byte[] Bytes)> Make()
     {
-        yield return (PngName, PngFile.Encode(WindowIcon.Pixels(256), 256));
-        yield return (IcoName, IcoFile.Encode(IcoSizes.Select(size => (size, PngFile.Encode(WindowIcon.Pixels(size), size)))));
+        yield return (PngName, Png(256));
+        yield return (IcoName, IcoFile.Encode(IcoSizes.Select(size => (size, Png(size)))));
+        yield return (IcnsName, IcnsFile.Encode(Png));
     }
+
+    private static byte[] Png(int size) => PngFile.Encode(WindowIcon.Pixels(size), size);
 }

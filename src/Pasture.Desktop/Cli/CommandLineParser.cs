@@ -24,9 +24,15 @@ public sealed class CommandLineParser
     /// <summary>A parser reading this process's environment and file system.</summary>
     public static CommandLineParser ForThisMachine() => new(
         Environment.GetEnvironmentVariable,
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        HomeFolder(),
         Directory.Exists,
         HostSystems.Current);
+
+    // Outside Windows the home folder is HOME, as the data-folder rules of both systems say;
+    // without it the runtime would guess one from the user database, or "/".
+    private static string? HomeFolder() => OperatingSystem.IsWindows()
+        ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
+        : Environment.GetEnvironmentVariable("HOME");
 
     /// <summary>Reads the arguments; --help (or --version) anywhere asks for the usage text (or the version), whatever else is there.</summary>
     public ParseResult Parse(IReadOnlyList<string> args)
@@ -92,7 +98,7 @@ public sealed class CommandLineParser
 
         save ??= DefaultSavePath();
         if (save == null)
-            return ParseResult.Fail("cannot tell where to keep the save file; give one with --save PATH");
+            return ParseResult.NoSaveFolder($"cannot tell where to keep the save file: {SaveFolder.Unknown(_system)}; give one with --save PATH");
         save = Path.GetFullPath(save);
         log = log != null ? Path.GetFullPath(log) : Path.Combine(Path.GetDirectoryName(save)!, "pasture.log");
 

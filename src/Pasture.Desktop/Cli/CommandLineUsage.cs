@@ -34,9 +34,10 @@ public static class CommandLineUsage
 
         Ctrl+C or SIGTERM ends a run (window or headless) like closing the window: saved, exit 0.
 
-        Exit codes: 0 done, 1 the save or log file cannot be opened, no window can be opened,
-        the screenshot cannot be written (or an unexpected error), 2 bad command line,
-        3 the save file is in use by another Pasture process.
+        Exit codes: 0 done, 1 the save or log file cannot be opened, or no folder for the save
+        is known (give --save), no window can be opened, the screenshot cannot be written (or
+        an unexpected error), 2 bad command line, 3 the save file is in use by another Pasture
+        process.
         """;
 
     private static string Executable(HostSystem system) => system == HostSystem.Windows ? "Pasture.exe" : "./Pasture";

@@ -26,6 +26,14 @@ public static class SaveFolder
         }
     }
 
+    /// <summary>What is missing when <see cref="Default"/> has no folder, as the error says it.</summary>
+    public static string Unknown(HostSystem system) => system switch
+    {
+        HostSystem.Windows => "LOCALAPPDATA is not set and there is no user profile",
+        HostSystem.MacOS => "HOME is not set",
+        _ => "neither XDG_DATA_HOME nor HOME is set",
+    };
+
     /// <summary>How the usage text names the default save on that system.</summary>
     public static string Described(HostSystem system) => system switch
     {

@@ -1,8 +1,8 @@
 namespace Pasture.Engine;
 
 /// <summary>
-/// Resources by path without extension, relative to <see cref="Root"/> (the resources folder next
-/// to the executable unless the host says otherwise). Each resource kind has a loader; results are
+/// Resources by path without extension, relative to <see cref="Root"/> (the installed game's
+/// resources folder, <see cref="ResourceRoot"/>, unless the host says otherwise). Each resource kind has a loader; results are
 /// cached per kind and path. A missing resource yields null and a warning in the log.
 /// Tests may overlay text resources in memory; text-based kinds (templates, sprite recipes) see them too.
 /// </summary>
@@ -18,7 +18,7 @@ public static class Resources
         EngineResources.EnsureLoaders();
     }
 
-    private static readonly string DefaultRoot = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+    private static readonly string DefaultRoot = ResourceRoot.Find(AppContext.BaseDirectory, Directory.Exists);
 
     public static string Root { get; set; } = DefaultRoot;
 
@@ -92,7 +92,7 @@ public static class Resources
 
     public static void ClearCache() => Cache.Clear();
 
-    /// <summary>Back to the folder next to the executable, the built-in loaders, no overlays and an empty cache.</summary>
+    /// <summary>Back to the installed game's resources folder, the built-in loaders, no overlays and an empty cache.</summary>
     public static void Reset()
     {
         Root = DefaultRoot;

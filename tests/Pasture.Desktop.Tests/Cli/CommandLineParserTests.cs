@@ -143,7 +143,10 @@ public class CommandLineParserTests
     {
         var parser = new CommandLineParser(_ => null, null, _ => true, HostSystem.Linux);
 
-        Assert.Contains("--save PATH", parser.Parse(Array.Empty<string>()).Error);
+        var refused = parser.Parse(Array.Empty<string>());
+
+        Assert.Equal("cannot tell where to keep the save file: neither XDG_DATA_HOME nor HOME is set; give one with --save PATH", refused.Error);
+        Assert.Equal(1, refused.ExitCode);
         Assert.NotNull(parser.Parse(new[] { "--save", "/s/a.db" }).Options);
     }
 }

@@ -25,6 +25,17 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_home_the_default_save_is_refused_in_one_line_asking_for_a_save_path()
+    {
+        var (exit, stdout, stderr) = PastureProcess.RunWrapped(["env", "-u", "HOME", "-u", "XDG_DATA_HOME"], "--headless", "--seconds", "1");
+
+        Assert.Equal(1, exit);
+        Assert.Equal("", stdout);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("pasture: cannot tell where to keep the save file: neither XDG_DATA_HOME nor HOME is set; give one with --save PATH", line);
+    }
+
+    [Fact]
     public void Help_prints_usage_and_exits_0()
     {
         var (exit, stdout, stderr) = PastureProcess.Run("--help");

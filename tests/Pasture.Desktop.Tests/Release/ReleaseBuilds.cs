@@ -5,7 +5,7 @@ using Pasture.Core;
 namespace Pasture.Desktop.Tests.Release;
 
 /// <summary>
-/// The release archives of Linux and Windows, built once for the run through the release profiles
+/// The release archives, built once for the run through the release profiles
 /// as ./release builds them, into a folder of their own (the build's intermediate files too, so the
 /// test build beside them is left alone), and unpacked there. Built one after the other, on first use.
 /// </summary>
@@ -14,6 +14,13 @@ public sealed class ReleaseBuilds : IDisposable
     private readonly TempFolder _dir = new();
     private readonly Dictionary<string, string> _unpacked = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+
+    /// <summary>The archive of that system, as a player downloads it.</summary>
+    public string Archive(string system)
+    {
+        Unpacked(system);
+        return Path.Combine(_dir.Path, "archives", $"pasture-{GameVersion.Text}-{system}" + (system.StartsWith("linux", StringComparison.Ordinal) ? ".tar.gz" : ".zip"));
+    }
 
     /// <summary>The folder the archive of that system unpacks to (its top folder).</summary>
     public string Unpacked(string system)

@@ -59,6 +59,19 @@ public sealed class WindowsBuildTests : IDisposable
     }
 
     [Fact]
+    public void Help_and_version_reach_the_pipe_or_the_console_they_were_asked_from()
+    {
+        var piped = _wine.Run(Exe, ["--help"]);
+        var console = _wine.RunInConsole(Exe, ["--version"]);
+
+        Assert.Equal(0, piped.Exit);
+        Assert.Contains("Usage: Pasture.exe [OPTIONS]", piped.Out);
+        Assert.Contains("--save PATH", piped.Out);
+        Assert.True(console.Exit == 0, console.Out + console.Err);
+        Assert.Contains("Pasture " + GameVersion.Text, console.Out);
+    }
+
+    [Fact]
     public void A_headless_run_keeps_its_save_and_log_under_the_local_application_data()
     {
         var (exit, _, err) = _wine.Run(Exe, ["--headless", "--autoplay", "--seconds", "5"]);

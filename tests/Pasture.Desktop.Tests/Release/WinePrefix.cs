@@ -30,6 +30,18 @@ public sealed class WinePrefix : IDisposable
         return Command.Run("wine", [exe, .. args], Environment(display), TimeSpan.FromMinutes(3));
     }
 
+    /// <summary>
+    /// Runs a Windows program from Wine's command prompt in a console of its own: the prompt runs
+    /// on a terminal (script's), so Wine gives it a console, and the program is started from there.
+    /// Returns what the console showed.
+    /// </summary>
+    public (int Exit, string Out, string Err) RunInConsole(string exe, IEnumerable<string> args)
+    {
+        _ = _booted.Value;
+        string line = $"wine cmd /c '{WindowsPath(exe)}' {string.Join(' ', args)}";
+        return Command.Run("script", ["--quiet", "--return", "--command", line, "/dev/null"], Environment(), TimeSpan.FromMinutes(3));
+    }
+
     /// <summary>Starts a Windows program that runs until the test is done with it; disposing it kills it.</summary>
     public RunningProgram Start(string exe, IEnumerable<string> args)
     {

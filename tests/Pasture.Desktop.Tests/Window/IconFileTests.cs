@@ -32,6 +32,26 @@ public sealed class IconFileTests
             "the PNG icon differs from the window's; run tools/Pasture.IconGen");
     }
 
+    [Fact]
+    public void The_committed_macos_icon_holds_the_sheep_from_16_to_1024_pixels()
+    {
+        byte[] icns = File.ReadAllBytes(Path.Combine(Folder, IconFiles.IcnsName));
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var types = new List<string>();
+        for (int at = 8; at < icns.Length;)
+        {
+            string type = System.Text.Encoding.ASCII.GetString(icns, at, 4);
+            int length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            int size = IcnsFile.Entries.Single(e => e.Type == type).Size;
+            Assert.True(WindowIcon.Pixels(size).SequenceEqual(PngPixels(icns.AsSpan(at + 8, length - 8).ToArray(), size)),
+                $"the {type} icon differs from the window's; run tools/Pasture.IconGen");
+            types.Add(type);
+            at += length;
+        }
+        Assert.Equal(IcnsFile.Entries.Select(e => e.Type), types);
+    }
+
     // Reads back what the generator writes: RGBA rows, each behind a filter byte of 0.
     private static byte[] PngPixels(byte[] png, int size)
     {
