@@ -31,11 +31,12 @@ public static class FarmBench
         for (int i = 0; i < warmupFrames; i++) GameLoop.Step(1f / 60);
         FullFarm.StrewCoins(coins);
         FullFarm.FillPools();
-        // The workers sweep up many of thousands of coins while the pools fill: topped up once.
+        // The workers sweep up many of thousands of coins while the pools fill: topped up once,
+        // and the pool given room for every coin on the ground to come back.
         if (coins > FullFarm.Coins)
         {
             FullFarm.StrewCoins(coins);
-            FullFarm.FillPools();
+            FullFarm.FillPools(coins + 600);
         }
         int lying = FullFarm.LyingCoins, visitors = FullFarm.Visitors, nodes = FullFarm.Nodes;
         int commits = farm.Store.TransactionCount;

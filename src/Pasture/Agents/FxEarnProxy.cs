@@ -42,12 +42,15 @@ public sealed class FxEarnProxy : Component
     private bool bound;
     private string? shownIcon;
     private Vector3 riseTop;
+    // Where its last gain was shown from (before any lift clear of other labels).
+    private Vector3 gainsFrom;
     private int risingFrame = -1;
 
     /// <summary>
     /// Shows the gain at <paramref name="position"/>: added to a fresh label of the same kind that
     /// stands there, else on a label from the pool placed clear of the others; nothing when the
-    /// pool has none.
+    /// pool has none. A fresh label is asked for where its gains come from, not where it stands: one
+    /// lifted clear of an older label still takes in the stream of gains below it.
     /// </summary>
     public static void Show(Vector3 position, double gain, string icon, float mul)
     {
@@ -57,15 +60,17 @@ public sealed class FxEarnProxy : Component
         Vector3 up = camera?.Node.Up ?? Vector3.UnitY;
         foreach (var other in live)
         {
-            if (!other.Takes(icon, mul) || !Overlap(other.Node.Position, position, right, up)) continue;
+            if (!other.Takes(icon, mul) || !Overlap(other.gainsFrom, position, right, up)) continue;
+            other.gainsFrom = position;
             other.Use(other.lastGain!.Value + gain, icon, mul);
             return;
         }
-        position = ClearOf(live, position, right, up);
+        var spot = ClearOf(live, position, right, up);
         var node = ObjectPool.Instance.Get(PoolName, false);
         if (node == null) return;
         var fx = node.GetComponent<FxEarnProxy>() ?? node.AddComponent<FxEarnProxy>();
-        node.Position = position;
+        node.Position = spot;
+        fx.gainsFrom = position;
         fx.Init();
         fx.Use(gain, icon, mul);
     }

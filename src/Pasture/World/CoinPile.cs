@@ -9,13 +9,19 @@ namespace Pasture.World;
 /// <see cref="StackHeight"/> before the next one starts, the middle stacks first, and then the
 /// whole pile a block higher. The pile's coins take no part in the physics one by one: the pile
 /// has one box, and a collector's field touching it draws the coins off the top, a few a frame,
-/// to fly to that collector, so a pile of hundreds costs the frame what one collider does.
+/// to fly to that collector, so a pile of hundreds costs the frame what one collider does, and a
+/// farm of full piles pays out a few coins a frame however many collectors reach them.
 /// </summary>
 public sealed class CoinPile : Component
 {
     public const int StackHeight = 5;
     /// <summary>Coins drawn off the pile each frame while a collector's field touches it.</summary>
     public const int DrawnPerFrame = 3;
+    /// <summary>Coins drawn off all the piles together in a frame: a farm full of piles pays out over a few frames, never in one.</summary>
+    public const int DrawnPerFrameInAll = 6;
+
+    private static int _drawFrame = -1;
+    private static int _drawnThisFrame;
     /// <summary>Height of one coin lying flat.</summary>
     public const float CoinThickness = 0.1f;
     private const float StackSpacing = 0.62f;
@@ -99,7 +105,12 @@ public sealed class CoinPile : Component
         for (int i = _collectors.Count - 1; i >= 0; i--)
             if (!_collectors[i].ActiveInHierarchy) _collectors.RemoveAt(i);
         if (_collectors.Count == 0) return;
-        for (int n = 0; n < DrawnPerFrame && _coins.Count > 0; n++)
+        if (_drawFrame != Time.FrameCount)
+        {
+            _drawFrame = Time.FrameCount;
+            _drawnThisFrame = 0;
+        }
+        for (int n = 0; n < DrawnPerFrame && _coins.Count > 0 && _drawnThisFrame < DrawnPerFrameInAll; n++, _drawnThisFrame++)
         {
             int last = _coins.Count - 1;
             var coin = _coins[last];

@@ -113,4 +113,19 @@ public sealed class EarnLabelTests : IDisposable
         Assert.Equal("+7K <size=0.33>x2</size>", label.txtEarn.Value);
         Assert.Equal(new[] { "+7K ", "x2" }, label.txtEarn.Runs.Select(r => r.Text));
     }
+
+    [Fact]
+    public void A_stream_of_gains_beside_a_label_no_longer_taking_any_sums_on_one_label_of_its_own()
+    {
+        var spot = Spot;
+        FxEarnProxy.Show(spot, 32, FxEarnProxy.CashIcon, 1);
+        _game.StepSeconds(FxEarnProxy.MergeWindow * 1.5f);
+        for (int i = 0; i < 40; i++)
+        {
+            FxEarnProxy.Show(spot, 5, FxEarnProxy.CashIcon, 1);
+            _game.Step();
+        }
+
+        Assert.Equal(new[] { "+200", "+32" }, Live().Select(fx => fx.txtEarn!.Value).Order());
+    }
 }
