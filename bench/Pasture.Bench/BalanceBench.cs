@@ -59,7 +59,7 @@ public static class BalanceBench
                 if (farm.Purchased != null || !(WorldMgr.Instance.GetInfo(farm.World)?.IsUnlock ?? false) || farm.World == worlds[0]) continue;
                 farm.Purchased = t;
                 events.Add(Row(t, $"farm {farm.World} bought", 1));
-                if (WorldMgr.Instance.GetInfo(farm.World)?.previous is { } before) farms[before.worldID].Bought(t);
+                if (WorldMgr.Instance.GetInfo(farm.World)?.Previous is { } before) farms[before.worldID].Bought(t);
             }
             if (WorldMgr.Instance.CurWorldID != current)
             {

@@ -18,19 +18,19 @@ public sealed class FarmTimes(int world)
     public double? Finished { get; private set; }
     public double LongestGap { get; private set; }
     public double? GapEnd { get; private set; }
-    private double? last;
+    private double? _last;
 
     /// <summary>Something of this farm was bought (or the next farm) at <paramref name="t"/>.</summary>
     public void Bought(double t)
     {
         if (Entered is not { } entered) return;
-        double gap = t - (last ?? entered);
+        double gap = t - (_last ?? entered);
         if (gap > LongestGap)
         {
             LongestGap = gap;
             GapEnd = t;
         }
-        last = t;
+        _last = t;
     }
 
     public void Check(double t)

@@ -58,7 +58,7 @@ public static class FullFarm
         for (int i = 0; LyingCoins < coins && i < coins * 2; i++)
         {
             var pen = pens[i % pens.Count];
-            pen.CreateCoin(pen.Node.Position + pen.watchOffset + new Vector3(0, 0.5f, GameRandom.Range(-pen.watchRange, pen.watchRange)));
+            pen.CreateCoin(pen.Node.Position + pen.WatchOffset + new Vector3(0, 0.5f, GameRandom.Range(-pen.WatchRange, pen.WatchRange)));
         }
         for (int i = 0; i < 30; i++) GameLoop.Step(1f / 60f);
     }

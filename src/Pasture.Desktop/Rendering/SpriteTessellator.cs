@@ -66,12 +66,12 @@ public static class SpriteTessellator
     /// <summary>The centre, then the ten corners of a star round it and the first again: a fan from the centre fills it.</summary>
     private static void StarFan(List<Vector2> into, Vector2 centre, Vector2 radii)
     {
-        const float Inner = 0.45f;
+        const float inner = 0.45f;
         into.Add(centre);
         for (int i = 0; i <= 10; i++)
         {
             float a = MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? 1f : Inner;
+            float r = i % 2 == 0 ? 1f : inner;
             into.Add(centre + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y) * r);
         }
     }

@@ -16,7 +16,7 @@ public class BaseMoveProxy : Component
     public int capacity = 15;
 
     /// <summary>Child path of the stack anchor in the agent's template.</summary>
-    public string productPointPath = "ProductPoint";
+    public string ProductPointPath = "ProductPoint";
 
     public Node? productPoint;
     public readonly List<Node> pointList = new();
@@ -27,7 +27,7 @@ public class BaseMoveProxy : Component
     /// <summary>Safe to run again (a reused agent): columns and type lists are set up once.</summary>
     public virtual void Init()
     {
-        productPoint ??= Node.Find(productPointPath);
+        productPoint ??= Node.Find(ProductPointPath);
         if (productPoint != null && pointList.Count == 0)
         {
             for (int i = 0; i < productPoint.ChildCount; i++) pointList.Add(productPoint.GetChild(i));

@@ -24,7 +24,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     public PointerEventData? eventData;
 
     /// <summary>The distance factor now, and the one it eases toward.</summary>
-    public float zoom = 1f, zoomGoal = 1f;
+    public float Zoom = 1f, ZoomGoal = 1f;
 
     private float _zoomVelocity;
     private Vector3 _cameraOffset;
@@ -47,8 +47,8 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     private void ReadZoom()
     {
         _zoomRead = true;
-        zoom = zoomGoal = Math.Clamp(LocalSave.GetFloat(SettingsMgr.CAMERA_ZOOM_KEY, 1f), MinZoom, MaxZoom);
-        if (float.IsNaN(zoom)) zoom = zoomGoal = 1f;
+        Zoom = ZoomGoal = Math.Clamp(LocalSave.GetFloat(SettingsMgr.CAMERA_ZOOM_KEY, 1f), MinZoom, MaxZoom);
+        if (float.IsNaN(Zoom)) Zoom = ZoomGoal = 1f;
         PlaceCamera();
     }
 
@@ -56,15 +56,15 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     public void ZoomBy(float factor)
     {
         if (!_zoomRead) ReadZoom();
-        float goal = Math.Clamp(zoomGoal * factor, MinZoom, MaxZoom);
-        if (goal == zoomGoal) return;
-        zoomGoal = goal;
+        float goal = Math.Clamp(ZoomGoal * factor, MinZoom, MaxZoom);
+        if (goal == ZoomGoal) return;
+        ZoomGoal = goal;
         LocalSave.SetFloat(SettingsMgr.CAMERA_ZOOM_KEY, goal);
     }
 
     private void PlaceCamera()
     {
-        if (m_camera != null) m_camera.Node.LocalPosition = _cameraOffset * zoom;
+        if (m_camera != null) m_camera.Node.LocalPosition = _cameraOffset * Zoom;
     }
 
     /// <summary>Points the camera-facing parts under <paramref name="root"/> at the game camera, sparing them a search for it.</summary>
@@ -84,10 +84,10 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     protected override void LateUpdate()
     {
         if (!_zoomRead) ReadZoom();
-        if (zoom != zoomGoal)
+        if (Zoom != ZoomGoal)
         {
-            zoom = MathUtil.SmoothDamp(zoom, zoomGoal, ref _zoomVelocity, ZoomSmoothTime, Time.UnscaledDeltaTime);
-            if (MathF.Abs(zoom - zoomGoal) < 1e-4f) (zoom, _zoomVelocity) = (zoomGoal, 0f);
+            Zoom = MathUtil.SmoothDamp(Zoom, ZoomGoal, ref _zoomVelocity, ZoomSmoothTime, Time.UnscaledDeltaTime);
+            if (MathF.Abs(Zoom - ZoomGoal) < 1e-4f) (Zoom, _zoomVelocity) = (ZoomGoal, 0f);
             PlaceCamera();
         }
         if (target == null || target.IsDestroyed) return;

@@ -30,8 +30,8 @@ public sealed class FxEarnProxy : Component
     public Image? srIcon;
     public bool canUse = true;
     /// <summary>The gain and multiplier the text was last set for; none before the first use.</summary>
-    public double? lastGain;
-    public float? lastMul;
+    public double? LastGain;
+    public float? LastMul;
     public float curTime;
     public float waitTime = 2f;
 
@@ -39,12 +39,12 @@ public sealed class FxEarnProxy : Component
 
     static FxEarnProxy() => SingletonRegistry.Register(Live.Clear);
 
-    private bool bound;
-    private string? shownIcon;
-    private Vector3 riseTop;
+    private bool _bound;
+    private string? _shownIcon;
+    private Vector3 _riseTop;
     // Where its last gain was shown from (before any lift clear of other labels).
-    private Vector3 gainsFrom;
-    private int risingFrame = -1;
+    private Vector3 _gainsFrom;
+    private int _risingFrame = -1;
 
     /// <summary>
     /// Shows the gain at <paramref name="position"/>: added to a fresh label of the same kind that
@@ -60,9 +60,9 @@ public sealed class FxEarnProxy : Component
         Vector3 up = camera?.Node.Up ?? Vector3.UnitY;
         foreach (var other in live)
         {
-            if (!other.Takes(icon, mul) || !Overlap(other.gainsFrom, position, right, up)) continue;
-            other.gainsFrom = position;
-            other.Use(other.lastGain!.Value + gain, icon, mul);
+            if (!other.Takes(icon, mul) || !Overlap(other._gainsFrom, position, right, up)) continue;
+            other._gainsFrom = position;
+            other.Use(other.LastGain!.Value + gain, icon, mul);
             return;
         }
         var spot = ClearOf(live, position, right, up);
@@ -70,12 +70,12 @@ public sealed class FxEarnProxy : Component
         if (node == null) return;
         var fx = node.GetComponent<FxEarnProxy>() ?? node.AddComponent<FxEarnProxy>();
         node.Position = spot;
-        fx.gainsFrom = position;
+        fx._gainsFrom = position;
         fx.Init();
         fx.Use(gain, icon, mul);
     }
 
-    private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == shownIcon && mul == lastMul && lastGain != null;
+    private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == _shownIcon && mul == LastMul && LastGain != null;
 
     // The labels out now, kept as they go out and come back: a look through the pool's
     // children, thousands on a busy farm, for every coin paid made a pick-up of many coins slow.
@@ -120,21 +120,34 @@ public sealed class FxEarnProxy : Component
         text[0] = '+';
         int mark = 0;
         bool fits = AcNumMgr.TryFormat(gain, false, 3, text[1..], out int amount)
-                    && (mul <= 1 || text[(1 + amount)..].TryWrite(CultureInfo.InvariantCulture, $" <size=0.33>x{(int)mul}</size>", out mark));
+                    && (mul <= 1 || TryWriteMark(text[(1 + amount)..], (int)mul, out mark));
         if (fits)
         {
             label.SetChars(text[..(1 + amount + mark)]);
             return;
         }
         // Only an absurd amount, hundreds of digits long, does not fit.
-        string mulMark = mul > 1 ? string.Format(CultureInfo.InvariantCulture, " <size=0.33>x{0}</size>", (int)mul) : "";
+        string mulMark = mul > 1 ? MarkOpen + ((int)mul).ToString(CultureInfo.InvariantCulture) + MarkClose : "";
         label.Value = "+" + AcNumMgr.ACNum(gain, false, 3) + mulMark;
+    }
+
+    private const string MarkOpen = " <size=0.33>x";
+    private const string MarkClose = "</size>";
+
+    // Piece by piece: an interpolated write boxes its number until the runtime has optimised it.
+    private static bool TryWriteMark(Span<char> into, int mul, out int written)
+    {
+        written = 0;
+        if (!MarkOpen.TryCopyTo(into) || !mul.TryFormat(into[MarkOpen.Length..], out int digits, default, CultureInfo.InvariantCulture)) return false;
+        if (!MarkClose.TryCopyTo(into[(MarkOpen.Length + digits)..])) return false;
+        written = MarkOpen.Length + digits + MarkClose.Length;
+        return true;
     }
 
     public void Init()
     {
-        if (bound) return;
-        bound = true;
+        if (_bound) return;
+        _bound = true;
         animEarn = GetComponent<Animator>();
         txtEarn = Util.GetChildControl<Text>(Node, "Quantity");
         srIcon = Util.GetChildControl<Image>(Node, "Quantity/icon");
@@ -146,32 +159,32 @@ public sealed class FxEarnProxy : Component
     {
         bool fresh = canUse;
         // Gain and multiplier are compared apart: 1500 x2 and 3000 x1 make the same product, not the same text.
-        if (gain != lastGain || mul != lastMul)
+        if (gain != LastGain || mul != LastMul)
         {
-            lastGain = gain;
-            lastMul = mul;
+            LastGain = gain;
+            LastMul = mul;
             if (txtEarn != null) ShowText(txtEarn, gain, mul);
         }
         curTime = 0;
         canUse = false;
-        if (iconStr != shownIcon)
+        if (iconStr != _shownIcon)
         {
-            shownIcon = iconStr;
+            _shownIcon = iconStr;
             Util.SetSprite(srIcon, iconStr, "UI", false);
         }
         // A label taking in more keeps the top it set out for: a stream of gains never carries it
         // off the screen, and fresh labels all climb at one pace, keeping their spacing.
         if (fresh)
         {
-            riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
+            _riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
             Live.Add(this);
         }
         Node.SetActive(true);
         // Set out once a frame: a pick-up of many coins sums them all in one frame.
-        if (risingFrame == Time.FrameCount && !fresh) return;
-        risingFrame = Time.FrameCount;
+        if (_risingFrame == Time.FrameCount && !fresh) return;
+        _risingFrame = Time.FrameCount;
         Tween.KillAll(Node);
-        TweenPool.Move(Node, riseTop, waitTime).SetEase(Ease.Linear);
+        TweenPool.Move(Node, _riseTop, waitTime).SetEase(Ease.Linear);
     }
 
     protected override void Update()

@@ -18,7 +18,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public float speedMul = 1.0f;
 
     // Where the keeper first stood: each farm's start, where he arrives after travelling.
-    private Vector3 startPos;
+    private Vector3 _startPos;
 
     public void Init() => InitMsg();
 
@@ -50,7 +50,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
                 return;
             }
             moveProxy = node.GetComponent<PlayerMoveProxy>() ?? node.AddComponent<PlayerMoveProxy>();
-            startPos = node.Position;
+            _startPos = node.Position;
         }
         moveProxy.Init();
         CameraCtrl.Instance.SetTarget(moveProxy.Node);
@@ -81,7 +81,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         if (moveProxy == null || moveProxy.IsDestroyed) return;
         moveProxy.PointUp();
         moveProxy.DropAll();
-        if (moveProxy.m_agent == null || !moveProxy.m_agent.Warp(startPos)) moveProxy.Node.Position = startPos;
+        if (moveProxy.m_agent == null || !moveProxy.m_agent.Warp(_startPos)) moveProxy.Node.Position = _startPos;
     }
 
     // A payload without a finite direction steers nowhere rather than sending the keeper to NaN.

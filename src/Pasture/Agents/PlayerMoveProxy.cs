@@ -32,10 +32,10 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     public readonly BaseTimeCheck collectTimeCheck = new(loadTime);
     public TweenHandle tweenerMax;
 
-    private Node? trailNode;
+    private Node? _trailNode;
     // Kept so a flight onto the stack, or leaving a pen with nothing to hide, allocates no delegate.
-    private Action<ProductView>? landed;
-    private Action? hideMarker;
+    private Action<ProductView>? _landed;
+    private Action? _hideMarker;
 
     public override void Init()
     {
@@ -43,9 +43,9 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         state = PlayerState.Idle;
         m_agent = GetComponent<NavAgent>();
         m_anim ??= GetComponentInChildren<Animator>(true);
-        trailNode = Node.Find("Trail");
-        speedUpEffect = trailNode?.GetComponent<TrailRenderer>();
-        trailNode?.SetActive(false);
+        _trailNode = Node.Find("Trail");
+        speedUpEffect = _trailNode?.GetComponent<TrailRenderer>();
+        _trailNode?.SetActive(false);
         managerInfo = ManagerMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID);
         RefreshData();
         srTargetTip = Node.Find("Square");
@@ -62,9 +62,9 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         capacity = (int)(managerInfo.GetData(ManagerUpgradeType.Capacity)?.GetValue(-1) ?? capacity);
         float s = managerInfo.GetData(ManagerUpgradeType.Speed)?.GetValue(-1) ?? 0f;
         moveSpeed = (s + 1) * mul * 5;
-        if (trailNode != null)
+        if (_trailNode != null)
         {
-            trailNode.SetActive(mul == 1.5f);
+            _trailNode.SetActive(mul == 1.5f);
             speedUpEffect?.Clear();
         }
         if (m_anim != null) m_anim.Speed = (s + 1.5f) * mul;
@@ -139,7 +139,7 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
     {
         item.Node.SetParent(productPoint, true);
         Vector3 slot = Slot(productList.Count);
-        item.MoveLocalPath([slot + new Vector3(0, 2, 0), slot], 0.3f, landed ??= OnLanded);
+        item.MoveLocalPath([slot + new Vector3(0, 2, 0), slot], 0.3f, _landed ??= OnLanded);
     }
 
     // Lands at the slot of its place now: removals during the flight may have moved it down.
@@ -202,7 +202,7 @@ public sealed class PlayerMoveProxy : BaseMoveProxy
         }
         else
         {
-            tweenerMax = TweenPool.Scale(maxTr, 0f, 0.25f).OnComplete(hideMarker ??= HideMarker).Handle;
+            tweenerMax = TweenPool.Scale(maxTr, 0f, 0.25f).OnComplete(_hideMarker ??= HideMarker).Handle;
         }
     }
 

@@ -20,9 +20,9 @@ public class ProductView : Component
     private Node? _target;
 
     // Made with the item, so not even an item's first flight allocates.
-    private readonly Action moveEnd;
+    private readonly Action _moveEnd;
 
-    public ProductView() => moveEnd = OnMoveEnd;
+    public ProductView() => _moveEnd = OnMoveEnd;
 
     /// <summary>The collector this item heads for; setting one tells the item at once.</summary>
     public Node? target
@@ -48,19 +48,19 @@ public class ProductView : Component
     public void Move(Vector3 targetPosition, float time, Action<ProductView>? action)
     {
         Begin(action);
-        tweener = TweenPool.Move(Node, targetPosition, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
+        tweener = TweenPool.Move(Node, targetPosition, time).SetEase(Ease.Linear).OnComplete(_moveEnd).Handle;
     }
 
     public void MovePath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? action)
     {
         Begin(action);
-        tweener = TweenPool.Path(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
+        tweener = TweenPool.Path(Node, points, time).SetEase(Ease.Linear).OnComplete(_moveEnd).Handle;
     }
 
     public void MoveLocalPath(ReadOnlySpan<Vector3> points, float time, Action<ProductView>? action)
     {
         Begin(action);
-        tweener = TweenPool.LocalPath(Node, points, time).SetEase(Ease.Linear).OnComplete(moveEnd).Handle;
+        tweener = TweenPool.LocalPath(Node, points, time).SetEase(Ease.Linear).OnComplete(_moveEnd).Handle;
     }
 
     /// <summary>Stops the running flight without its completion.</summary>

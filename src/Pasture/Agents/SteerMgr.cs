@@ -15,28 +15,28 @@ public sealed class SteerMgr : Singleton<SteerMgr>
 {
     private static readonly int SourceCount = Enum.GetValues<SteerSource>().Length;
 
-    private readonly bool[] held = new bool[SourceCount];
-    private readonly Vector2[] dirs = new Vector2[SourceCount];
-    private readonly long[] moved = new long[SourceCount];
+    private readonly bool[] _held = new bool[SourceCount];
+    private readonly Vector2[] _dirs = new Vector2[SourceCount];
+    private readonly long[] _moved = new long[SourceCount];
     private long counter;
     // One payload, its boxed direction rewritten for each message: handlers read it while it is
     // sent and keep nothing, so a drag, sent every frame, allocates nothing.
-    private readonly object[] payload = [Vector2.Zero];
+    private readonly object[] _payload = [Vector2.Zero];
 
     /// <summary>Whether the arrow keys walk the keeper; the windows take them over a pop-up, where they move the focus.</summary>
-    public bool arrowsWalk = true;
+    public bool ArrowsWalk = true;
 
     public bool IsSteering
     {
         get
         {
             for (int i = 0; i < SourceCount; i++)
-                if (held[i]) return true;
+                if (_held[i]) return true;
             return false;
         }
     }
 
-    public bool IsHeld(SteerSource source) => held[(int)source];
+    public bool IsHeld(SteerSource source) => _held[(int)source];
 
     public void Down(SteerSource source, Vector2 dir)
     {
@@ -49,7 +49,7 @@ public sealed class SteerMgr : Singleton<SteerMgr>
     /// <summary>A drag without a press first counts as the press.</summary>
     public void Drag(SteerSource source, Vector2 dir)
     {
-        if (!held[(int)source])
+        if (!_held[(int)source])
         {
             Down(source, dir);
             return;
@@ -61,40 +61,40 @@ public sealed class SteerMgr : Singleton<SteerMgr>
     public void Up(SteerSource source)
     {
         int s = (int)source;
-        if (!held[s]) return;
-        held[s] = false;
-        dirs[s] = Vector2.Zero;
+        if (!_held[s]) return;
+        _held[s] = false;
+        _dirs[s] = Vector2.Zero;
         int other = Latest();
-        if (other >= 0) SendDir(SendType.CtrlDrag, dirs[other]);
+        if (other >= 0) SendDir(SendType.CtrlDrag, _dirs[other]);
         else SendDir(SendType.CtrlUp, Vector2.Zero);
     }
 
     private void SendDir(SendType type, Vector2 dir)
     {
-        Unsafe.Unbox<Vector2>(payload[0]) = dir;
-        Send.SendMsg(type, payload);
+        Unsafe.Unbox<Vector2>(_payload[0]) = dir;
+        Send.SendMsg(type, _payload);
     }
 
     /// <summary>Lets go of every source without a message (a new game or a lost window).</summary>
     public void Clear()
     {
-        Array.Clear(held);
-        Array.Clear(dirs);
+        Array.Clear(_held);
+        Array.Clear(_dirs);
     }
 
     private void Hold(SteerSource source, Vector2 dir)
     {
         int s = (int)source;
-        held[s] = true;
-        dirs[s] = Clean(dir);
-        moved[s] = ++counter;
+        _held[s] = true;
+        _dirs[s] = Clean(dir);
+        _moved[s] = ++counter;
     }
 
     private int Latest()
     {
         int best = -1;
         for (int i = 0; i < SourceCount; i++)
-            if (held[i] && (best < 0 || moved[i] > moved[best])) best = i;
+            if (_held[i] && (best < 0 || _moved[i] > _moved[best])) best = i;
         return best;
     }
 

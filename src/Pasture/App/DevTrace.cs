@@ -21,14 +21,14 @@ public sealed class DevTrace : Component
 
     private const float Period = 0.1f;
 
-    private float next;
+    private float _next;
 
     public static bool Asked => Environment.GetEnvironmentVariable(Variable) == "1";
 
     protected override void Update()
     {
-        if (Time.UnscaledTime < next) return;
-        next = Time.UnscaledTime + Period;
+        if (Time.UnscaledTime < _next) return;
+        _next = Time.UnscaledTime + Period;
         var keeper = PlayerMgr.Instance.moveProxy;
         var at = keeper?.Node.Position ?? default;
         Log.Info(string.Create(CultureInfo.InvariantCulture,

@@ -97,7 +97,7 @@ public sealed class Launch : SingletonComponent<Launch>
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
         SpinMgr.Instance.Init();
-        BattleMgr.Instance.stage ??= new WorldStage();
+        BattleMgr.Instance.Stage ??= new WorldStage();
         BattleMgr.Instance.Init();
         PlayerMgr.Instance.Init();
         OfflineMgr.Instance.Init();

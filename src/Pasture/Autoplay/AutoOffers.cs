@@ -21,9 +21,9 @@ public sealed class AutoOffers
     /// <summary>Play time between two looks at the farm map.</summary>
     public const float MapGap = 20f;
 
-    private float nextBoost;
-    private float nextSpin;
-    private float nextMap;
+    private float _nextBoost;
+    private float _nextSpin;
+    private float _nextMap;
 
     /// <summary>The play-screen button due for a tap at <paramref name="now"/>, if any; a button named is counted as taken.</summary>
     public Node? Due(float now)
@@ -32,14 +32,14 @@ public sealed class AutoOffers
         if (screen == null || !screen.hasOpen) return null;
         // The next farm comes before any boost: a boost would be spent on the farm being left.
         if (MapDue(now) is { } map) return map;
-        if (now >= nextBoost && Shown(screen.btnIncomeBoost))
+        if (now >= _nextBoost && Shown(screen.btnIncomeBoost))
         {
-            nextBoost = now + BoostGap;
+            _nextBoost = now + BoostGap;
             return screen.btnIncomeBoost!.Node;
         }
-        if (now >= nextSpin && Shown(screen.btnSpin))
+        if (now >= _nextSpin && Shown(screen.btnSpin))
         {
-            nextSpin = now + SpinGap;
+            _nextSpin = now + SpinGap;
             return screen.btnSpin!.Node;
         }
         return null;
@@ -49,9 +49,9 @@ public sealed class AutoOffers
     public Node? MapDue(float now)
     {
         var screen = BattleWindow.Instance;
-        if (screen == null || !screen.hasOpen || now < nextMap || NextFarm() == null || !Shown(screen.btnFarms)) return null;
-        nextMap = now + MapGap;
-        return screen.btnFarms!.Node;
+        if (screen == null || !screen.hasOpen || now < _nextMap || NextFarm() == null || !Shown(screen.BtnFarms)) return null;
+        _nextMap = now + MapGap;
+        return screen.BtnFarms!.Node;
     }
 
     /// <summary>The farm after the current one, when it is bought, or can be bought with its first pen paid too.</summary>

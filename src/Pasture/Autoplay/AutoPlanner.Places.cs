@@ -15,10 +15,10 @@ public sealed partial class AutoPlanner
     /// <summary>How far from every zone's edge the keeper waits.</summary>
     public const float RestClearance = 0.8f;
 
-    private WorldView? restView;
-    private WorldView? zonesView;
-    private List<AreaTriggerProxy> zones = new();
-    private Vector3 rest;
+    private WorldView? _restView;
+    private WorldView? _zonesView;
+    private List<AreaTriggerProxy> _zones = new();
+    private Vector3 _rest;
 
     /// <summary>Where to stand in a zone: the middle of its box, on the ground.</summary>
     public static Vector3 ZoneSpot(Component zone)
@@ -39,19 +39,19 @@ public sealed partial class AutoPlanner
 
     private List<AreaTriggerProxy> Zones(WorldView view)
     {
-        if (zonesView == view) return zones;
-        zonesView = view;
-        zones = view.Node.GetComponentsInChildren<AreaTriggerProxy>(true);
-        return zones;
+        if (_zonesView == view) return _zones;
+        _zonesView = view;
+        _zones = view.Node.GetComponentsInChildren<AreaTriggerProxy>(true);
+        return _zones;
     }
 
     // The walkable point nearest the sale area that no zone reaches: waiting there pays into nothing.
     private Vector3 RestSpot(WorldView view, PlayerMoveProxy keeper)
     {
-        if (restView == view) return rest;
-        restView = view;
+        if (_restView == view) return _rest;
+        _restView = view;
         Vector3 centre = view.saleAreaView?.Node.Position ?? keeper.Node.Position;
-        rest = centre;
+        _rest = centre;
         var all = Zones(view);
         var nav = keeper.Node.Scene.Navigation;
         float best = float.PositiveInfinity;
@@ -62,9 +62,9 @@ public sealed partial class AutoPlanner
             float d = dx * dx + dz * dz;
             if (d >= best || !nav.IsWalkable(p) || Near(all, p)) continue;
             best = d;
-            rest = p;
+            _rest = p;
         }
-        return rest;
+        return _rest;
     }
 
     // A reward lying in the world that shows, to be walked onto.

@@ -30,14 +30,14 @@ public sealed partial class AutoPlanner
     private const float VisitHold = 3f;
     private const float LongHold = 30f;
 
-    private readonly List<(AutoTask Task, NestView? Nest, float Until)> cooling = new();
+    private readonly List<(AutoTask Task, NestView? Nest, float Until)> _cooling = new();
 
     /// <summary>Leaves an errand alone for a while: it was tried and nothing came of it.</summary>
-    public void Cool(AutoGoal goal, float seconds) => cooling.Add((goal.Task, goal.Nest, Time.Elapsed + seconds));
+    public void Cool(AutoGoal goal, float seconds) => _cooling.Add((goal.Task, goal.Nest, Time.Elapsed + seconds));
 
     public AutoGoal Next(PlayerMoveProxy keeper)
     {
-        cooling.RemoveAll(static c => c.Until <= Time.Elapsed);
+        _cooling.RemoveAll(static c => c.Until <= Time.Elapsed);
         var view = WorldCtrl.Instance.curWorldView;
         Vector3 here = keeper.Node.Position;
         if (view == null) return new AutoGoal(AutoTask.Wait, here, true, ShortHold);
@@ -125,7 +125,7 @@ public sealed partial class AutoPlanner
 
     private bool Free(AutoTask task, NestView? nest)
     {
-        foreach (var c in cooling)
+        foreach (var c in _cooling)
             if (c.Task == task && c.Nest == nest) return false;
         return true;
     }
@@ -234,7 +234,7 @@ public sealed partial class AutoPlanner
             for (int i = 0; i < platform.ChildCount; i++)
             {
                 var node = platform.GetChild(i);
-                if (!node.ActiveSelf || node.GetComponent<CoinView>() is not { paid: false }) continue;
+                if (!node.ActiveSelf || node.GetComponent<CoinView>() is not { Paid: false }) continue;
                 count++;
                 Vector3 at = node.Position with { Y = 0f };
                 float d = Vector3.DistanceSquared(at, here with { Y = 0f });

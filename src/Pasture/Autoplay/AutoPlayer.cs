@@ -30,134 +30,134 @@ public sealed class AutoPlayer : Component
     private const float VisitCoolSeconds = 15f;
     private const float StepAsideDistance = 1.8f;
 
-    private readonly AutoPlanner planner = new();
-    private readonly AutoWalker walker = new();
-    private readonly AutoPresser presser = new();
-    private AutoGoal goal;
-    private AutoGoal missed;
-    private bool hasGoal;
-    private MissStage miss;
-    private bool standing;
-    private float held;
-    private float quiet;
-    private float linger;
-    private bool changed;
-    private bool answered;
-    private StandSnapshot mark;
+    private readonly AutoPlanner _planner = new();
+    private readonly AutoWalker _walker = new();
+    private readonly AutoPresser _presser = new();
+    private AutoGoal _goal;
+    private AutoGoal _missed;
+    private bool _hasGoal;
+    private MissStage _miss;
+    private bool _standing;
+    private float _held;
+    private float _quiet;
+    private float _linger;
+    private bool _changed;
+    private bool _answered;
+    private StandSnapshot _mark;
     private int world;
 
     /// <summary>Puts the bot into the running game; it starts playing once play begins.</summary>
     public static AutoPlayer Install() => new Node(NodeName).AddComponent<AutoPlayer>();
 
     /// <summary>The errand under way, for watching the bot.</summary>
-    public AutoGoal? Current => hasGoal ? goal : null;
+    public AutoGoal? Current => _hasGoal ? _goal : null;
 
     protected override void Update()
     {
         var keeper = PlayerMgr.Instance.moveProxy;
         if (GameStateMgr.Instance.curState != GameState.Battle || keeper == null || !keeper.Node.ActiveInHierarchy)
         {
-            walker.Release();
+            _walker.Release();
             return;
         }
         // An errand of the farm left behind means nothing here.
         if (world != WorldMgr.Instance.CurWorldID)
         {
             world = WorldMgr.Instance.CurWorldID;
-            hasGoal = false;
-            miss = MissStage.None;
+            _hasGoal = false;
+            _miss = MissStage.None;
         }
-        if (presser.Busy)
+        if (_presser.Busy)
         {
             // Hands off the stick while a window is dealt with; a visit's window is its answer.
-            walker.Release();
-            presser.Step(Time.DeltaTime);
-            if (hasGoal && standing && IsVisit(goal.Task)) answered = true;
+            _walker.Release();
+            _presser.Step(Time.DeltaTime);
+            if (_hasGoal && _standing && IsVisit(_goal.Task)) _answered = true;
             return;
         }
-        if (!hasGoal && presser.InviteMap()) return;
-        if (!hasGoal && planner.InTheOpen(keeper) && presser.Invite()) return;
-        if (!hasGoal) Choose(keeper);
-        if (standing) Stand(keeper);
+        if (!_hasGoal && _presser.InviteMap()) return;
+        if (!_hasGoal && _planner.InTheOpen(keeper) && _presser.Invite()) return;
+        if (!_hasGoal) Choose(keeper);
+        if (_standing) Stand(keeper);
         else Walk(keeper);
     }
 
     private void Choose(PlayerMoveProxy keeper)
     {
-        var next = planner.Next(keeper);
-        if (miss == MissStage.Missed && next.SameAs(missed))
+        var next = _planner.Next(keeper);
+        if (_miss == MissStage.Missed && next.SameAs(_missed))
         {
             // Step out of the zone first, so that coming back in is an entry it sees.
-            miss = MissStage.SteppedAside;
+            _miss = MissStage.SteppedAside;
             Begin(new AutoGoal(AutoTask.StepAside, next.Spot + new Vector3(0, 0, -StepAsideDistance), false, 0f));
             return;
         }
-        if (miss != MissStage.None && !next.SameAs(missed)) miss = MissStage.None;
+        if (_miss != MissStage.None && !next.SameAs(_missed)) _miss = MissStage.None;
         Begin(next);
     }
 
     private void Begin(AutoGoal next)
     {
-        goal = next;
-        hasGoal = true;
-        standing = false;
-        walker.SetTarget(next.Spot);
+        _goal = next;
+        _hasGoal = true;
+        _standing = false;
+        _walker.SetTarget(next.Spot);
     }
 
     private void Walk(PlayerMoveProxy keeper)
     {
-        if (walker.Step(keeper, Time.DeltaTime))
+        if (_walker.Step(keeper, Time.DeltaTime))
         {
-            if (!goal.Stand)
+            if (!_goal.Stand)
             {
-                hasGoal = false;
+                _hasGoal = false;
                 return;
             }
-            standing = true;
-            held = 0f;
-            quiet = 0f;
-            linger = 0f;
-            changed = false;
-            answered = false;
-            mark = StandSnapshot.Of(keeper, goal);
+            _standing = true;
+            _held = 0f;
+            _quiet = 0f;
+            _linger = 0f;
+            _changed = false;
+            _answered = false;
+            _mark = StandSnapshot.Of(keeper, _goal);
         }
-        else if (walker.Stuck)
+        else if (_walker.Stuck)
         {
-            planner.Cool(goal, CoolSeconds);
-            hasGoal = false;
+            _planner.Cool(_goal, CoolSeconds);
+            _hasGoal = false;
         }
     }
 
     private void Stand(PlayerMoveProxy keeper)
     {
         float dt = Time.DeltaTime;
-        held += dt;
-        var now = StandSnapshot.Of(keeper, goal);
-        if (now != mark)
+        _held += dt;
+        var now = StandSnapshot.Of(keeper, _goal);
+        if (now != _mark)
         {
-            mark = now;
-            quiet = 0f;
-            changed = true;
+            _mark = now;
+            _quiet = 0f;
+            _changed = true;
         }
         else
         {
-            quiet += dt;
+            _quiet += dt;
         }
-        if (answered)
+        if (_answered)
         {
-            planner.Cool(goal, VisitCoolSeconds);
+            _planner.Cool(_goal, VisitCoolSeconds);
             End(false);
             return;
         }
-        bool worth = AutoPlanner.StillWorth(goal, keeper);
-        if (!worth && goal.Task == AutoTask.Deliver && linger < DeliveryLinger)
+        bool worth = AutoPlanner.StillWorth(_goal, keeper);
+        if (!worth && _goal.Task == AutoTask.Deliver && _linger < DeliveryLinger)
         {
-            linger += dt;
+            _linger += dt;
             return;
         }
-        bool waiting = goal.Task == AutoTask.Wait;
-        if (worth && held < goal.MaxHold && (waiting || quiet < QuietSeconds)) return;
-        End(worth && !changed && !waiting);
+        bool waiting = _goal.Task == AutoTask.Wait;
+        if (worth && _held < _goal.MaxHold && (waiting || _quiet < QuietSeconds)) return;
+        End(worth && !_changed && !waiting);
     }
 
     private static bool IsVisit(AutoTask task) => task is AutoTask.VisitWorkerArea or AutoTask.VisitManagerArea;
@@ -165,19 +165,19 @@ public sealed class AutoPlayer : Component
     // An errand whose zone never answered is tried once more from outside, then left alone.
     private void End(bool missedZone)
     {
-        hasGoal = false;
+        _hasGoal = false;
         if (!missedZone)
         {
-            miss = MissStage.None;
+            _miss = MissStage.None;
             return;
         }
-        if (miss == MissStage.SteppedAside && missed.SameAs(goal))
+        if (_miss == MissStage.SteppedAside && _missed.SameAs(_goal))
         {
-            planner.Cool(goal, CoolSeconds);
-            miss = MissStage.None;
+            _planner.Cool(_goal, CoolSeconds);
+            _miss = MissStage.None;
             return;
         }
-        missed = goal;
-        miss = MissStage.Missed;
+        _missed = _goal;
+        _miss = MissStage.Missed;
     }
 }

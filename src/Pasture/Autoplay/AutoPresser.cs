@@ -37,28 +37,28 @@ public sealed class AutoPresser
 
     private const int MaxTaps = 16;
 
-    private readonly AutoOffers offers = new();
+    private readonly AutoOffers _offers = new();
 
     private string? window;
-    private float looked;
-    private int taps;
-    private bool asked;
-    private bool pressing;
-    private Vector2 pressAt;
+    private float _looked;
+    private int _taps;
+    private bool _asked;
+    private bool _pressing;
+    private Vector2 _pressAt;
 
     /// <summary>
     /// Whether a window is open that the bot deals with (or a tap is under way). One that has had
     /// all its taps and is still open holds the bot only if it covers the farm.
     /// </summary>
-    public bool Busy => pressing || RewardBreakWindow.Running || (Topmost() is { } top && (top != window || taps < MaxTaps || Covers(top)));
+    public bool Busy => _pressing || RewardBreakWindow.Running || (Topmost() is { } top && (top != window || _taps < MaxTaps || Covers(top)));
 
     /// <summary>One frame of the finger: lifts a tap begun last frame, or looks at the top window and taps.</summary>
     public void Step(float dt)
     {
-        if (pressing)
+        if (_pressing)
         {
-            pressing = false;
-            EventSystem.Current.PointerUp(pressAt);
+            _pressing = false;
+            EventSystem.Current.PointerUp(_pressAt);
             return;
         }
         if (RewardBreakWindow.Running) return;
@@ -66,24 +66,24 @@ public sealed class AutoPresser
         if (top != window)
         {
             window = top;
-            looked = 0f;
-            taps = 0;
-            asked = false;
+            _looked = 0f;
+            _taps = 0;
+            _asked = false;
         }
-        if (top == null || taps >= MaxTaps) return;
-        looked += dt;
-        if (looked < ReadSeconds) return;
-        var button = Choose(top, taps < MaxBuys);
+        if (top == null || _taps >= MaxTaps) return;
+        _looked += dt;
+        if (_looked < ReadSeconds) return;
+        var button = Choose(top, _taps < MaxBuys);
         if (button == null) return;
         Tap(button);
-        looked = 0f;
-        taps++;
+        _looked = 0f;
+        _taps++;
     }
 
     /// <summary>Taps a play-screen button that is due, once no window shows (closing ones included); true when it did.</summary>
     public bool Invite()
     {
-        if (Busy || Showing() || offers.Due(Time.Elapsed) is not { } button) return false;
+        if (Busy || Showing() || _offers.Due(Time.Elapsed) is not { } button) return false;
         Tap(button);
         return true;
     }
@@ -94,7 +94,7 @@ public sealed class AutoPresser
     /// </summary>
     public bool InviteMap()
     {
-        if (Busy || Showing() || offers.MapDue(Time.Elapsed) is not { } button) return false;
+        if (Busy || Showing() || _offers.MapDue(Time.Elapsed) is not { } button) return false;
         Tap(button);
         return true;
     }
@@ -147,7 +147,7 @@ public sealed class AutoPresser
             case ADRewardWindow reward:
                 return First(reward.btnBoost) ?? First(reward.btnCollect) ?? Plain(reward.btnClose);
             case SpinWindow spin:
-                return spin.spinning ? null : First(spin.btnSpin) ?? Plain(spin.btnClose);
+                return spin.Spinning ? null : First(spin.btnSpin) ?? Plain(spin.btnClose);
             case OfflineWindow offline:
                 return (GameRandom.Value < DoubleShare ? First(offline.btnAD) : null) ?? Plain(offline.btnClose);
             case FarmMapWindow map:
@@ -167,10 +167,10 @@ public sealed class AutoPresser
     private static Node? Onward(FarmMapWindow map)
     {
         var next = AutoOffers.NextFarm();
-        foreach (var row in map.rows)
+        foreach (var row in map.Rows)
         {
             if (row.info != next || next == null) continue;
-            return (next.IsUnlock || next.CanUnlock()) && AutoOffers.Shown(row.btnAction) ? row.btnAction!.Node : null;
+            return (next.IsUnlock || next.CanUnlock()) && AutoOffers.Shown(row.BtnAction) ? row.BtnAction!.Node : null;
         }
         return null;
     }
@@ -202,8 +202,8 @@ public sealed class AutoPresser
     // The window's main button, tapped once per opening; later taps go elsewhere.
     private Node? First(Button? button)
     {
-        if (asked || !AutoOffers.Shown(button)) return null;
-        asked = true;
+        if (_asked || !AutoOffers.Shown(button)) return null;
+        _asked = true;
         return button!.Node;
     }
 
@@ -221,8 +221,8 @@ public sealed class AutoPresser
     private void Tap(Node button)
     {
         var q = UIMath.ScreenCorners(button);
-        pressAt = (q.BottomLeft + q.BottomRight + q.TopRight + q.TopLeft) / 4f;
-        EventSystem.Current.PointerDown(pressAt);
-        pressing = true;
+        _pressAt = (q.BottomLeft + q.BottomRight + q.TopRight + q.TopLeft) / 4f;
+        EventSystem.Current.PointerDown(_pressAt);
+        _pressing = true;
     }
 }

@@ -22,15 +22,15 @@ public sealed class AutoWalker
     private const float Progress = 0.25f;
     private const int MaxReplans = 3;
 
-    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> _corners = new();
     private Vector3 target;
     private int index;
-    private int version = -1;
-    private bool planned;
-    private float best;
-    private float sinceProgress;
-    private int replans;
-    private Vector2 lastDir;
+    private int _version = -1;
+    private bool _planned;
+    private float _best;
+    private float _sinceProgress;
+    private int _replans;
+    private Vector2 _lastDir;
 
     /// <summary>Set when the watchdog gave up on the current spot.</summary>
     public bool Stuck { get; private set; }
@@ -38,8 +38,8 @@ public sealed class AutoWalker
     public void SetTarget(Vector3 spot)
     {
         target = spot;
-        planned = false;
-        replans = 0;
+        _planned = false;
+        _replans = 0;
         Stuck = false;
     }
 
@@ -48,11 +48,11 @@ public sealed class AutoWalker
     {
         Vector3 pos = keeper.Node.Position;
         var nav = keeper.Node.Scene.Navigation;
-        if (!planned || version != nav.AreaVersion) Plan(nav, pos);
-        while (index < corners.Count - 1 && Planar(corners[index] - pos).Length() <= CornerReach) index++;
-        Vector3 to = Planar(corners[index] - pos);
+        if (!_planned || _version != nav.AreaVersion) Plan(nav, pos);
+        while (index < _corners.Count - 1 && Planar(_corners[index] - pos).Length() <= CornerReach) index++;
+        Vector3 to = Planar(_corners[index] - pos);
         float distance = to.Length();
-        bool last = index == corners.Count - 1;
+        bool last = index == _corners.Count - 1;
         if (last && distance <= ArriveDistance)
         {
             Release();
@@ -75,40 +75,40 @@ public sealed class AutoWalker
     public void Release()
     {
         if (SteerMgr.Instance.IsHeld(Source)) SteerMgr.Instance.Up(Source);
-        lastDir = Vector2.Zero;
+        _lastDir = Vector2.Zero;
     }
 
     private void Push(Vector2 dir)
     {
         var steer = SteerMgr.Instance;
         if (!steer.IsHeld(Source)) steer.Down(Source, dir);
-        else if (Vector2.DistanceSquared(dir, lastDir) > 1e-6f) steer.Drag(Source, dir);
-        lastDir = dir;
+        else if (Vector2.DistanceSquared(dir, _lastDir) > 1e-6f) steer.Drag(Source, dir);
+        _lastDir = dir;
     }
 
     private void Plan(NavigationSystem nav, Vector3 from)
     {
-        nav.PlanRoute(from, target, corners);
-        if (corners.Count == 0) corners.Add(target);
+        nav.PlanRoute(from, target, _corners);
+        if (_corners.Count == 0) _corners.Add(target);
         index = 0;
-        version = nav.AreaVersion;
-        planned = true;
-        best = Remaining(from);
-        sinceProgress = 0f;
+        _version = nav.AreaVersion;
+        _planned = true;
+        _best = Remaining(from);
+        _sinceProgress = 0f;
     }
 
     private void Watch(NavigationSystem nav, Vector3 pos, float dt)
     {
         float remaining = Remaining(pos);
-        if (remaining < best - Progress)
+        if (remaining < _best - Progress)
         {
-            best = remaining;
-            sinceProgress = 0f;
+            _best = remaining;
+            _sinceProgress = 0f;
             return;
         }
-        sinceProgress += dt;
-        if (sinceProgress < StuckSeconds) return;
-        if (++replans > MaxReplans)
+        _sinceProgress += dt;
+        if (_sinceProgress < StuckSeconds) return;
+        if (++_replans > MaxReplans)
         {
             Stuck = true;
             return;
@@ -118,8 +118,8 @@ public sealed class AutoWalker
 
     private float Remaining(Vector3 pos)
     {
-        float length = Planar(corners[index] - pos).Length();
-        for (int i = index + 1; i < corners.Count; i++) length += Planar(corners[i] - corners[i - 1]).Length();
+        float length = Planar(_corners[index] - pos).Length();
+        for (int i = index + 1; i < _corners.Count; i++) length += Planar(_corners[i] - _corners[i - 1]).Length();
         return length;
     }
 

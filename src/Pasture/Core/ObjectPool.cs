@@ -24,7 +24,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// <summary>Reusable objects of any kind by name, for <see cref="GetObj{T}"/> / <see cref="RecycleObj"/>.</summary>
     public readonly Dictionary<string, List<object>> allPoolDic = new();
 
-    private readonly Dictionary<string, string> instanceNames = new();
+    private readonly Dictionary<string, string> _instanceNames = new();
 
     private Node? poolTrans;
 
@@ -52,10 +52,10 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     {
         string key = Convert.ToString(name, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
         // Kept per name: items, coins and labels are taken many times a second.
-        if (!instanceNames.TryGetValue(key, out var instanceName))
+        if (!_instanceNames.TryGetValue(key, out var instanceName))
         {
             instanceName = key + CloneSuffix;
-            instanceNames[key] = instanceName;
+            _instanceNames[key] = instanceName;
         }
         Node? node = TakeParked(instanceName);
         if (node != null)

@@ -19,10 +19,10 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     public const string DeveloperKeysVariable = "PASTURE_DEV_KEYS";
 
     /// <summary>F summons a flying reward at once: a developer's shortcut, off for players.</summary>
-    public bool developerKeys { get; set; } = Environment.GetEnvironmentVariable(DeveloperKeysVariable) == "1";
+    public bool DeveloperKeys { get; set; } = Environment.GetEnvironmentVariable(DeveloperKeysVariable) == "1";
 
     /// <summary>While true (a reward window or break is showing) the next flying reward waits.</summary>
-    public Func<bool>? holdFly { get; set; }
+    public Func<bool>? HoldFly { get; set; }
 
     /// <summary>A flying reward is on screen; no new one is scheduled meanwhile.</summary>
     public bool showFly { get; private set; }
@@ -61,8 +61,8 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     {
         if (TutorialMgr.Instance.InTutorial()) return;
         foreach (var info in infoDic.Values) info.m_Update();
-        if (showFly || holdFly?.Invoke() == true) return;
-        if (developerKeys && Keyboard.GetKeyDown(Key.F)) curTime = showFlyTime;
+        if (showFly || HoldFly?.Invoke() == true) return;
+        if (DeveloperKeys && Keyboard.GetKeyDown(Key.F)) curTime = showFlyTime;
         curTime += Time.DeltaTime;
         if (curTime < showFlyTime) return;
         curTime = 0;

@@ -12,7 +12,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public BattleState state { get; private set; } = BattleState.Wait;
 
     /// <summary>The camera, world and keeper; absent until the world layer installs it.</summary>
-    public IBattleStage? stage { get; set; }
+    public IBattleStage? Stage { get; set; }
 
     public int GameTimes
     {
@@ -27,12 +27,12 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void Init()
     {
         m_gameTimes = LocalSave.GetInt(GAME_TIMES_KEY, 0);
-        stage?.InitStage();
+        Stage?.InitStage();
     }
 
     public void StartBattle()
     {
-        stage?.StartStage();
+        Stage?.StartStage();
         state = BattleState.Game;
         // The play-time counter belongs to the play scene; touching it places it there.
         _ = TimeCountCtrl.Instance;

@@ -2,7 +2,7 @@ namespace Pasture.Economy;
 
 /// <summary>
 /// The scene side of play that <see cref="BattleMgr"/> starts: the camera rig, the world controller
-/// and the keeper. The world layer implements it and installs it in <see cref="BattleMgr.stage"/>.
+/// and the keeper. The world layer implements it and installs it in <see cref="BattleMgr.Stage"/>.
 /// </summary>
 public interface IBattleStage
 {

@@ -10,14 +10,14 @@ public sealed class NestGroup
     public readonly int nestCount;
 
     /// <summary>The world's factor on prices and incomes (1 for the first world).</summary>
-    public readonly double worldMul;
+    public readonly double WorldMul;
     public readonly Dictionary<int, NestInfo> infoDic = new();
 
     public NestGroup(int worldID)
     {
         nestCount = NestsPerWorld;
         this.worldID = worldID;
-        worldMul = WorldMgr.GetWorldMul(worldID);
+        WorldMul = WorldMgr.GetWorldMul(worldID);
         for (int index = 1; index <= nestCount; index++) infoDic.Add(index, new NestInfo(this, index));
     }
 

@@ -35,7 +35,7 @@ public sealed class NestInfo : BaseAreaData
     public int stepLv;
 
     // Made once: the keeper leaving a pen's zone saves every pen.
-    private readonly string curCountKey;
+    private readonly string _curCountKey;
 
     public NestInfo(NestGroup group, int index)
     {
@@ -45,8 +45,8 @@ public sealed class NestInfo : BaseAreaData
         this.index = index;
         LV_KEY = Key(NEST_LV_KEY);
         CUR_CASH_KEY = Key(NEST_CUR_CASH_KEY);
-        curCountKey = Key(NEST_CUR_COUNT_KEY);
-        m_curCount = ReadFeedLevel(curCountKey);
+        _curCountKey = Key(NEST_CUR_COUNT_KEY);
+        m_curCount = ReadFeedLevel(_curCountKey);
         Init(0);
         stepLv = NestMgr.GetStepLv(m_lv, out preLv, out nextLv);
         Refresh(false);
@@ -102,19 +102,19 @@ public sealed class NestInfo : BaseAreaData
     /// <summary>A nest can be paid into only once the nest before it is unlocked.</summary>
     public bool IsLock() => group.GetInfo(index - 1) is { } previous && previous.Lv == 0;
 
-    public override double GetUnlockCost() => NestMgr.GetUnlockCost(index) * group.worldMul;
+    public override double GetUnlockCost() => NestMgr.GetUnlockCost(index) * group.WorldMul;
 
     /// <summary>Price of the next level.</summary>
-    public override double GetUpgradeCost() => NestMgr.GetUpgradeCost(index) * m_lv * group.worldMul;
+    public override double GetUpgradeCost() => NestMgr.GetUpgradeCost(index) * m_lv * group.WorldMul;
 
     public bool CanUpgrade() => CurrencyMgr.Instance.Cash >= GetUpgradeCost();
 
-    public double GetGain() => Math.Pow(10, index - 1) * (m_lv * 7 + 3) * group.worldMul;
+    public double GetGain() => Math.Pow(10, index - 1) * (m_lv * 7 + 3) * group.WorldMul;
 
     /// <summary>Cash value of one coin, rounded half to even.</summary>
     public double GetCash() => Math.Round(secondIncome * newProductTime, MidpointRounding.ToEven);
 
-    public double GetProductCoin() => DeliveryProductCoin * group.worldMul;
+    public double GetProductCoin() => DeliveryProductCoin * group.WorldMul;
 
     /// <summary>Recomputes the figures of the current level; with <paramref name="refreshTotal"/> also the game totals.</summary>
     public void Refresh(bool refreshTotal)
@@ -123,7 +123,7 @@ public sealed class NestInfo : BaseAreaData
         // Single precision on purpose: prices at level 1 land just above the half because of it.
         productTime = baseDistance / NestMgr.GetStepSpeed(stepLv);
         double gain = GetGain();
-        secondProductCoin = (float)(DeliveryProductCoin * group.worldMul) / newProductTime;
+        secondProductCoin = (float)(DeliveryProductCoin * group.WorldMul) / newProductTime;
         secondIncome = gain / productTime;
         if (refreshTotal) NestMgr.Instance.CheckIncome();
     }
@@ -160,7 +160,7 @@ public sealed class NestInfo : BaseAreaData
     /// Stores the feed level. Besides <see cref="SaveData"/>, the pen in play calls it whenever the
     /// level changes, so a killed game comes back with the feed of its last commit.
     /// </summary>
-    public void SaveFeedLevel() => LocalSave.SetFloat(curCountKey, m_curCount);
+    public void SaveFeedLevel() => LocalSave.SetFloat(_curCountKey, m_curCount);
 
     /// <summary>Step bar of the nest's label: fifths up to level 15, then tenths up to 25.</summary>
     public float GetStarProgress() => m_lv < 16 ? (m_lv % 5) / 5f : (m_lv - 15) / 10f;

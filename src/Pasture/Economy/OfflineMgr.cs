@@ -24,7 +24,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     public bool hasInit { get; private set; }
 
     /// <summary>Play has started and settled the absence before it; from then on the stamp follows the clock.</summary>
-    public bool watching { get; private set; }
+    public bool Watching { get; private set; }
 
     public long OfflineDate
     {
@@ -46,7 +46,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             m_offlineDate = 0;
         }
         hasInit = true;
-        watching = false;
+        Watching = false;
     }
 
     public void OnPause(bool pause)
@@ -59,7 +59,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             return;
         }
         Settle(now);
-        watching = true;
+        Watching = true;
     }
 
     /// <summary>
@@ -69,7 +69,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     /// </summary>
     public void m_Update()
     {
-        if (!hasInit || !watching) return;
+        if (!hasInit || !Watching) return;
         long now = TimeMgr.GetTimeStamp(true);
         if (now == m_offlineDate) return;
         var leap = (Int128)now - m_offlineDate;

@@ -20,7 +20,7 @@ public abstract class UpgradeAreaInfo<TData, TRow, TType> : BaseAreaData, IUpgra
     public readonly Dictionary<TType, TData> dataDic = new();
 
     // The lines again as a list, so that a window walks them without an enumerator.
-    private readonly List<TData> lines = new();
+    private readonly List<TData> _lines = new();
 
     protected UpgradeAreaInfo(int worldID, UpgradeSide side)
     {
@@ -38,7 +38,7 @@ public abstract class UpgradeAreaInfo<TData, TRow, TType> : BaseAreaData, IUpgra
             }
             var line = CreateLine(row);
             dataDic.Add(row.LineType, line);
-            lines.Add(line);
+            _lines.Add(line);
         }
         Init(0);
         CheckCanUpgrade();
@@ -51,7 +51,7 @@ public abstract class UpgradeAreaInfo<TData, TRow, TType> : BaseAreaData, IUpgra
 
     public UpgradeSide Side { get; }
 
-    public IReadOnlyList<TData> Lines => lines;
+    public IReadOnlyList<TData> Lines => _lines;
 
     /// <summary>The line of one table row; called while the record is being made.</summary>
     protected abstract TData CreateLine(TRow row);

@@ -20,14 +20,14 @@ public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUp
     private readonly TRow row;
 
     // Read before Init, which prices the next level.
-    private readonly double worldMul;
+    private readonly double _worldMul;
 
     protected UpgradeLineData(TInfo info, TRow row)
     {
         costMul = 0.5f;
         this.info = info;
         this.row = row;
-        worldMul = WorldMgr.GetWorldMul(this.info.WorldID);
+        _worldMul = WorldMgr.GetWorldMul(this.info.WorldID);
         LV_KEY = string.Format(CultureInfo.InvariantCulture, this.info.Side.LineLvKey, this.info.WorldID, this.row.Index);
         maxLv = this.row.Max;
         Init();
@@ -55,7 +55,7 @@ public abstract class UpgradeLineData<TInfo, TRow, TType> : BaseUpgradeData, IUp
     public override double GetCost(int lv, bool checkTutorial)
     {
         if (maxLv < lv) return 0;
-        return Math.Round(BasePrice(m_lv, checkTutorial) * costMul, MidpointRounding.ToEven) * worldMul;
+        return Math.Round(BasePrice(m_lv, checkTutorial) * costMul, MidpointRounding.ToEven) * _worldMul;
     }
 
     /// <summary>The effect value at level <paramref name="lv"/> (-1: current).</summary>

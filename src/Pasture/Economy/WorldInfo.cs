@@ -15,14 +15,14 @@ public sealed class WorldInfo
     public readonly RefWorld refWorld;
 
     /// <summary>The world before this one in the table, whose nests open the way; null for the first.</summary>
-    public readonly WorldInfo? previous;
+    public readonly WorldInfo? Previous;
 
     private bool m_isUnlock;
 
     public WorldInfo(RefWorld refWorld, WorldInfo? previous = null)
     {
         this.refWorld = refWorld;
-        this.previous = previous;
+        Previous = previous;
         m_isUnlock = LocalSave.GetBool(Key, false);
     }
 
@@ -46,9 +46,9 @@ public sealed class WorldInfo
     /// <summary>Every nest of the world before this one is open (the first world has none before it).</summary>
     public bool IsReached()
     {
-        if (previous == null) return true;
-        var group = NestMgr.Instance.GetGroup(previous.worldID);
-        if (group == null || !previous.IsUnlock) return false;
+        if (Previous == null) return true;
+        var group = NestMgr.Instance.GetGroup(Previous.worldID);
+        if (group == null || !Previous.IsUnlock) return false;
         foreach (var nest in group.infoDic.Values)
             if (!nest.IsUnlock()) return false;
         return true;

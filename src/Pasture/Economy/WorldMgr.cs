@@ -56,7 +56,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     public WorldInfo? GetNext(int worldID)
     {
         foreach (var info in worldDic.Values)
-            if (info.previous?.worldID == worldID) return info;
+            if (info.Previous?.worldID == worldID) return info;
         return null;
     }
 

@@ -9,12 +9,12 @@ namespace Pasture.Extras;
 /// </summary>
 public sealed class ShopMgr : Singleton<ShopMgr>
 {
-    public readonly List<RefShop> itemList = new();
+    public readonly List<RefShop> ItemList = new();
 
     public void Init()
     {
-        itemList.Clear();
-        itemList.AddRange(RefShop.cacheMap.Values);
+        ItemList.Clear();
+        ItemList.AddRange(RefShop.cacheMap.Values);
         Send.RegisterMsg(SendType.TryUnLockItem, OnUnLockItem);
         Send.RegisterMsg(SendType.TaskComplete, OnTaskComplete);
     }

@@ -15,10 +15,10 @@ public sealed class SignMgr : Singleton<SignMgr>
 
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
-    public readonly List<RefSign> signList = new();
+    public readonly List<RefSign> SignList = new();
 
     /// <summary>Whole days from the last sign-in date to today.</summary>
-    public int intervalDay;
+    public int IntervalDay;
 
     public void Init()
     {
@@ -30,8 +30,8 @@ public sealed class SignMgr : Singleton<SignMgr>
             Log.Warning($"SignMgr: key \"{LAST_SIGNED_TIME_KEY}\" holds \"{Log.Excerpt(text)}\", which is not a date; yesterday is used");
             last = today.AddDays(-1);
         }
-        intervalDay = (today - last.Date).Days;
-        signList.Clear();
-        signList.AddRange(RefSign.cacheMap.Values);
+        IntervalDay = (today - last.Date).Days;
+        SignList.Clear();
+        SignList.AddRange(RefSign.cacheMap.Values);
     }
 }

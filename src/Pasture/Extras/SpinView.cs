@@ -15,7 +15,7 @@ public sealed class SpinView
     public readonly Node go;
     public readonly Image? imgIcon;
     public readonly Text? txtCount;
-    public readonly Image? imgWedge;
+    public readonly Image? ImgWedge;
     public SpinInfo? spinInfo;
     public float angle;
 
@@ -24,7 +24,7 @@ public sealed class SpinView
         this.go = go;
         imgIcon = Util.GetChildControl<Image>(this.go, "Image");
         txtCount = Util.GetChildControl<Text>(this.go, "Text");
-        imgWedge = Util.GetChildControl<Image>(this.go, "Wedge");
+        ImgWedge = Util.GetChildControl<Image>(this.go, "Wedge");
     }
 
     public void SetData(SpinInfo info, float angle, int segments)
@@ -32,11 +32,11 @@ public sealed class SpinView
         spinInfo = info;
         this.angle = angle;
         go.LocalEulerAngles = new Vector3(0f, 0f, angle);
-        if (imgWedge != null && segments > 0)
+        if (ImgWedge != null && segments > 0)
         {
-            imgWedge.FillAmount = 1f / segments;
+            ImgWedge.FillAmount = 1f / segments;
             // The fill sweeps clockwise from the top; turning it back by half a share centres it on the segment.
-            imgWedge.Node.LocalEulerAngles = new Vector3(0f, 0f, 180f / segments);
+            ImgWedge.Node.LocalEulerAngles = new Vector3(0f, 0f, 180f / segments);
         }
         double value = info.GetRewardValue();
         switch (info.rewardType)

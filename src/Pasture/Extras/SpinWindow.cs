@@ -24,19 +24,19 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public Node? spinParent;
     public readonly List<SpinView> viewList = new();
     /// <summary>The running wheel rotation; a spin is in progress exactly while it is set.</summary>
-    public Tween? spinTween;
+    public Tween? SpinTween;
     public readonly ADRewardType adType = ADRewardType.Spin;
 
     private readonly SpinTicks _ticks = new();
     private int _ask;
 
     /// <summary>A spin is in progress.</summary>
-    public bool spinning => spinTween != null;
+    public bool Spinning => SpinTween != null;
 
     /// <summary>The entry the running or last spin drew, and the prize fixed for it.</summary>
-    public int lastIndex { get; private set; }
+    public int LastIndex { get; private set; }
 
-    public double lastAmount { get; private set; }
+    public double LastAmount { get; private set; }
 
     protected override void InitCtrl()
     {
@@ -65,7 +65,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     public void OnSpinClick()
     {
-        if (spinning || !SpinMgr.Instance.CanDraw(viewList.Count)) return;
+        if (Spinning || !SpinMgr.Instance.CanDraw(viewList.Count)) return;
         int ask = ++_ask;
         AdManager.Instance.ShowRewardAD(adType.ToString(), () => SuccessFor(ask), null);
     }
@@ -74,13 +74,13 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     protected override void Update()
     {
-        if (spinning && viewList.Count > 0) _ticks.Follow(WheelAngle(), 360f / viewList.Count);
+        if (Spinning && viewList.Count > 0) _ticks.Follow(WheelAngle(), 360f / viewList.Count);
     }
 
     /// <summary>Every way of closing follows the close button: nothing happens while the wheel turns.</summary>
     public override void CloseWindow()
     {
-        if (spinning) return;
+        if (Spinning) return;
         base.CloseWindow();
     }
 
@@ -88,16 +88,16 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     public void StartSpin()
     {
-        if (spinning || spinParent == null) return;
+        if (Spinning || spinParent == null) return;
         int index = SpinMgr.Instance.GetSpinIndex(viewList.Count);
         Log.Info(index.ToString(CultureInfo.InvariantCulture));
         var info = SpinMgr.Instance.GetSpinInfo(index);
-        lastIndex = index;
-        lastAmount = info?.GetRewardValue() ?? 0;
+        LastIndex = index;
+        LastAmount = info?.GetRewardValue() ?? 0;
         float delta = TurnFor(index);
-        double amount = lastAmount;
+        double amount = LastAmount;
         _ticks.Begin(WheelAngle());
-        spinTween = Tween.RotateBy(spinParent, new Vector3(0f, 0f, delta), SpinSeconds).OnComplete(() => Complete(info, amount));
+        SpinTween = Tween.RotateBy(spinParent, new Vector3(0f, 0f, delta), SpinSeconds).OnComplete(() => Complete(info, amount));
     }
 
     /// <summary>
@@ -123,13 +123,13 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     private void SuccessFor(int ask)
     {
-        if (!hasOpen || ask != _ask || spinning) return;
+        if (!hasOpen || ask != _ask || Spinning) return;
         SuccessAD();
     }
 
     private void Complete(SpinInfo? info, double amount)
     {
-        spinTween = null;
+        SpinTween = null;
         if (info == null) return;
         SoundMgr.Play(SoundName.SpinPrize);
         info.Pay(amount);

@@ -9,12 +9,12 @@ namespace Pasture.Extras;
 /// </summary>
 public sealed class TaskMgr : Singleton<TaskMgr>
 {
-    public readonly List<RefTask> taskList = new();
+    public readonly List<RefTask> TaskList = new();
 
     public void Init()
     {
-        taskList.Clear();
-        taskList.AddRange(RefTask.cacheMap.Values);
+        TaskList.Clear();
+        TaskList.AddRange(RefTask.cacheMap.Values);
         Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);
     }
 

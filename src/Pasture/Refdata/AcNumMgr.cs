@@ -56,10 +56,10 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
     }
 
     /// <summary>The suffix of a step; empty for step 0, negative steps and steps the table does not reach.</summary>
-    public static string GetUnit(int Units)
+    public static string GetUnit(int units)
     {
-        if (Units <= 0 || Units >= RefUnits.cacheMap.Count) return string.Empty;
-        return RefUnits.GetRef(Units - 1)?.Part ?? string.Empty;
+        if (units <= 0 || units >= RefUnits.cacheMap.Count) return string.Empty;
+        return RefUnits.GetRef(units - 1)?.Part ?? string.Empty;
     }
 
     public static string ACNumToRound(double num, int unitCount)

@@ -12,7 +12,7 @@ public sealed class ADRewardTimePanel : Component
     public readonly Dictionary<ADRewardType, ADRewardTimeView> viewDic = new();
 
     /// <summary>UI units between two shown rows; the first sits where the template row does.</summary>
-    public float rowSpacing = 66f;
+    public float RowSpacing = 66f;
 
     public void InitCtrl()
     {
@@ -54,7 +54,7 @@ public sealed class ADRewardTimePanel : Component
         foreach (var view in viewDic.Values)
         {
             if (!view.go.ActiveSelf) continue;
-            view.go.LocalPosition = viewTemplate.LocalPosition - new System.Numerics.Vector3(0f, rowSpacing * shown, 0f);
+            view.go.LocalPosition = viewTemplate.LocalPosition - new System.Numerics.Vector3(0f, RowSpacing * shown, 0f);
             shown++;
         }
     }

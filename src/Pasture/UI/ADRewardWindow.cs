@@ -36,7 +36,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     private bool _granted;
 
     /// <summary>Whether the reward on offer has been granted.</summary>
-    public bool granted => _granted;
+    public bool Granted => _granted;
 
     public static void OpenWindow(ADRewardType type, bool isFree)
     {

@@ -25,7 +25,7 @@ public abstract class BaseUpgradeView
     public Image? imgIcon;
     public Button? btnUpgrade;
     public Text? txtCost;
-    public Node? imgCostCoin;
+    public Node? ImgCostCoin;
     public Shadow? shadowBtn;
     public Image? imgStepFill;
     public bool canUpgrade = true;
@@ -49,7 +49,7 @@ public abstract class BaseUpgradeView
         imgIcon = Util.GetChildControl<Image>(this.go, "Icon");
         btnUpgrade = Util.GetChildControl<Button>(this.go, "btnUpgrade");
         txtCost = Util.GetChildControl<Text>(this.go, "btnUpgrade/txtCost");
-        imgCostCoin = this.go.Find("btnUpgrade/coin");
+        ImgCostCoin = this.go.Find("btnUpgrade/coin");
         shadowBtn = Util.GetChildControl<Shadow>(this.go, "btnUpgrade");
         imgStepFill = Util.GetChildControl<Image>(this.go, "imgStepFill");
         maxTr?.SetActive(false);
@@ -77,14 +77,14 @@ public abstract class BaseUpgradeView
         bool free = freeWhenZero && cost == 0;
         if (free) Util.SetText(txtCost, "Free");
         else if (txtCost != null) txtCost.Value = AcNumMgr.ACNum(cost, false, 3);
-        if (imgCostCoin != null && imgCostCoin.ActiveSelf == free) imgCostCoin.SetActive(!free);
+        if (ImgCostCoin != null && ImgCostCoin.ActiveSelf == free) ImgCostCoin.SetActive(!free);
         if (txtCost == null) return;
-        if (costX is not { } x) costX = x = txtCost.Node.LocalPosition.X;
+        if (_costX is not { } x) _costX = x = txtCost.Node.LocalPosition.X;
         var at = txtCost.Node.LocalPosition;
         txtCost.Node.LocalPosition = at with { X = free ? 0f : x };
     }
 
-    private float? costX;
+    private float? _costX;
 
     public void RefreshBtn()
     {

@@ -24,7 +24,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public ADRewardTimePanel? adRewardTimePanel;
     public Button? btnIncomeBoost;
     public Button? btnSpin;
-    public Button? btnFarms;
+    public Button? BtnFarms;
     public Vector2 ctrlDir;
 
     private bool _steering;
@@ -51,7 +51,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         adRewardTimePanel?.InitCtrl();
         btnIncomeBoost = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnIncomeBoost");
         btnSpin = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnSpin");
-        btnFarms = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnFarms");
+        BtnFarms = Util.GetChildControl<Button>(Node, "Root/Top/RightBtn/btnFarms");
         joystick?.Node.SetActive(false);
     }
 
@@ -74,7 +74,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         .Msg(SendType.CheckTutorial, CheckTutorial)
         .Click(btnIncomeBoost, OnIncomeBoostClick)
         .Click(btnSpin, OnSpinClick)
-        .Click(btnFarms, OnFarmsClick);
+        .Click(BtnFarms, OnFarmsClick);
 
     protected override void OnPreClose() => EndSteer();
 
@@ -131,7 +131,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         bool boostFree = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)?.state != ADRewardState.InUse;
         Show(btnIncomeBoost, played && boostFree);
         Show(btnSpin, played);
-        Show(btnFarms, played);
+        Show(BtnFarms, played);
     }
 
     public void OnIncomeBoostClick() => ADRewardWindow.OpenWindow(ADRewardType.IncomeBoost, false);

@@ -7,7 +7,7 @@ namespace Pasture.UI;
 /// How a button answers the mouse: it swells a little under a hovering pointer, sinks while held
 /// down over it and fades when it cannot be pressed. It works on scale and fade only, so the
 /// button's own colour stays whatever the game sets (a grey unaffordable price stays grey).
-/// With a <see cref="tooltip"/>, a short label appears beside the button after a moment of hover,
+/// With a <see cref="Tooltip"/>, a short label appears beside the button after a moment of hover,
 /// as icon-only buttons need.
 /// </summary>
 public sealed class ButtonLook : Component
@@ -20,7 +20,7 @@ public sealed class ButtonLook : Component
     public const float TooltipDelay = 0.35f;
 
     /// <summary>Text of the tooltip; empty for none.</summary>
-    public string tooltip = "";
+    public string Tooltip = "";
 
     private Button? _button;
     private CanvasGroup? _group;
@@ -67,7 +67,7 @@ public sealed class ButtonLook : Component
         if (_group != null) _group.Alpha = State == ButtonState.Disabled ? DisabledAlpha : 1f;
 
         _hoverTime = over && !events.IsPointerDown ? _hoverTime + Time.UnscaledDeltaTime : 0f;
-        bool showTip = tooltip.Length > 0 && _hoverTime >= TooltipDelay;
+        bool showTip = Tooltip.Length > 0 && _hoverTime >= TooltipDelay;
         if (showTip && _tip is not { ActiveSelf: true })
         {
             _tip ??= BuildTip();
@@ -81,7 +81,7 @@ public sealed class ButtonLook : Component
     private const float TipGap = 8f;
     private const float ScreenMargin = 6f;
 
-    private float TipWidth => 28f + tooltip.Length * 15f;
+    private float TipWidth => 28f + Tooltip.Length * 15f;
 
     // Beside the button, on the side toward the middle of the view first; where neither side has
     // room (a wide button in the middle), above it. Always kept inside the view.
@@ -117,7 +117,7 @@ public sealed class ButtonLook : Component
         var label = new Node("Text", tip);
         UIRect.Of(label).Size = new Vector2(width - 16f, 44f);
         var text = label.AddComponent<Text>();
-        text.Value = tooltip;
+        text.Value = Tooltip;
         text.FontSize = 26f;
         text.Color = Color.White;
         text.RaycastTarget = false;

@@ -5,10 +5,10 @@ namespace Pasture.UI;
 /// <summary>
 /// Marks a window's main action: the button the keyboard and the gamepad focus when the window
 /// opens, or when the focused button goes away. Of several marked buttons shown, the highest
-/// <see cref="rank"/> wins (a confirmation's safe answer over the window's own main action), then
+/// <see cref="Rank"/> wins (a confirmation's safe answer over the window's own main action), then
 /// the first in reading order.
 /// </summary>
 public sealed class DefaultFocus : Component
 {
-    public int rank;
+    public int Rank;
 }

@@ -13,32 +13,32 @@ public sealed class FarmMapRow
 {
     public readonly Node go;
     public readonly Image? imgIcon;
-    public readonly Text? txtName;
+    public readonly Text? TxtName;
     public readonly Text? txtDesc;
-    public readonly Text? txtState;
-    public readonly Button? btnAction;
-    public readonly Text? txtAction;
-    public readonly Node? here;
+    public readonly Text? TxtState;
+    public readonly Button? BtnAction;
+    public readonly Text? TxtAction;
+    public readonly Node? Here;
     public WorldInfo? info;
 
     public FarmMapRow(Node go)
     {
         this.go = go;
         imgIcon = Util.GetChildControl<Image>(this.go, "Icon");
-        txtName = Util.GetChildControl<Text>(this.go, "txtName");
+        TxtName = Util.GetChildControl<Text>(this.go, "txtName");
         txtDesc = Util.GetChildControl<Text>(this.go, "txtDesc");
-        txtState = Util.GetChildControl<Text>(this.go, "txtState");
-        btnAction = Util.GetChildControl<Button>(this.go, "btnAction");
-        txtAction = Util.GetChildControl<Text>(this.go, "btnAction/txtAction");
-        here = this.go.Find("here");
-        btnAction?.OnClick.AddListener(OnActionClick);
+        TxtState = Util.GetChildControl<Text>(this.go, "txtState");
+        BtnAction = Util.GetChildControl<Button>(this.go, "btnAction");
+        TxtAction = Util.GetChildControl<Text>(this.go, "btnAction/txtAction");
+        Here = this.go.Find("here");
+        BtnAction?.OnClick.AddListener(OnActionClick);
     }
 
     public void SetData(WorldInfo info)
     {
         this.info = info;
         Util.SetSprite(imgIcon, this.info.refWorld.Icon, "UI", false);
-        Set(txtName, this.info.refWorld.WorldName);
+        Set(TxtName, this.info.refWorld.WorldName);
         Set(txtDesc, this.info.refWorld.Desc);
         go.SetActive(true);
     }
@@ -47,20 +47,20 @@ public sealed class FarmMapRow
     {
         if (info == null) return;
         bool current = info.worldID == WorldMgr.Instance.CurWorldID;
-        if (here != null && here.ActiveSelf != current) here.SetActive(current);
+        if (Here != null && Here.ActiveSelf != current) Here.SetActive(current);
         bool button = !current && (info.IsUnlock || info.IsReached());
-        if (btnAction != null && btnAction.Node.ActiveSelf != button) btnAction.Node.SetActive(button);
+        if (BtnAction != null && BtnAction.Node.ActiveSelf != button) BtnAction.Node.SetActive(button);
         string price = AcNumMgr.ACNum(info.GetCost(), false, 3);
-        if (current) Set(txtState, "You are here");
-        else if (info.IsUnlock) Set(txtState, "Open: travel there");
-        else if (info.IsReached()) Set(txtState, "Price: " + price + " cash");
-        else Set(txtState, "Locked: open every pen of " + (info.previous?.refWorld.WorldName ?? "the farm before"));
+        if (current) Set(TxtState, "You are here");
+        else if (info.IsUnlock) Set(TxtState, "Open: travel there");
+        else if (info.IsReached()) Set(TxtState, "Price: " + price + " cash");
+        else Set(TxtState, "Locked: open every pen of " + (info.Previous?.refWorld.WorldName ?? "the farm before"));
         if (!button) return;
-        Set(txtAction, info.IsUnlock ? "Travel" : "Buy");
+        Set(TxtAction, info.IsUnlock ? "Travel" : "Buy");
         bool can = info.IsUnlock || info.CanUnlock();
-        if (btnAction?.GetComponent<Image>() is { } image)
+        if (BtnAction?.GetComponent<Image>() is { } image)
             image.Color = ToolMgr.HexToColor(can ? BaseUpgradeView.BuyColor : BaseUpgradeView.GreyColor);
-        if (btnAction?.GetComponent<Shadow>() is { } shadow)
+        if (BtnAction?.GetComponent<Shadow>() is { } shadow)
             shadow.EffectColor = ToolMgr.HexToColor(can ? BaseUpgradeView.BuyShadow : BaseUpgradeView.GreyShadow);
     }
 

@@ -20,11 +20,11 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
         [nameof(HRUpgradeWindow), nameof(ManagerUpgradeWindow), nameof(ADRewardWindow), UiScreens.SpinWindowName, nameof(OfflineWindow)];
 
     public Button? btnClose;
-    public Node? farmView;
-    public readonly List<FarmMapRow> rows = new();
+    public Node? FarmView;
+    public readonly List<FarmMapRow> Rows = new();
 
     /// <summary>UI units between the tops of two rows; the template row's place is the first row's.</summary>
-    public float rowSpacing = 186f;
+    public float RowSpacing = 186f;
 
     /// <summary>Why travel is refused now, or null when the keeper may go.</summary>
     public static string? TravelRefusal()
@@ -58,8 +58,8 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
     protected override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(Node, "Root/BG/btnClose");
-        farmView = Node.Find("Root/Group/farm");
-        farmView?.SetActive(false);
+        FarmView = Node.Find("Root/Group/farm");
+        FarmView?.SetActive(false);
     }
 
     protected override void OnPreOpen() => RefreshList();
@@ -74,7 +74,7 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
 
     public void Changed(object[] objs)
     {
-        foreach (var row in rows) row.Refresh();
+        foreach (var row in Rows) row.Refresh();
     }
 
     public void RefreshList()
@@ -88,17 +88,17 @@ public sealed class FarmMapWindow : BaseWindowWrapper<FarmMapWindow>
             row.Refresh();
             i++;
         }
-        for (int k = i; k < rows.Count; k++) rows[k].Clear();
+        for (int k = i; k < Rows.Count; k++) Rows[k].Clear();
     }
 
     private FarmMapRow? RowAt(int i)
     {
-        if (i < rows.Count) return rows[i];
-        if (farmView == null) return null;
-        var copy = NodeCopy.Of(farmView, farmView.Parent);
-        copy.LocalPosition = farmView.LocalPosition - new System.Numerics.Vector3(0f, rowSpacing * i, 0f);
+        if (i < Rows.Count) return Rows[i];
+        if (FarmView == null) return null;
+        var copy = NodeCopy.Of(FarmView, FarmView.Parent);
+        copy.LocalPosition = FarmView.LocalPosition - new System.Numerics.Vector3(0f, RowSpacing * i, 0f);
         var row = new FarmMapRow(copy);
-        rows.Add(row);
+        Rows.Add(row);
         return row;
     }
 }

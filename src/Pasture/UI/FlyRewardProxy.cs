@@ -9,7 +9,7 @@ namespace Pasture.UI;
 /// <summary>
 /// The flying reward: a bonus icon that glides in, hovers between a few points for 30 seconds
 /// and leaves, offering the reward window when pressed. Its points are in hover units from the
-/// middle of the play screen, each <see cref="unitScale"/> UI units across and at most as much
+/// middle of the play screen, each <see cref="UnitScale"/> UI units across and at most as much
 /// upward: less on a view too low for its highest wave to stay under the counters and buttons of
 /// the top band above it, which it never covers. It comes in and goes out beyond the side edge.
 /// </summary>
@@ -35,10 +35,10 @@ public sealed class FlyRewardProxy : Component
     public bool inFly;
 
     /// <summary>UI units per hover unit.</summary>
-    public float unitScale = 100f;
+    public float UnitScale = 100f;
 
     /// <summary>The play screen's band of counters and buttons along the top, from the reward's parent.</summary>
-    public string topBandPath = "Top";
+    public string TopBandPath = "Top";
 
     /// <summary>UI units kept free between the reward's hit area and the top band.</summary>
     public const float BandGap = 8f;
@@ -192,8 +192,8 @@ public sealed class FlyRewardProxy : Component
             }
             // The path waves up to a fifth above its start and 0.15 more (GetMovePath).
             reach = reach * 1.2f + 0.15f;
-            float room = Ceiling(across * unitScale + half) - half - BandGap;
-            return reach <= 0f ? unitScale : Math.Clamp(room / reach, 0f, unitScale);
+            float room = Ceiling(across * UnitScale + half) - half - BandGap;
+            return reach <= 0f ? UnitScale : Math.Clamp(room / reach, 0f, UnitScale);
         }
     }
 
@@ -202,7 +202,7 @@ public sealed class FlyRewardProxy : Component
     private float Ceiling(float halfWidth)
     {
         float ceiling = UIMath.UIHeight / 2f;
-        if (Node.Parent?.Find(topBandPath) is not { } band) return ceiling;
+        if (Node.Parent?.Find(TopBandPath) is not { } band) return ceiling;
         for (int i = 0; i < band.ChildCount; i++)
         {
             var part = band.GetChild(i);
@@ -213,7 +213,7 @@ public sealed class FlyRewardProxy : Component
         return ceiling;
     }
 
-    private Vector3 ToUI(Vector3 p) => new(p.X * unitScale, p.Y * UpScale, 0f);
+    private Vector3 ToUI(Vector3 p) => new(p.X * UnitScale, p.Y * UpScale, 0f);
 
     // A spawn point on the side it names, at least a little beyond that edge of the view.
     private Vector3 OffScreen(Vector3 p)
@@ -229,5 +229,5 @@ public sealed class FlyRewardProxy : Component
         return path;
     }
 
-    private Vector3 FromUI(Vector3 p) => new(p.X / unitScale, p.Y / UpScale, 100f);
+    private Vector3 FromUI(Vector3 p) => new(p.X / UnitScale, p.Y / UpScale, 100f);
 }

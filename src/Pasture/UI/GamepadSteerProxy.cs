@@ -15,7 +15,7 @@ public sealed class GamepadSteerProxy : Component
     /// <summary>Share of full tilt a resting stick may drift to without steering.</summary>
     public const float DeadZone = 0.2f;
 
-    private Vector2 last;
+    private Vector2 _last;
 
     protected override void Update()
     {
@@ -29,11 +29,11 @@ public sealed class GamepadSteerProxy : Component
         {
             steer.Down(SteerSource.Gamepad, dir);
         }
-        else if (dir != last)
+        else if (dir != _last)
         {
             steer.Drag(SteerSource.Gamepad, dir);
         }
-        last = dir;
+        _last = dir;
     }
 
     /// <summary>The steering direction of a stick position: zero in the dead zone, at most 1 long.</summary>

@@ -11,7 +11,7 @@ namespace Pasture.UI;
 /// </summary>
 public sealed class KeyboardSteerProxy : Component
 {
-    private Vector2 last;
+    private Vector2 _last;
 
     protected override void Update()
     {
@@ -25,16 +25,16 @@ public sealed class KeyboardSteerProxy : Component
         {
             steer.Down(SteerSource.Keyboard, dir);
         }
-        else if (dir != last)
+        else if (dir != _last)
         {
             steer.Drag(SteerSource.Keyboard, dir);
         }
-        last = dir;
+        _last = dir;
     }
 
     public static Vector2 ReadKeys()
     {
-        bool arrows = SteerMgr.Instance.arrowsWalk;
+        bool arrows = SteerMgr.Instance.ArrowsWalk;
         float x = Axis(Key.D, Key.Right, arrows) - Axis(Key.A, Key.Left, arrows);
         float y = Axis(Key.W, Key.Up, arrows) - Axis(Key.S, Key.Down, arrows);
         return MathUtil.SafeNormalize(new Vector2(x, y));

@@ -14,7 +14,7 @@ public sealed class LoadingCue : Component
     public float period = 1.6f;
 
     /// <summary>Height of the sheep's hop in UI units.</summary>
-    public float hop = 10f;
+    public float Hop = 10f;
 
     private Image? _fill;
     private Node? _sheep;
@@ -37,7 +37,7 @@ public sealed class LoadingCue : Component
         if (_fill != null) _fill.FillAmount = _phase;
         if (_sheep == null) return;
         float x = (_phase - 0.5f) * _width;
-        float y = _baseY + hop * MathF.Abs(MathF.Sin(_phase * MathF.PI * 4f));
+        float y = _baseY + Hop * MathF.Abs(MathF.Sin(_phase * MathF.PI * 4f));
         _sheep.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
     }
 }

@@ -26,7 +26,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     private bool _collected = true;
 
     /// <summary>Whether the reward on offer has been paid.</summary>
-    public bool collected => _collected;
+    public bool Collected => _collected;
 
     public static void OpenWindow(long offlineTime) => OpenWindow(OfflineReward.For(offlineTime));
 

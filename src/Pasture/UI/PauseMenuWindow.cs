@@ -23,33 +23,33 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     private static readonly Color OffColor = new(0.722f, 0.722f, 0.753f);
 
     public Button? btnClose;
-    public Button? btnResume;
-    public Button? btnSound;
-    public Button? btnSoundDown;
-    public Button? btnSoundUp;
-    public Image? imgSoundVolume;
-    public Button? btnMusic;
-    public Button? btnMusicDown;
-    public Button? btnMusicUp;
-    public Image? imgMusicVolume;
-    public Button? btnFullscreen;
-    public Button? btnMultisampling;
-    public Text? txtMultisamplingNote;
-    public Button? btnUiScaleDown;
-    public Button? btnUiScaleUp;
-    public Text? txtUiScale;
-    public Node? uiScaleRow;
-    public Button? btnBackgroundFpsDown;
-    public Button? btnBackgroundFpsUp;
-    public Text? txtBackgroundFps;
-    public Node? backgroundFpsRow;
-    public Button? btnReset;
-    public Button? btnQuit;
-    public Node? actions;
-    public Node? confirm;
-    public Button? btnConfirmReset;
-    public Button? btnCancelReset;
-    public Text? txtVersion;
+    public Button? BtnResume;
+    public Button? BtnSound;
+    public Button? BtnSoundDown;
+    public Button? BtnSoundUp;
+    public Image? ImgSoundVolume;
+    public Button? BtnMusic;
+    public Button? BtnMusicDown;
+    public Button? BtnMusicUp;
+    public Image? ImgMusicVolume;
+    public Button? BtnFullscreen;
+    public Button? BtnMultisampling;
+    public Text? TxtMultisamplingNote;
+    public Button? BtnUiScaleDown;
+    public Button? BtnUiScaleUp;
+    public Text? TxtUiScale;
+    public Node? UiScaleRow;
+    public Button? BtnBackgroundFpsDown;
+    public Button? BtnBackgroundFpsUp;
+    public Text? TxtBackgroundFps;
+    public Node? BackgroundFpsRow;
+    public Button? BtnReset;
+    public Button? BtnQuit;
+    public Node? Actions;
+    public Node? Confirm;
+    public Button? BtnConfirmReset;
+    public Button? BtnCancelReset;
+    public Text? TxtVersion;
 
     private float _savedTimeScale = 1f;
 
@@ -70,62 +70,62 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     }
 
     /// <summary>Whether the reset asks for its confirmation now.</summary>
-    public bool Confirming => confirm is { ActiveSelf: true };
+    public bool Confirming => Confirm is { ActiveSelf: true };
 
     protected override void InitCtrl()
     {
         btnClose = Control<Button>("btnClose");
-        btnResume = Control<Button>("btnResume");
-        btnSound = Control<Button>("Sound/btnToggle");
-        btnSoundDown = Control<Button>("Sound/btnDown");
-        btnSoundUp = Control<Button>("Sound/btnUp");
-        imgSoundVolume = Control<Image>("Sound/bar/fill");
-        btnMusic = Control<Button>("Music/btnToggle");
-        btnMusicDown = Control<Button>("Music/btnDown");
-        btnMusicUp = Control<Button>("Music/btnUp");
-        imgMusicVolume = Control<Image>("Music/bar/fill");
-        btnFullscreen = Control<Button>("Fullscreen/btnToggle");
-        btnMultisampling = Control<Button>("Multisampling/btnToggle");
-        txtMultisamplingNote = Control<Text>("Multisampling/txtNote");
-        btnUiScaleDown = Control<Button>("UiScale/btnDown");
-        btnUiScaleUp = Control<Button>("UiScale/btnUp");
-        txtUiScale = Control<Text>("UiScale/txtValue");
-        uiScaleRow = Node.Find("Root/BG/UiScale");
-        btnBackgroundFpsDown = Control<Button>("BackgroundFps/btnDown");
-        btnBackgroundFpsUp = Control<Button>("BackgroundFps/btnUp");
-        txtBackgroundFps = Control<Text>("BackgroundFps/txtValue");
-        backgroundFpsRow = Node.Find("Root/BG/BackgroundFps");
-        actions = Node.Find("Root/BG/Actions");
-        btnReset = Control<Button>("Actions/btnReset");
-        btnQuit = Control<Button>("Actions/btnQuit");
-        confirm = Node.Find("Root/BG/Confirm");
-        btnConfirmReset = Control<Button>("Confirm/btnYes");
-        btnCancelReset = Control<Button>("Confirm/btnNo");
-        txtVersion = Control<Text>("txtVersion");
-        if (txtVersion != null) txtVersion.Value = "Pasture " + GameVersion.Text;
+        BtnResume = Control<Button>("btnResume");
+        BtnSound = Control<Button>("Sound/btnToggle");
+        BtnSoundDown = Control<Button>("Sound/btnDown");
+        BtnSoundUp = Control<Button>("Sound/btnUp");
+        ImgSoundVolume = Control<Image>("Sound/bar/fill");
+        BtnMusic = Control<Button>("Music/btnToggle");
+        BtnMusicDown = Control<Button>("Music/btnDown");
+        BtnMusicUp = Control<Button>("Music/btnUp");
+        ImgMusicVolume = Control<Image>("Music/bar/fill");
+        BtnFullscreen = Control<Button>("Fullscreen/btnToggle");
+        BtnMultisampling = Control<Button>("Multisampling/btnToggle");
+        TxtMultisamplingNote = Control<Text>("Multisampling/txtNote");
+        BtnUiScaleDown = Control<Button>("UiScale/btnDown");
+        BtnUiScaleUp = Control<Button>("UiScale/btnUp");
+        TxtUiScale = Control<Text>("UiScale/txtValue");
+        UiScaleRow = Node.Find("Root/BG/UiScale");
+        BtnBackgroundFpsDown = Control<Button>("BackgroundFps/btnDown");
+        BtnBackgroundFpsUp = Control<Button>("BackgroundFps/btnUp");
+        TxtBackgroundFps = Control<Text>("BackgroundFps/txtValue");
+        BackgroundFpsRow = Node.Find("Root/BG/BackgroundFps");
+        Actions = Node.Find("Root/BG/Actions");
+        BtnReset = Control<Button>("Actions/btnReset");
+        BtnQuit = Control<Button>("Actions/btnQuit");
+        Confirm = Node.Find("Root/BG/Confirm");
+        BtnConfirmReset = Control<Button>("Confirm/btnYes");
+        BtnCancelReset = Control<Button>("Confirm/btnNo");
+        TxtVersion = Control<Text>("txtVersion");
+        if (TxtVersion != null) TxtVersion.Value = "Pasture " + GameVersion.Text;
     }
 
     private T? Control<T>(string path) where T : Component => Util.GetChildControl<T>(Node, "Root/BG/" + path);
 
     protected override void Listen(Listeners listeners) => listeners
         .Click(btnClose, CloseWindow)
-        .Click(btnResume, CloseWindow)
-        .Click(btnSound, OnSoundClick)
-        .Click(btnSoundDown, OnSoundDown)
-        .Click(btnSoundUp, OnSoundUp)
-        .Click(btnMusic, OnMusicClick)
-        .Click(btnMusicDown, OnMusicDown)
-        .Click(btnMusicUp, OnMusicUp)
-        .Click(btnFullscreen, OnFullscreenClick)
-        .Click(btnMultisampling, OnMultisamplingClick)
-        .Click(btnUiScaleDown, OnUiScaleDown)
-        .Click(btnUiScaleUp, OnUiScaleUp)
-        .Click(btnBackgroundFpsDown, OnBackgroundFpsDown)
-        .Click(btnBackgroundFpsUp, OnBackgroundFpsUp)
-        .Click(btnReset, OnResetClick)
-        .Click(btnQuit, OnQuitClick)
-        .Click(btnConfirmReset, OnConfirmReset)
-        .Click(btnCancelReset, OnCancelReset);
+        .Click(BtnResume, CloseWindow)
+        .Click(BtnSound, OnSoundClick)
+        .Click(BtnSoundDown, OnSoundDown)
+        .Click(BtnSoundUp, OnSoundUp)
+        .Click(BtnMusic, OnMusicClick)
+        .Click(BtnMusicDown, OnMusicDown)
+        .Click(BtnMusicUp, OnMusicUp)
+        .Click(BtnFullscreen, OnFullscreenClick)
+        .Click(BtnMultisampling, OnMultisamplingClick)
+        .Click(BtnUiScaleDown, OnUiScaleDown)
+        .Click(BtnUiScaleUp, OnUiScaleUp)
+        .Click(BtnBackgroundFpsDown, OnBackgroundFpsDown)
+        .Click(BtnBackgroundFpsUp, OnBackgroundFpsUp)
+        .Click(BtnReset, OnResetClick)
+        .Click(BtnQuit, OnQuitClick)
+        .Click(BtnConfirmReset, OnConfirmReset)
+        .Click(BtnCancelReset, OnCancelReset);
 
     protected override void OnPreOpen()
     {
@@ -240,11 +240,11 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
 
     private void ShowConfirm(bool on)
     {
-        confirm?.SetActive(on);
-        actions?.SetActive(!on);
+        Confirm?.SetActive(on);
+        Actions?.SetActive(!on);
         // The question takes the room of the last rows.
-        uiScaleRow?.SetActive(!on);
-        backgroundFpsRow?.SetActive(!on);
+        UiScaleRow?.SetActive(!on);
+        BackgroundFpsRow?.SetActive(!on);
     }
 
     /// <summary>Shows every switch and volume as it stands.</summary>
@@ -252,25 +252,25 @@ public sealed class PauseMenuWindow : BaseWindowWrapper<PauseMenuWindow>
     {
         var settings = SettingsMgr.Instance;
         var host = HostControls.Current;
-        ShowSwitch(btnSound, settings.OpenSound, true);
-        ShowVolume(imgSoundVolume, settings.SoundVolume, settings.OpenSound);
-        ShowSwitch(btnMusic, settings.OpenMusic, true);
-        ShowVolume(imgMusicVolume, settings.MusicVolume, settings.OpenMusic);
+        ShowSwitch(BtnSound, settings.OpenSound, true);
+        ShowVolume(ImgSoundVolume, settings.SoundVolume, settings.OpenSound);
+        ShowSwitch(BtnMusic, settings.OpenMusic, true);
+        ShowVolume(ImgMusicVolume, settings.MusicVolume, settings.OpenMusic);
         bool window = host is { HasWindow: true };
-        ShowSwitch(btnFullscreen, window && host!.Fullscreen, window);
-        ShowSwitch(btnMultisampling, window && host!.Multisampling, window);
-        if (txtMultisamplingNote != null)
-            txtMultisamplingNote.Value = window && host!.Multisampling != host.MultisamplingNow ? "from the next start" : "smoother edges, more work";
+        ShowSwitch(BtnFullscreen, window && host!.Fullscreen, window);
+        ShowSwitch(BtnMultisampling, window && host!.Multisampling, window);
+        if (TxtMultisamplingNote != null)
+            TxtMultisamplingNote.Value = window && host!.Multisampling != host.MultisamplingNow ? "from the next start" : "smoother edges, more work";
         float scale = settings.UiScale;
-        if (txtUiScale != null) txtUiScale.Value = UiScaleName(scale);
-        if (btnUiScaleDown != null) btnUiScaleDown.Interactable = scale > SettingsMgr.UiScales[0];
-        if (btnUiScaleUp != null) btnUiScaleUp.Interactable = scale < SettingsMgr.UiScales[^1];
+        if (TxtUiScale != null) TxtUiScale.Value = UiScaleName(scale);
+        if (BtnUiScaleDown != null) BtnUiScaleDown.Interactable = scale > SettingsMgr.UiScales[0];
+        if (BtnUiScaleUp != null) BtnUiScaleUp.Interactable = scale < SettingsMgr.UiScales[^1];
         int fps = settings.BackgroundFps;
-        if (txtBackgroundFps != null) txtBackgroundFps.Value = fps.ToString(CultureInfo.InvariantCulture) + " fps";
-        if (btnBackgroundFpsDown != null) btnBackgroundFpsDown.Interactable = fps > SettingsMgr.BackgroundFpsChoices[0];
-        if (btnBackgroundFpsUp != null) btnBackgroundFpsUp.Interactable = fps < SettingsMgr.BackgroundFpsChoices[^1];
-        if (btnReset != null) btnReset.Interactable = host != null;
-        if (btnQuit != null) btnQuit.Interactable = host != null;
+        if (TxtBackgroundFps != null) TxtBackgroundFps.Value = fps.ToString(CultureInfo.InvariantCulture) + " fps";
+        if (BtnBackgroundFpsDown != null) BtnBackgroundFpsDown.Interactable = fps > SettingsMgr.BackgroundFpsChoices[0];
+        if (BtnBackgroundFpsUp != null) BtnBackgroundFpsUp.Interactable = fps < SettingsMgr.BackgroundFpsChoices[^1];
+        if (BtnReset != null) BtnReset.Interactable = host != null;
+        if (BtnQuit != null) BtnQuit.Interactable = host != null;
     }
 
     private static void ShowSwitch(Button? button, bool on, bool usable)

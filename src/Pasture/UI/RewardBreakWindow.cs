@@ -18,18 +18,18 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     public const float MusicDuck = 0.3f;
 
     /// <summary>Seconds the break lasts.</summary>
-    public float duration = 5f;
+    public float Duration = 5f;
 
     /// <summary>
     /// Seconds before the skip button answers. It sits where the reward window's buttons were, so
     /// the second click of a double click on one of them would otherwise skip the break at once.
     /// </summary>
-    public float skipDelay = 1f;
+    public float SkipDelay = 1f;
 
     public Text? txtTitle;
     public Text? txtReward;
     public Text? txtCount;
-    public Image? imgCount;
+    public Image? ImgCount;
     public Button? btnClose;
 
     private Action? _done;
@@ -56,7 +56,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         window._failed = failed;
         window._adName = adName;
         Log.Info("Reward break: " + adName);
-        window._remaining = window.duration;
+        window._remaining = window.Duration;
         window._running = true;
         Util.SetText(window.txtReward, RewardName(adName));
         WindowMgr.Instance.OpenWindow<RewardBreakWindow>();
@@ -80,7 +80,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
         txtTitle = Util.GetChildControl<Text>(Node, "Root/Panel/txtTitle");
         txtReward = Util.GetChildControl<Text>(Node, "Root/Panel/txtReward");
         txtCount = Util.GetChildControl<Text>(Node, "Root/Panel/Count/txtCount");
-        imgCount = Util.GetChildControl<Image>(Node, "Root/Panel/Count/imgFill");
+        ImgCount = Util.GetChildControl<Image>(Node, "Root/Panel/Count/imgFill");
         btnClose = Util.GetChildControl<Button>(Node, "Root/Panel/btnClose");
     }
 
@@ -107,7 +107,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     {
         if (!_running) return;
         _remaining -= Time.UnscaledDeltaTime;
-        if (btnClose != null && !btnClose.Interactable && duration - _remaining >= skipDelay) btnClose.Interactable = true;
+        if (btnClose != null && !btnClose.Interactable && Duration - _remaining >= SkipDelay) btnClose.Interactable = true;
         ShowCount();
         if (_remaining <= 0f) Finish(true);
     }
@@ -116,7 +116,7 @@ public sealed class RewardBreakWindow : BaseWindowWrapper<RewardBreakWindow>
     {
         float left = Math.Max(0f, _remaining);
         if (txtCount != null) txtCount.Value = ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture);
-        if (imgCount != null) imgCount.FillAmount = duration > 0f ? left / duration : 0f;
+        if (ImgCount != null) ImgCount.FillAmount = Duration > 0f ? left / Duration : 0f;
     }
 
     private void Finish(bool success)

@@ -15,36 +15,36 @@ namespace Pasture.UI;
 public sealed class TutorialHint : Component
 {
     /// <summary>The line of each step, by step number; scene data.</summary>
-    public List<string> texts = new();
+    public List<string> Texts = new();
 
     /// <summary>The drag hand, from the play screen's root; scene data.</summary>
-    public string handPath = "Guide";
+    public string HandPath = "Guide";
 
     /// <summary>How far from the keeper, in UI units, the hand draws its figure.</summary>
-    public float handReach = 230f;
+    public float HandReach = 230f;
 
     /// <summary>UI units the hand's figure keeps its middle from the side and the bottom edges: its loops and the finger fit inside.</summary>
     public static readonly Vector2 HandMargin = new(190f, 140f);
 
     /// <summary>UI units the edge arrow keeps from the left and right, the top and the bottom edges.</summary>
-    public Vector2 edgeInset = new(70f, 150f);
+    public Vector2 EdgeInset = new(70f, 150f);
 
     /// <summary>UI units kept free at the top for the counters and buttons there.</summary>
-    public float topInset = 270f;
+    public float TopInset = 270f;
 
-    public Text? txtHint;
-    public Node? hint;
-    public Node? edgeArrow;
+    public Text? TxtHint;
+    public Node? Hint;
+    public Node? EdgeArrow;
     private Node? _hand;
     private int _shown = int.MinValue;
 
     protected override void Awake()
     {
-        hint = Node.Find("hint");
-        txtHint = hint?.Find("txtHint")?.GetComponent<Text>();
-        edgeArrow = Node.Find("EdgeArrow");
-        _hand = Node.Parent?.Find(handPath);
-        edgeArrow?.SetActive(false);
+        Hint = Node.Find("hint");
+        TxtHint = Hint?.Find("txtHint")?.GetComponent<Text>();
+        EdgeArrow = Node.Find("EdgeArrow");
+        _hand = Node.Parent?.Find(HandPath);
+        EdgeArrow?.SetActive(false);
     }
 
     protected override void Update()
@@ -56,7 +56,7 @@ public sealed class TutorialHint : Component
         bool pointing = step >= 0 && tracker is { HasTarget: true } && camera != null;
         if (!pointing)
         {
-            SetShown(edgeArrow, false);
+            SetShown(EdgeArrow, false);
             return;
         }
         var target = Project(tracker!.Target, camera!);
@@ -70,9 +70,9 @@ public sealed class TutorialHint : Component
     {
         if (step == _shown) return;
         _shown = step;
-        bool shown = step >= 0 && step < texts.Count && texts[step].Length > 0;
-        SetShown(hint, shown);
-        if (shown && txtHint != null) txtHint.Value = texts[step];
+        bool shown = step >= 0 && step < Texts.Count && Texts[step].Length > 0;
+        SetShown(Hint, shown);
+        if (shown && TxtHint != null) TxtHint.Value = Texts[step];
     }
 
     // The hand draws between the keeper and the pad, never farther out than the pad itself.
@@ -81,21 +81,21 @@ public sealed class TutorialHint : Component
         if (_hand is not { ActiveSelf: true }) return;
         var way = target - from;
         float length = way.Length();
-        var at = length < 1f ? from : from + way / length * MathF.Min(handReach, length);
+        var at = length < 1f ? from : from + way / length * MathF.Min(HandReach, length);
         _hand.LocalPosition = new Vector3(Inside(at, HandMargin.X, HandMargin.Y), 0f);
     }
 
     private void PlaceEdgeArrow(Vector2 from, Vector2 target)
     {
-        if (edgeArrow == null) return;
+        if (EdgeArrow == null) return;
         float halfW = UIMath.UIWidth / 2f, halfH = UIMath.UIHeight / 2f;
         bool inView = target.X >= -halfW && target.X <= halfW && target.Y >= -halfH && target.Y <= halfH;
-        SetShown(edgeArrow, !inView);
+        SetShown(EdgeArrow, !inView);
         if (inView) return;
         var way = target - from;
         if (way.LengthSquared() < 1f) way = target;
         // Where the line from the keeper toward the target leaves the inset frame of the view.
-        float right = halfW - edgeInset.X, left = -right, top = halfH - topInset, bottom = -halfH + edgeInset.Y;
+        float right = halfW - EdgeInset.X, left = -right, top = halfH - TopInset, bottom = -halfH + EdgeInset.Y;
         float t = float.MaxValue;
         if (way.X > 0f) t = MathF.Min(t, (right - from.X) / way.X);
         if (way.X < 0f) t = MathF.Min(t, (left - from.X) / way.X);
@@ -104,15 +104,15 @@ public sealed class TutorialHint : Component
         var at = from + way * MathF.Max(t, 0f);
         float bob = 8f * MathF.Sin(Time.RealtimeSinceStartup * MathF.Tau / 0.9f);
         var dir = Vector2.Normalize(way);
-        edgeArrow.LocalPosition = new Vector3(Inside(at + dir * bob, edgeInset.X, edgeInset.Y), 0f);
+        EdgeArrow.LocalPosition = new Vector3(Inside(at + dir * bob, EdgeInset.X, EdgeInset.Y), 0f);
         float angle = MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI - 90f;
-        edgeArrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        EdgeArrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }
 
     private Vector2 Inside(Vector2 p, float marginX, float marginY)
     {
         float halfW = UIMath.UIWidth / 2f - marginX, halfH = UIMath.UIHeight / 2f;
-        return new Vector2(Math.Clamp(p.X, -halfW, halfW), Math.Clamp(p.Y, -halfH + marginY, halfH - MathF.Max(marginY, topInset)));
+        return new Vector2(Math.Clamp(p.X, -halfW, halfW), Math.Clamp(p.Y, -halfH + marginY, halfH - MathF.Max(marginY, TopInset)));
     }
 
     // A point behind the camera comes out mirrored; turned back, it still gives the right side.

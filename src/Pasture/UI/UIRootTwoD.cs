@@ -39,7 +39,7 @@ public sealed class UIRootTwoD : Component
         tipCanvas = Layer("tipCanvas");
         systemCanvas = Layer("systemCanvas");
         EconomyScreens.Instance.Screens = new UiScreens();
-        ADRewardMgr.Instance.holdFly = UiScreens.RewardShowing;
+        ADRewardMgr.Instance.HoldFly = UiScreens.RewardShowing;
     }
 
     protected override void Update()

@@ -26,7 +26,7 @@ public abstract class UpgradeListWindow<T, TMgr, TInfo, TView, TData> : BaseWind
     public TInfo? info;
 
     /// <summary>UI units between the tops of two rows; the template row's place is the first row's.</summary>
-    public float rowSpacing = 150f;
+    public float RowSpacing = 150f;
 
     /// <summary>A row on a copy of the template.</summary>
     protected abstract TView CreateRow(Node node);
@@ -83,7 +83,7 @@ public abstract class UpgradeListWindow<T, TMgr, TInfo, TView, TData> : BaseWind
         if (i < viewList.Count) return viewList[i];
         if (upgradeView == null) return null;
         var copy = NodeCopy.Of(upgradeView, upgradeView.Parent);
-        copy.LocalPosition = upgradeView.LocalPosition - new System.Numerics.Vector3(0f, rowSpacing * i, 0f);
+        copy.LocalPosition = upgradeView.LocalPosition - new System.Numerics.Vector3(0f, RowSpacing * i, 0f);
         var view = CreateRow(copy);
         viewList.Add(view);
         made = true;

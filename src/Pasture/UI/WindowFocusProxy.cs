@@ -58,7 +58,7 @@ public sealed class WindowFocusProxy : Component
             _window = window;
             _focused = null;
         }
-        SteerMgr.Instance.arrowsWalk = !TakesArrows;
+        SteerMgr.Instance.ArrowsWalk = !TakesArrows;
         if (window == null)
         {
             Frame(null);
@@ -113,9 +113,9 @@ public sealed class WindowFocusProxy : Component
         int bestRank = int.MinValue;
         foreach (var button in _buttons)
         {
-            if (button.GetComponent<DefaultFocus>() is not { } mark || mark.rank <= bestRank) continue;
+            if (button.GetComponent<DefaultFocus>() is not { } mark || mark.Rank <= bestRank) continue;
             best = button;
-            bestRank = mark.rank;
+            bestRank = mark.Rank;
         }
         if (best != null) return best;
         // A window's own close is never its main action: a reward break, whose one button skips

@@ -34,5 +34,5 @@ public sealed class WindowInfo : Component
     public int group;
 
     /// <summary>Esc closes the window (the topmost such one), through its own close rules.</summary>
-    public bool escClose;
+    public bool EscClose;
 }

@@ -75,7 +75,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>, IWorldScreens
     {
         for (int i = openList.Count - 1; i >= 0; i--)
         {
-            if (!allList.TryGetValue(openList[i], out var window) || window == null || !window.windowInfo.escClose) continue;
+            if (!allList.TryGetValue(openList[i], out var window) || window == null || !window.windowInfo.EscClose) continue;
             window.CloseWindow();
             return true;
         }

@@ -10,7 +10,7 @@ public sealed class AreaTriggerProxy : Component
 
     // The keeper and workers in the zone now (the only bodies the areas act on), so the zone can
     // let them go when its farm is left.
-    private readonly List<Node> inside = new();
+    private readonly List<Node> _inside = new();
 
     public void Init(Action<AreaTriggerType, Node>? action)
     {
@@ -23,29 +23,29 @@ public sealed class AreaTriggerProxy : Component
         if (m_collider == null) return;
         m_collider.Enabled = show;
         // A disabled zone reports no exits; it forgets who stood in it, as the physics does.
-        if (!show) inside.Clear();
+        if (!show) _inside.Clear();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Node.Tag is "Player" or "AI" && !inside.Contains(other.Node)) inside.Add(other.Node);
+        if (other.Node.Tag is "Player" or "AI" && !_inside.Contains(other.Node)) _inside.Add(other.Node);
         action?.Invoke(AreaTriggerType.In, other.Node);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        inside.Remove(other.Node);
+        _inside.Remove(other.Node);
         action?.Invoke(AreaTriggerType.Out, other.Node);
     }
 
     /// <summary>Reports an exit for every body in the zone, newest first; a hidden zone reports none by itself.</summary>
     public void ReleaseAll()
     {
-        for (int i = inside.Count - 1; i >= 0; i--)
+        for (int i = _inside.Count - 1; i >= 0; i--)
         {
-            if (i >= inside.Count) continue;
-            var body = inside[i];
-            inside.RemoveAt(i);
+            if (i >= _inside.Count) continue;
+            var body = _inside[i];
+            _inside.RemoveAt(i);
             action?.Invoke(AreaTriggerType.Out, body);
         }
     }

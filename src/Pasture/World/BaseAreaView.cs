@@ -18,7 +18,7 @@ public class BaseAreaView : Component
     public PlayerMoveProxy? curPlayer;
 
     // Kept so the keeper stepping in allocates no delegate.
-    private Action? areaCheck;
+    private Action? _areaCheck;
 
     public virtual void Init(int worldID)
     {
@@ -36,7 +36,7 @@ public class BaseAreaView : Component
         if (type == AreaTriggerType.In)
         {
             curPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(areaCheck ??= AreaCheck, 0.1f, true, false);
+            curPlayer?.AreaCheck(_areaCheck ??= AreaCheck, 0.1f, true, false);
         }
         else
         {

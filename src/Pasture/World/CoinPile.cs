@@ -45,10 +45,10 @@ public sealed class CoinPile : Component
     public static CoinPile Create(NestView nest, Node parent)
     {
         var node = new Node("CoinPile", parent);
-        node.Position = nest.Node.Position + nest.watchOffset;
+        node.Position = nest.Node.Position + nest.WatchOffset;
         node.Rotation = Quaternion.Identity;
         var pile = node.AddComponent<CoinPile>();
-        pile._towardPen = nest.watchOffset.X > 0 ? -1f : 1f;
+        pile._towardPen = nest.WatchOffset.X > 0 ? -1f : 1f;
         var zone = node.AddComponent<BoxCollider>();
         zone.IsTrigger = false;
         zone.Size = new Vector3(2 * RowOffset + 2 * ZoneMargin, ZoneHeight, 2 * StackSpacing * (StacksPerRow / 2) + 2 * ZoneMargin);

@@ -27,14 +27,14 @@ public sealed class CoinView : ProductView
     private float _restingSince = -1f;
 
     /// <summary>Set by the payment, cleared by <see cref="Init"/>.</summary>
-    public bool paid { get; private set; }
+    public bool Paid { get; private set; }
 
     public void Init(double price, double productCoin, NestView? nest)
     {
         Init(price, productCoin);
         this.nest = nest;
         waitTime = WaitTime;
-        paid = false;
+        Paid = false;
         target = null;
         _restingSince = -1f;
         Pile = null;
@@ -102,7 +102,7 @@ public sealed class CoinView : ProductView
 
     protected override void Update()
     {
-        if (paid) return;
+        if (Paid) return;
         // The frames slept through count as if each had come here.
         if (_restingSince >= 0)
         {
@@ -139,7 +139,7 @@ public sealed class CoinView : ProductView
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (paid) return;
+        if (Paid) return;
         var body = other.Node;
         if (body.Tag == "Collect" && target != body) target = body;
         if (body.Tag is "Player" or "AI") Touched();
@@ -156,8 +156,8 @@ public sealed class CoinView : ProductView
     /// <summary>Adds the cash, shows the earn label at <paramref name="effectPos"/> and goes back to the pool.</summary>
     public void Pay(Vector3 effectPos)
     {
-        if (paid) return;
-        paid = true;
+        if (Paid) return;
+        Paid = true;
         int m = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)?.state == ADRewardState.InUse ? 2 : 1;
         CurrencyMgr.Instance.AddCash(price * m);
         FxEarnProxy.Show(effectPos, price, FxEarnProxy.CashIcon, m);

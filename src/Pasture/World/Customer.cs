@@ -21,9 +21,9 @@ public sealed class Customer : Component
     public float pathLength;
     public float curDis;
     public PointData curPoint = new();
-    private int pathSegment = 1;
-    private float pathBefore;
-    private float pathCursorDis;
+    private int _pathSegment = 1;
+    private float _pathBefore;
+    private float _pathCursorDis;
     public float baseSpeed = 5f;
     public float speed = 5f;
     public Vector3 targetPos;
@@ -40,8 +40,8 @@ public sealed class Customer : Component
     /// <summary>Seconds until the coin of the last reaction drops; it follows the reaction by 0.15 s.</summary>
     private const float CoinDelay = 0.15f;
 
-    private float coinTimer;
-    private NestView? coinNest;
+    private float _coinTimer;
+    private NestView? _coinNest;
 
     protected override void Awake()
     {
@@ -70,7 +70,7 @@ public sealed class Customer : Component
     {
         if (s == state) return;
         state = s;
-        Vector3 offset = worldView?.routeOffset ?? WorldView.DefaultRouteOffset;
+        Vector3 offset = worldView?.RouteOffset ?? WorldView.DefaultRouteOffset;
         switch (s)
         {
             case CustomerState.Idle:
@@ -118,7 +118,7 @@ public sealed class Customer : Component
     public void BuildPath(ReadOnlySpan<Vector3> points)
     {
         MyBezier.GetCurvePath(points, 0.2f, bezierPath);
-        (pathSegment, pathBefore, pathCursorDis) = (1, 0f, 0f);
+        (_pathSegment, _pathBefore, _pathCursorDis) = (1, 0f, 0f);
         pathLength = 0;
         for (int i = 1; i < bezierPath.Count; i++) pathLength += (bezierPath[i] - bezierPath[i - 1]).Length();
     }
@@ -159,9 +159,9 @@ public sealed class Customer : Component
         {
             curDis = Math.Clamp(curDis + Time.DeltaTime * speed, 0f, pathLength);
             // The walk resumes where it was on this leg; a leg started again from its start searches afresh.
-            if (curDis < pathCursorDis) (pathSegment, pathBefore) = (1, 0f);
-            MyBezier.InterpCurvePath(bezierPath, curDis, curPoint, ref pathSegment, ref pathBefore);
-            pathCursorDis = curDis;
+            if (curDis < _pathCursorDis) (_pathSegment, _pathBefore) = (1, 0f);
+            MyBezier.InterpCurvePath(bezierPath, curDis, curPoint, ref _pathSegment, ref _pathBefore);
+            _pathCursorDis = curDis;
             Node.Position = curPoint.pos;
             Node.EulerAngles = curPoint.euler;
             done = curDis >= pathLength;
@@ -181,8 +181,8 @@ public sealed class Customer : Component
             if (targetNest != null && targetNest.nestInfo != null && targetNest.nestInfo.CurCount > 0)
             {
                 if (psEmojiList.Count > 1) psEmojiList[ToolMgr.Range(1, psEmojiList.Count)].Play();
-                coinNest = targetNest;
-                coinTimer = CoinDelay;
+                _coinNest = targetNest;
+                _coinTimer = CoinDelay;
             }
             else
             {
@@ -196,11 +196,11 @@ public sealed class Customer : Component
     // Kept on the visitor rather than a delayed call, so a coin costs no task of its own.
     private void DropPendingCoin()
     {
-        if (coinNest == null) return;
-        coinTimer -= Time.DeltaTime;
-        if (coinTimer > 0) return;
-        var nest = coinNest;
-        coinNest = null;
+        if (_coinNest == null) return;
+        _coinTimer -= Time.DeltaTime;
+        if (_coinTimer > 0) return;
+        var nest = _coinNest;
+        _coinNest = null;
         nest.CreateCoin(Node.Position + new Vector3(0, 0.5f, 0));
     }
 

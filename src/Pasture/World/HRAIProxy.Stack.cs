@@ -26,7 +26,7 @@ public sealed partial class HRAIProxy
     {
         Vector3 slot = InterleavedSlot(productList.Count);
         ReadOnlySpan<Vector3> points = [productPoint!.TransformPoint(slot + FlightLift), productPoint.TransformPoint(slot)];
-        item.MovePath(points, FlightTime, landed ??= OnLanded);
+        item.MovePath(points, FlightTime, _landed ??= OnLanded);
     }
 
     private void OnLanded(ProductView item)

@@ -41,20 +41,20 @@ public sealed partial class HRAIProxy : BaseMoveProxy
     public Action<HRAIProxy>? areaCheckAction;
     public readonly BaseTimeCheck areaTimeCheck = new(AreaInterval);
 
-    private bool speedRead;
+    private bool _speedRead;
     // Kept so a flight onto the stack or a stop at an area allocates no delegate.
-    private Action<ProductView>? landed;
-    private Action? timeCheck;
+    private Action<ProductView>? _landed;
+    private Action? _timeCheck;
 
     public override void Init()
     {
         base.Init();
         m_agent = GetComponent<NavAgent>();
         m_anim ??= GetComponentInChildren<Animator>(true);
-        if (m_agent != null && !speedRead)
+        if (m_agent != null && !_speedRead)
         {
             baseSpeed = m_agent.Speed;
-            speedRead = true;
+            _speedRead = true;
         }
         ChangeState(HRAIState.ToSale);
     }
@@ -78,7 +78,7 @@ public sealed partial class HRAIProxy : BaseMoveProxy
     public void AreaCheck(Action<HRAIProxy>? action, float checkTime)
     {
         areaCheckAction = action;
-        areaTimeCheck.SetAction(timeCheck ??= TimeCheck);
+        areaTimeCheck.SetAction(_timeCheck ??= TimeCheck);
         areaTimeCheck.SetTime(checkTime, false);
         if (action != null) return;
         areaTimeCheck.SetAction(null);

@@ -14,7 +14,7 @@ public sealed class HRAreaView : UpgradeAreaView<HRAreaView, HRMgr, HRInfo, HRAr
 
     public HRInfo? hrInfo => info;
 
-    public HRAreaUI? hrAreaUI => areaUI;
+    public HRAreaUI? hrAreaUI => AreaUI;
 
     protected override string WindowName => "HRUpgradeWindow";
 

@@ -8,7 +8,7 @@ public sealed class ManagerAreaView : UpgradeAreaView<ManagerAreaView, ManagerMg
 {
     public ManagerInfo? managerInfo => info;
 
-    public ManagerAreaUI? managerAreaUI => areaUI;
+    public ManagerAreaUI? managerAreaUI => AreaUI;
 
     protected override string WindowName => "ManagerUpgradeWindow";
 

@@ -24,7 +24,7 @@ public sealed partial class NestView
             if (triggerType == AreaTriggerType.In)
             {
                 collectPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-                collectPlayer?.CollectCheck(collectCheck ??= CollectCheck);
+                collectPlayer?.CollectCheck(_collectCheck ??= CollectCheck);
             }
             else if (collectPlayer != null)
             {
@@ -56,7 +56,7 @@ public sealed partial class NestView
         if (nestInfo != null && nestInfo.IsUnlock()) AddProduct(collectPlayer, false);
     }
 
-    public Action<HRAIProxy> CollectCheckAIHandler => collectCheckAI ??= CollectCheckAI;
+    public Action<HRAIProxy> CollectCheckAIHandler => _collectCheckAI ??= CollectCheckAI;
 
     public void CollectCheckAI(HRAIProxy ai)
     {
@@ -73,7 +73,7 @@ public sealed partial class NestView
             nestInfo.Feed();
             RefreshProgress();
             item.Reset();
-            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, fed ??= OnFed);
+            item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, _fed ??= OnFed);
         }
         else if (!nestInfo.HasRoomForFeed() && carrier is HRAIProxy ai)
         {

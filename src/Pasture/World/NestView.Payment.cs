@@ -16,7 +16,7 @@ public sealed partial class NestView
         if (triggerType == AreaTriggerType.In)
         {
             curPlayer = body.GetComponentInParent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, 0.1f, true, true);
+            curPlayer?.AreaCheck(_upgradeCheck ??= UpgradeCheck, 0.1f, true, true);
             return;
         }
         if (curPlayer != null) curPlayer.AreaCheck(null, 0.1f, true, false);
@@ -26,7 +26,7 @@ public sealed partial class NestView
 
     public void UpgradeCheck()
     {
-        if (upgradeHeld || WorldScreens.Instance.Screens is { AnyOverPlay: true } || nestInfo == null || nestInfo.IsMax()) return;
+        if (UpgradeHeld || WorldScreens.Instance.Screens is { AnyOverPlay: true } || nestInfo == null || nestInfo.IsMax()) return;
         AddCash(nestUI?.upgradeTr?.Position ?? Node.Position, true);
     }
 
@@ -36,16 +36,16 @@ public sealed partial class NestView
     {
         var zone = upgradeProxy?.m_collider;
         if (zone == null) return false;
-        if (keeperBody is not { IsDestroyed: false, IsActiveAndEnabled: true })
+        if (_keeperBody is not { IsDestroyed: false, IsActiveAndEnabled: true })
         {
-            keeperBody = null;
+            _keeperBody = null;
             var keeper = PlayerMgr.Instance.moveProxy;
             if (keeper == null) return false;
             foreach (var body in keeper.Node.GetComponentsInChildren<Collider>())
-                if (body.Node.Tag == "Player") keeperBody = body;
-            if (keeperBody == null) return false;
+                if (body.Node.Tag == "Player") _keeperBody = body;
+            if (_keeperBody == null) return false;
         }
-        return zone.Overlaps(keeperBody);
+        return zone.Overlaps(_keeperBody);
     }
 
     public void AddCash(Vector3 pos, bool isUpgrade)

@@ -13,7 +13,7 @@ public sealed partial class NestView
     /// <summary>Share of a spot's band kept free at each of its ends, so neighbours stand apart.</summary>
     private const float WatchSpotMargin = 0.2f;
 
-    private readonly Customer?[] watchSpotHolders = new Customer?[WatchSpots];
+    private readonly Customer?[] _watchSpotHolders = new Customer?[WatchSpots];
 
     public void AddCustomer(Customer c)
     {
@@ -23,8 +23,8 @@ public sealed partial class NestView
     public void RemoveCustomer(Customer c)
     {
         customers.Remove(c);
-        int spot = Array.IndexOf(watchSpotHolders, c);
-        if (spot >= 0) watchSpotHolders[spot] = null;
+        int spot = Array.IndexOf(_watchSpotHolders, c);
+        if (spot >= 0) _watchSpotHolders[spot] = null;
     }
 
     /// <summary>
@@ -35,23 +35,23 @@ public sealed partial class NestView
     /// </summary>
     public Vector3 GetWatchPos(Customer visitor)
     {
-        int spot = Array.IndexOf(watchSpotHolders, visitor);
+        int spot = Array.IndexOf(_watchSpotHolders, visitor);
         if (spot < 0) spot = ClaimWatchSpot(visitor);
-        float r = spot < 0 ? GameRandom.Range(-watchRange, watchRange) : SpotOffset(spot);
-        return Node.Position + watchOffset + new Vector3(0, 0, r);
+        float r = spot < 0 ? GameRandom.Range(-WatchRange, WatchRange) : SpotOffset(spot);
+        return Node.Position + WatchOffset + new Vector3(0, 0, r);
     }
 
     private int ClaimWatchSpot(Customer visitor)
     {
         int free = 0;
-        foreach (var holder in watchSpotHolders)
+        foreach (var holder in _watchSpotHolders)
             if (holder == null) free++;
         if (free == 0) return -1;
         int pick = GameRandom.Range(0, free);
-        for (int i = 0; i < watchSpotHolders.Length; i++)
+        for (int i = 0; i < _watchSpotHolders.Length; i++)
         {
-            if (watchSpotHolders[i] != null || pick-- > 0) continue;
-            watchSpotHolders[i] = visitor;
+            if (_watchSpotHolders[i] != null || pick-- > 0) continue;
+            _watchSpotHolders[i] = visitor;
             return i;
         }
         return -1;
@@ -59,8 +59,8 @@ public sealed partial class NestView
 
     private float SpotOffset(int spot)
     {
-        float band = 2f * watchRange / WatchSpots;
-        float centre = -watchRange + band * (spot + 0.5f);
+        float band = 2f * WatchRange / WatchSpots;
+        float centre = -WatchRange + band * (spot + 0.5f);
         float half = band * (0.5f - WatchSpotMargin);
         return centre + GameRandom.Range(-half, half);
     }

@@ -45,12 +45,12 @@ public sealed partial class NestView : BaseAreaView
     }
 
     /// <summary>Child paths of the decorations revealed as the step level rises; scene data.</summary>
-    public List<string> stepModelPaths = new();
+    public List<string> StepModelPaths = new();
 
-    /// <summary>Where visitors stand, from the nest's position, spread along z by up to <see cref="watchRange"/>; scene data.</summary>
-    public Vector3 watchOffset = new(-3.5f, 0, 0);
+    /// <summary>Where visitors stand, from the nest's position, spread along z by up to <see cref="WatchRange"/>; scene data.</summary>
+    public Vector3 WatchOffset = new(-3.5f, 0, 0);
 
-    public float watchRange = 3.5f;
+    public float WatchRange = 3.5f;
 
     /// <summary>Where the coins its watchers throw lie; made with the pen.</summary>
     public CoinPile? Pile;
@@ -63,15 +63,15 @@ public sealed partial class NestView : BaseAreaView
     /// Set when the pen opens with the keeper standing where its upgrade pad appears: the pad takes
     /// nothing until he has stepped off it, so the cash left after an unlock is not spent unasked.
     /// </summary>
-    public bool upgradeHeld;
+    public bool UpgradeHeld;
 
-    private Collider? keeperBody;
+    private Collider? _keeperBody;
 
     // Kept so a delivery or a carrier stepping into a zone allocates no delegate.
-    private Action<ProductView>? fed;
-    private Action? collectCheck;
-    private Action? upgradeCheck;
-    private Action<HRAIProxy>? collectCheckAI;
+    private Action<ProductView>? _fed;
+    private Action? _collectCheck;
+    private Action? _upgradeCheck;
+    private Action<HRAIProxy>? _collectCheckAI;
 
     public override void Init(int worldID)
     {
@@ -98,7 +98,7 @@ public sealed partial class NestView : BaseAreaView
             collectProxy?.Init(CollectEvent);
             upgradeProxy = Util.GetChildControl<AreaTriggerProxy>(Node, "Root/UpgradeArea");
             upgradeProxy?.Init(UpgradeEvent);
-            foreach (var path in stepModelPaths)
+            foreach (var path in StepModelPaths)
             {
                 var model = Node.Find(path);
                 if (model != null) stepModelList.Add(model);
@@ -130,7 +130,7 @@ public sealed partial class NestView : BaseAreaView
             nestModel.SetActive(unlocked);
             lockModel?.SetActive(!unlocked);
             RefreshProgress();
-            if (unlocked && !init) upgradeHeld = KeeperOnUpgradePad();
+            if (unlocked && !init) UpgradeHeld = KeeperOnUpgradePad();
         }
         productTime = 2;
         if (curLv != nestInfo.Lv)
@@ -152,7 +152,7 @@ public sealed partial class NestView : BaseAreaView
     protected override void Update()
     {
         if (nestInfo == null || !nestInfo.IsUnlock()) return;
-        if (upgradeHeld && !KeeperOnUpgradePad()) upgradeHeld = false;
+        if (UpgradeHeld && !KeeperOnUpgradePad()) UpgradeHeld = false;
         curTime += Time.DeltaTime * speedMul;
         if (curTime < productTime) return;
         curTime = 0;

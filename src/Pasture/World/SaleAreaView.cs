@@ -14,13 +14,13 @@ public sealed class SaleAreaView : BaseAreaView
     public AreaTriggerProxy? meatProxy;
 
     // Kept so a carrier stopping at a zone allocates no delegate.
-    private Action? grassCheck;
-    private Action? meatCheck;
-    private Action<HRAIProxy>? grassCheckAI;
-    private Action<HRAIProxy>? meatCheckAI;
+    private Action? _grassCheck;
+    private Action? _meatCheck;
+    private Action<HRAIProxy>? _grassCheckAI;
+    private Action<HRAIProxy>? _meatCheckAI;
 
     /// <summary>Local x of the grass zone while the meat zone shows beside it; scene data.</summary>
-    public float grassPairX = -1f;
+    public float GrassPairX = -1f;
 
     public override void Init(int worldID)
     {
@@ -49,7 +49,7 @@ public sealed class SaleAreaView : BaseAreaView
                 if (curPlayer == null) return;
                 float interval = Interval(curPlayer);
                 curPlayer.type = kind;
-                curPlayer.AreaCheck(kind == ProductType.Meat ? meatCheck ??= MeatCheck : grassCheck ??= GrassCheck, interval, false, false);
+                curPlayer.AreaCheck(kind == ProductType.Meat ? _meatCheck ??= MeatCheck : _grassCheck ??= GrassCheck, interval, false, false);
             }
             else if (curPlayer != null && curPlayer.type == kind)
             {
@@ -83,9 +83,9 @@ public sealed class SaleAreaView : BaseAreaView
 
     public void MeatCheck() => AddProduct(curPlayer, ProductType.Meat);
 
-    public Action<HRAIProxy> GrassCheckAIHandler => grassCheckAI ??= GrassCheckAI;
+    public Action<HRAIProxy> GrassCheckAIHandler => _grassCheckAI ??= GrassCheckAI;
 
-    public Action<HRAIProxy> MeatCheckAIHandler => meatCheckAI ??= MeatCheckAI;
+    public Action<HRAIProxy> MeatCheckAIHandler => _meatCheckAI ??= MeatCheckAI;
 
     public void GrassCheckAI(HRAIProxy ai)
     {
@@ -131,7 +131,7 @@ public sealed class SaleAreaView : BaseAreaView
     public void RefreshFeed()
     {
         bool meatAvailable = WorldCtrl.Instance.GetCanUseNest(ProductType.Meat, null) != null;
-        Util.SetPosX(grassProxy?.Node, meatAvailable ? grassPairX : 0);
+        Util.SetPosX(grassProxy?.Node, meatAvailable ? GrassPairX : 0);
         meatProxy?.Node.SetActive(meatAvailable);
         grassProxy?.Node.SetActive(TutorialMgr.Instance.TutorialID > 1);
     }

@@ -10,8 +10,8 @@ public sealed class TrashView : BaseAreaView
     public Animator? m_anim;
 
     // Kept so a throw or a worker's stop allocates no delegate.
-    private Action<ProductView>? thrown;
-    private Action<BaseMoveProxy>? areaCheckAI;
+    private Action<ProductView>? _thrown;
+    private Action<BaseMoveProxy>? _areaCheckAI;
 
     public override void Init(int worldID)
     {
@@ -39,14 +39,14 @@ public sealed class TrashView : BaseAreaView
 
     public void AreaCheckAI(BaseMoveProxy carrier) => AddProduct(carrier);
 
-    public Action<BaseMoveProxy> AreaCheckAIHandler => areaCheckAI ??= AreaCheckAI;
+    public Action<BaseMoveProxy> AreaCheckAIHandler => _areaCheckAI ??= AreaCheckAI;
 
     public void AddProduct(BaseMoveProxy carrier)
     {
         var item = carrier.ReduceProduct();
         if (item == null) return;
         item.Reset();
-        item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, thrown ??= OnThrown);
+        item.MovePath([item.Node.Position + new Vector3(0, 2, 0), Node.Position], 0.3f, _thrown ??= OnThrown);
         m_anim?.SetTrigger("Act");
     }
 

@@ -14,7 +14,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     where TUI : UpgradeAreaUI<TSelf>
 {
     protected TInfo? info;
-    protected TUI? areaUI;
+    protected TUI? AreaUI;
     public Node? model;
 
     /// <summary>The window the open area's zone opens, by name: the windows sit in UI, above the world.</summary>
@@ -32,9 +32,9 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     {
         base.Init(worldID);
         info = UpgradeAreaMgr<TMgr, TInfo>.Instance.GetInfo(worldID);
-        if (areaUI == null)
+        if (AreaUI == null)
         {
-            areaUI = CreateUI(Node.Find("Canvas"));
+            AreaUI = CreateUI(Node.Find("Canvas"));
             model = Node.Find(ModelName);
             if (HidesModelAtSetUp) model?.SetActive(false);
         }
@@ -50,7 +50,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
         if (info == null) return;
         bool unlocked = info.IsUnlock();
         if (model != null && model.ActiveSelf != unlocked) model.SetActive(unlocked);
-        areaUI?.Refresh(info);
+        AreaUI?.Refresh(info);
     }
 
     public override void AreaCheck()
@@ -76,7 +76,7 @@ public abstract class UpgradeAreaView<TSelf, TMgr, TInfo, TUI> : BaseAreaView
     {
         if (info == null || info.IsUnlock()) return;
         if (PayInto(info, CurrencyType.ProductCoin) <= 0) return;
-        areaUI?.Refresh(info);
+        AreaUI?.Refresh(info);
         CurrencyMgr.Instance.ShowFlyCash(Node.Position, CurrencyType.ProductCoin);
     }
 }

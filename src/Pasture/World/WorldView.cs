@@ -35,9 +35,9 @@ public sealed class WorldView : Component
     public Node? leavePoint;
 
     /// <summary>Scene data: the route offset of this world's entrance.</summary>
-    public Vector3 routeOffset = DefaultRouteOffset;
+    public Vector3 RouteOffset = DefaultRouteOffset;
 
-    private readonly List<NestView> candidates = new();
+    private readonly List<NestView> _candidates = new();
 
     public void Init(int worldID)
     {
@@ -145,27 +145,27 @@ public sealed class WorldView : Component
     /// <summary>A hungry nest first, then one no worker has chosen, then any; all of the kind, unlocked, not <paramref name="preNest"/>.</summary>
     public NestView? GetCanUseNest(ProductType type, NestView? preNest)
     {
-        candidates.Clear();
+        _candidates.Clear();
         foreach (var nest in nestViews)
         {
             if (nest.nestInfo == null || !nest.nestInfo.IsUnlock() || nest.type != type || nest == preNest) continue;
-            candidates.Add(nest);
+            _candidates.Add(nest);
         }
-        if (candidates.Count == 0) return null;
+        if (_candidates.Count == 0) return null;
         var hungry = Pick(static n => n.nestInfo!.CurCount < 15.0f);
         if (hungry != null) return hungry;
         var unattended = Pick(static n => n.aiList.Count == 0);
-        return unattended ?? candidates[ToolMgr.Range(0, candidates.Count)];
+        return unattended ?? _candidates[ToolMgr.Range(0, _candidates.Count)];
     }
 
     private NestView? Pick(Func<NestView, bool> match)
     {
         int count = 0;
-        foreach (var n in candidates)
+        foreach (var n in _candidates)
             if (match(n)) count++;
         if (count == 0) return null;
         int draw = ToolMgr.Range(0, count);
-        foreach (var n in candidates)
+        foreach (var n in _candidates)
         {
             if (!match(n)) continue;
             if (draw-- == 0) return n;
@@ -219,10 +219,10 @@ public sealed class WorldView : Component
 
     public NestView? GetEmptyNest()
     {
-        candidates.Clear();
+        _candidates.Clear();
         foreach (var nest in nestViews)
-            if (nest.nestInfo != null && nest.nestInfo.IsUnlock() && nest.customers.Count < NestView.WatchSpots) candidates.Add(nest);
-        return candidates.Count == 0 ? null : candidates[ToolMgr.Range(0, candidates.Count)];
+            if (nest.nestInfo != null && nest.nestInfo.IsUnlock() && nest.customers.Count < NestView.WatchSpots) _candidates.Add(nest);
+        return _candidates.Count == 0 ? null : _candidates[ToolMgr.Range(0, _candidates.Count)];
     }
 
     public Customer? GetCustomer()

@@ -55,9 +55,9 @@ public sealed class StartupTests
         Assert.Equal(0, TutorialMgr.Instance.TutorialID);
         Assert.Equal(1, GradeMgr.Instance.CurGrade);
         Assert.Equal(200, GradeMgr.Instance.NeedExp);
-        Assert.Equal(RefShop.cacheMap.Count, ShopMgr.Instance.itemList.Count);
-        Assert.Empty(TaskMgr.Instance.taskList);
-        Assert.Equal(1, SignMgr.Instance.intervalDay);
+        Assert.Equal(RefShop.cacheMap.Count, ShopMgr.Instance.ItemList.Count);
+        Assert.Empty(TaskMgr.Instance.TaskList);
+        Assert.Equal(1, SignMgr.Instance.IntervalDay);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.NotNull(Scene.Active.Find("Launch/musicBg"));
         Assert.NotNull(Scene.Active.Find("Pool"));
@@ -125,8 +125,8 @@ public sealed class StartupTests
 
         SignMgr.Instance.Init();
 
-        Assert.Equal(expected, SignMgr.Instance.intervalDay);
-        Assert.Empty(SignMgr.Instance.signList);
+        Assert.Equal(expected, SignMgr.Instance.IntervalDay);
+        Assert.Empty(SignMgr.Instance.SignList);
         Assert.Empty(run.Problems);
     }
 
@@ -138,7 +138,7 @@ public sealed class StartupTests
 
         SignMgr.Instance.Init();
 
-        Assert.Equal(1, SignMgr.Instance.intervalDay);
+        Assert.Equal(1, SignMgr.Instance.IntervalDay);
         Assert.True(run.Log.ContainsPrefix(LogLevel.Warning, "SignMgr: key \"LastSignedTime\""));
     }
 

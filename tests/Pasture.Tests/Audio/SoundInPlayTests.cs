@@ -62,7 +62,7 @@ public sealed class SoundInPlayTests
         game.StepSeconds(0.5f);
         Press(game, wheel.btnSpin!);
         game.StepUntil("the reward break ends", () => game.Sound.Count(SoundName.RewardDone) == 1, seconds: 6);
-        game.StepUntil("the wheel stops", () => !wheel.spinning, seconds: 4);
+        game.StepUntil("the wheel stops", () => !wheel.Spinning, seconds: 4);
 
         var cues = game.Sound.EffectNames.Where(n => n is not (SoundName.FeedTake or SoundName.SpinTick));
         Assert.Equal([SoundName.Click, SoundName.Click, SoundName.RewardDone, SoundName.SpinPrize], cues.Take(4));

@@ -68,7 +68,7 @@ public sealed class AutoplayScreenTests
         game.StepUntil("the offline reward is collected",
             () => game.Log.Entries.Any(e => e.Text.StartsWith("Offline reward collected", StringComparison.Ordinal)) &&
                   OfflineWindow.Instance is { hasOpen: false }, 20, State);
-        Assert.True(OfflineWindow.Instance!.collected);
+        Assert.True(OfflineWindow.Instance!.Collected);
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public class ADRewardTests
     {
         using var game = FinishedTutorial();
         EconomyStart.UnlockFirstNest();
-        ADRewardMgr.Instance.developerKeys = developerKeys;
+        ADRewardMgr.Instance.DeveloperKeys = developerKeys;
         EconomyStart.Events.Listen();
         Keyboard.Press(Key.F);
         ADRewardMgr.Instance.m_Update();

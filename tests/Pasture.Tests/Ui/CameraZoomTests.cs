@@ -44,7 +44,7 @@ public sealed class CameraZoomTests : IDisposable
         Keyboard.Release(key);
         _game.StepSeconds(1f);
 
-        Assert.Equal(limit, Rig.zoomGoal);
+        Assert.Equal(limit, Rig.ZoomGoal);
         Assert.Equal(start.Length() * limit, Offset.Length(), 3);
     }
 
@@ -53,17 +53,17 @@ public sealed class CameraZoomTests : IDisposable
     {
         Mouse.Scroll(-3f);
         _game.StepSeconds(1f);
-        float zoom = Rig.zoom;
+        float zoom = Rig.Zoom;
         Assert.Equal(1.331f, zoom, 3);
 
         _game.Restart().Boot();
         _game.Step();
-        Assert.Equal(zoom, CameraCtrl.Instance!.zoom, 3);
+        Assert.Equal(zoom, CameraCtrl.Instance!.Zoom, 3);
 
         PlayerPrefs.SetFloat(SettingsMgr.CAMERA_ZOOM_KEY, 40f);
         _game.Restart().Boot();
         _game.Step();
-        Assert.Equal(CameraCtrl.MaxZoom, CameraCtrl.Instance!.zoom);
+        Assert.Equal(CameraCtrl.MaxZoom, CameraCtrl.Instance!.Zoom);
     }
 
     [Fact]
@@ -74,6 +74,6 @@ public sealed class CameraZoomTests : IDisposable
         Mouse.Scroll(2f);
         _game.Step();
 
-        Assert.Equal(1f, Rig.zoomGoal);
+        Assert.Equal(1f, Rig.ZoomGoal);
     }
 }

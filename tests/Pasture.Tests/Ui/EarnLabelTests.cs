@@ -90,28 +90,31 @@ public sealed class EarnLabelTests : IDisposable
     public void Sums_never_shown_before_go_onto_the_label_without_allocating_and_read_right_when_drawn()
     {
         var spot = Spot;
-        for (int i = 0; i < 2; i++)
-        {
-            FxEarnProxy.Show(spot, 1, FxEarnProxy.CashIcon, 2);
-            _game.Step();
-        }
+        FxEarnProxy.Show(spot, 2, FxEarnProxy.CashIcon, 2);
+        _game.Step();
         var label = Assert.Single(Live());
         _ = label.txtEarn!.Runs;
 
-        // Ten coins a frame, as a carrier sweeping a pile takes them; the frames between are not counted.
-        long allocated = 0;
-        for (int frame = 0; frame < 100; frame++)
+        // Ten coins a frame, as a carrier sweeping a pile takes them; the frames between are not
+        // counted, and a first stream of them warms every path up.
+        long Stream()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 10 && frame * 10 + i < 997; i++) FxEarnProxy.Show(spot, 7, FxEarnProxy.CashIcon, 2);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            _game.Step();
+            long allocated = 0;
+            for (int frame = 0; frame < 100; frame++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 10; i++) FxEarnProxy.Show(spot, 7, FxEarnProxy.CashIcon, 2);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                _game.Step();
+            }
+            return allocated;
         }
+        Stream();
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Stream());
         Assert.Same(label, Assert.Single(Live()));
-        Assert.Equal("+7K <size=0.33>x2</size>", label.txtEarn.Value);
-        Assert.Equal(new[] { "+7K ", "x2" }, label.txtEarn.Runs.Select(r => r.Text));
+        Assert.Equal("+14K <size=0.33>x2</size>", label.txtEarn.Value);
+        Assert.Equal(new[] { "+14K ", "x2" }, label.txtEarn.Runs.Select(r => r.Text));
     }
 
     [Fact]

@@ -61,9 +61,9 @@ public sealed class GamepadTests : IDisposable
         Assert.True(PauseMenuWindow.IsOpen);
         var menu = PauseMenuWindow.Instance!;
         // Reading order: the close button, Resume, then the sound switch.
-        Assert.Equal(menu.btnResume!.Node, WindowFocusProxy.FocusedNode);
+        Assert.Equal(menu.BtnResume!.Node, WindowFocusProxy.FocusedNode);
         Press(PadButton.Down);
-        Assert.Equal(menu.btnSound!.Node, WindowFocusProxy.FocusedNode);
+        Assert.Equal(menu.BtnSound!.Node, WindowFocusProxy.FocusedNode);
         Press(PadButton.A);
         Assert.False(SettingsMgr.Instance.OpenSound);
 

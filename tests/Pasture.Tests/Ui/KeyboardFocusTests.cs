@@ -65,7 +65,7 @@ public sealed class KeyboardFocusTests : IDisposable
         var menu = PauseMenuWindow.Instance!;
 
         Tab(Key.Tab);
-        Assert.Equal(menu.btnSound!.Node, WindowFocusProxy.FocusedNode);
+        Assert.Equal(menu.BtnSound!.Node, WindowFocusProxy.FocusedNode);
         Tab(Key.Tab, Key.LeftShift);
         Tab(Key.Up);
         Assert.Equal(menu.btnClose!.Node, WindowFocusProxy.FocusedNode);
@@ -74,7 +74,7 @@ public sealed class KeyboardFocusTests : IDisposable
         Tab(Key.Right);
         Assert.Equal(menu.btnClose.Node, WindowFocusProxy.FocusedNode);
         Tab(Key.Down);
-        Assert.Equal(menu.btnResume!.Node, WindowFocusProxy.FocusedNode);
+        Assert.Equal(menu.BtnResume!.Node, WindowFocusProxy.FocusedNode);
         Tab(Key.Down);
         Tab(Key.Space);
         Assert.False(SettingsMgr.Instance.OpenSound);

@@ -50,7 +50,7 @@ public sealed class PauseMenuTests : IDisposable
         PauseMenuWindow.Open();
         _game.Settle();
 
-        Assert.Equal("Pasture " + GameVersion.Text, Menu.txtVersion!.Value);
+        Assert.Equal("Pasture " + GameVersion.Text, Menu.TxtVersion!.Value);
         Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
     }
 
@@ -61,7 +61,7 @@ public sealed class PauseMenuTests : IDisposable
     {
         PauseMenuWindow.Open();
         _game.Settle();
-        _game.Click((button == "resume" ? Menu.btnResume : Menu.btnClose)!.Node);
+        _game.Click((button == "resume" ? Menu.BtnResume : Menu.btnClose)!.Node);
         _game.Settle();
 
         Assert.False(PauseMenuWindow.IsOpen);
@@ -89,11 +89,11 @@ public sealed class PauseMenuTests : IDisposable
     {
         PauseMenuWindow.Open();
         _game.Settle();
-        _game.Click(Menu.btnSound!.Node);
-        _game.Click(Menu.btnMusicDown!.Node);
-        _game.Click(Menu.btnMusicDown.Node);
-        _game.Click(Menu.btnSoundDown!.Node);
-        Assert.Equal("60%", Util.GetChildControl<Text>(Menu.imgMusicVolume!.Node.Parent!, "txt")!.Value);
+        _game.Click(Menu.BtnSound!.Node);
+        _game.Click(Menu.BtnMusicDown!.Node);
+        _game.Click(Menu.BtnMusicDown.Node);
+        _game.Click(Menu.BtnSoundDown!.Node);
+        Assert.Equal("60%", Util.GetChildControl<Text>(Menu.ImgMusicVolume!.Node.Parent!, "txt")!.Value);
 
         _game.Restart().Boot();
         var settings = SettingsMgr.Instance;
@@ -108,9 +108,9 @@ public sealed class PauseMenuTests : IDisposable
     {
         PauseMenuWindow.Open();
         _game.Settle();
-        for (int i = 0; i < 12; i++) _game.Click(Menu.btnMusicUp!.Node);
+        for (int i = 0; i < 12; i++) _game.Click(Menu.BtnMusicUp!.Node);
         Assert.Equal(1f, SettingsMgr.Instance.MusicVolume);
-        for (int i = 0; i < 12; i++) _game.Click(Menu.btnMusicDown!.Node);
+        for (int i = 0; i < 12; i++) _game.Click(Menu.BtnMusicDown!.Node);
         Assert.Equal(0f, SettingsMgr.Instance.MusicVolume);
     }
 
@@ -120,19 +120,19 @@ public sealed class PauseMenuTests : IDisposable
         (DeviceSettings.ScreenWidth, DeviceSettings.ScreenHeight) = (450, 800);
         PauseMenuWindow.Open();
         _game.Settle();
-        Assert.Equal("Auto", Menu.txtUiScale!.Value);
+        Assert.Equal("Auto", Menu.TxtUiScale!.Value);
         Assert.Equal(750f, UIMath.UIWidth, 3);
 
-        _game.Click(Menu.btnUiScaleUp!.Node);
-        _game.Click(Menu.btnUiScaleUp.Node);
-        Assert.Equal("125%", Menu.txtUiScale.Value);
+        _game.Click(Menu.BtnUiScaleUp!.Node);
+        _game.Click(Menu.BtnUiScaleUp.Node);
+        Assert.Equal("125%", Menu.TxtUiScale.Value);
         Assert.Equal(600f, UIMath.UIWidth, 3);
-        for (int i = 0; i < 5; i++) _game.Click(Menu.btnUiScaleUp.Node);
-        Assert.Equal("150%", Menu.txtUiScale.Value);
-        Assert.False(Menu.btnUiScaleUp.Interactable);
-        for (int i = 0; i < 7; i++) _game.Click(Menu.btnUiScaleDown!.Node);
-        Assert.Equal("80%", Menu.txtUiScale.Value);
-        Assert.False(Menu.btnUiScaleDown!.Interactable);
+        for (int i = 0; i < 5; i++) _game.Click(Menu.BtnUiScaleUp.Node);
+        Assert.Equal("150%", Menu.TxtUiScale.Value);
+        Assert.False(Menu.BtnUiScaleUp.Interactable);
+        for (int i = 0; i < 7; i++) _game.Click(Menu.BtnUiScaleDown!.Node);
+        Assert.Equal("80%", Menu.TxtUiScale.Value);
+        Assert.False(Menu.BtnUiScaleDown!.Interactable);
         Assert.Equal(0.8f, PlayerPrefs.GetFloat(SettingsMgr.UI_SCALE_KEY, 0f), 3);
 
         _game.Restart().Boot();
@@ -144,16 +144,16 @@ public sealed class PauseMenuTests : IDisposable
     {
         PauseMenuWindow.Open();
         _game.Settle();
-        Assert.Equal("30 fps", Menu.txtBackgroundFps!.Value);
+        Assert.Equal("30 fps", Menu.TxtBackgroundFps!.Value);
         Assert.Equal(30, DeviceSettings.BackgroundFps);
 
-        _game.Click(Menu.btnBackgroundFpsUp!.Node);
-        Assert.Equal("60 fps", Menu.txtBackgroundFps.Value);
-        Assert.False(Menu.btnBackgroundFpsUp.Interactable);
-        _game.Click(Menu.btnBackgroundFpsDown!.Node);
-        _game.Click(Menu.btnBackgroundFpsDown.Node);
-        Assert.Equal("15 fps", Menu.txtBackgroundFps.Value);
-        Assert.False(Menu.btnBackgroundFpsDown.Interactable);
+        _game.Click(Menu.BtnBackgroundFpsUp!.Node);
+        Assert.Equal("60 fps", Menu.TxtBackgroundFps.Value);
+        Assert.False(Menu.BtnBackgroundFpsUp.Interactable);
+        _game.Click(Menu.BtnBackgroundFpsDown!.Node);
+        _game.Click(Menu.BtnBackgroundFpsDown.Node);
+        Assert.Equal("15 fps", Menu.TxtBackgroundFps.Value);
+        Assert.False(Menu.BtnBackgroundFpsDown.Interactable);
         Assert.Equal(15, PlayerPrefs.GetInt(SettingsMgr.BACKGROUND_FPS_KEY, 0));
         Assert.Equal(15, DeviceSettings.BackgroundFps);
 
@@ -186,7 +186,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.InRange(q.TopRight.X, 0f, half);
         // Drawn at two thirds, it is as wide on the screen as at the fitting size: 620 of 750 units.
         Assert.Equal(620f * 450f / 750f, (q.TopRight.X - q.BottomLeft.X) * UIMath.PixelsPerUnit, 1);
-        var button = UIMath.CanvasCorners(Menu.btnResume!.Node);
+        var button = UIMath.CanvasCorners(Menu.BtnResume!.Node);
         var centre = (button.BottomLeft + button.TopRight) / 2f;
         _game.Tap(centre.X, centre.Y);
         _game.Settle();
@@ -199,8 +199,8 @@ public sealed class PauseMenuTests : IDisposable
         PauseMenuWindow.Open();
         _game.Settle();
 
-        Assert.All(new[] { Menu.btnFullscreen, Menu.btnMultisampling, Menu.btnReset, Menu.btnQuit }, b => Assert.False(b!.Interactable));
-        Assert.True(Menu.btnSound!.Interactable);
+        Assert.All(new[] { Menu.BtnFullscreen, Menu.BtnMultisampling, Menu.BtnReset, Menu.BtnQuit }, b => Assert.False(b!.Interactable));
+        Assert.True(Menu.BtnSound!.Interactable);
     }
 
     [Fact]
@@ -209,10 +209,10 @@ public sealed class PauseMenuTests : IDisposable
         var host = RecordingHostControls.Install();
         PauseMenuWindow.Open();
         _game.Settle();
-        _game.Click(Menu.btnFullscreen!.Node);
-        _game.Click(Menu.btnMultisampling!.Node);
-        Assert.Equal("from the next start", Menu.txtMultisamplingNote!.Value);
-        _game.Click(Menu.btnQuit!.Node);
+        _game.Click(Menu.BtnFullscreen!.Node);
+        _game.Click(Menu.BtnMultisampling!.Node);
+        Assert.Equal("from the next start", Menu.TxtMultisamplingNote!.Value);
+        _game.Click(Menu.BtnQuit!.Node);
 
         Assert.Equal(["fullscreen on", "multisampling off", "quit"], host.Calls);
     }
@@ -223,14 +223,14 @@ public sealed class PauseMenuTests : IDisposable
         var host = RecordingHostControls.Install();
         PauseMenuWindow.Open();
         _game.Settle();
-        _game.Click(Menu.btnReset!.Node);
+        _game.Click(Menu.BtnReset!.Node);
         Assert.True(Menu.Confirming);
-        _game.Click(Menu.btnCancelReset!.Node);
+        _game.Click(Menu.BtnCancelReset!.Node);
         Assert.False(Menu.Confirming);
         Assert.Empty(host.Calls);
 
-        _game.Click(Menu.btnReset.Node);
-        _game.Click(Menu.btnConfirmReset!.Node);
+        _game.Click(Menu.BtnReset.Node);
+        _game.Click(Menu.BtnConfirmReset!.Node);
         Assert.Equal(["reset"], host.Calls);
         _game.Settle();
         Assert.False(PauseMenuWindow.IsOpen);

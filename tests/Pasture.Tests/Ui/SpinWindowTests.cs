@@ -74,11 +74,11 @@ public sealed class SpinWindowTests
             double cash = CurrencyMgr.Instance.Cash, coins = CurrencyMgr.Instance.ProductCoin;
             double prize = view.spinInfo!.GetRewardValue();
             window.OnSpinClick();
-            Assert.True(window.spinning);
+            Assert.True(window.Spinning);
             game.StepSeconds(SpinWindow.SpinSeconds + 0.1f);
 
-            Assert.False(window.spinning);
-            Assert.Equal(segment + 1, window.lastIndex);
+            Assert.False(window.Spinning);
+            Assert.Equal(segment + 1, window.LastIndex);
             float under = ((view.angle + window.WheelAngle()) % 360f + 360f) % 360f;
             Assert.True(under < 0.5f || under > 359.5f, $"segment {segment} stopped at {under} degrees");
             double paid = CurrencyMgr.Instance.Cash - cash + (CurrencyMgr.Instance.ProductCoin - coins);
@@ -110,8 +110,8 @@ public sealed class SpinWindowTests
         window.OnSpinClick();
         window.OnSpinClick();
         bridge.Finish(success: true);
-        Assert.True(window.spinning);
-        double amount = window.lastAmount;
+        Assert.True(window.Spinning);
+        double amount = window.LastAmount;
         double before = CurrencyMgr.Instance.Cash + CurrencyMgr.Instance.ProductCoin;
 
         window.OnCloseClick();

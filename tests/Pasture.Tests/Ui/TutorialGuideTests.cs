@@ -46,8 +46,8 @@ public sealed class TutorialGuideTests
         };
         var tracker = TutorialTracker.Current!;
         Assert.Same(expected, tracker.Pad);
-        Assert.Equal(line, Hint.txtHint!.Value);
-        Assert.True(Hint.hint!.ActiveInHierarchy);
+        Assert.Equal(line, Hint.TxtHint!.Value);
+        Assert.True(Hint.Hint!.ActiveInHierarchy);
         Assert.True(Keeper.Node.Find("Square")!.ActiveSelf);
         Assert.Equal(tracker.Target, Keeper.targetTipPos);
         var outline = tracker.Outline!;
@@ -69,8 +69,8 @@ public sealed class TutorialGuideTests
         Assert.False(TutorialTracker.Current!.HasTarget);
         Assert.Null(TutorialTracker.Current.Outline);
         Assert.False(Keeper.Node.Find("Square")!.ActiveSelf);
-        Assert.False(Hint.hint!.ActiveInHierarchy);
-        Assert.False(Hint.edgeArrow!.ActiveInHierarchy);
+        Assert.False(Hint.Hint!.ActiveInHierarchy);
+        Assert.False(Hint.EdgeArrow!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class TutorialGuideTests
 
         var gym = UIMath.WorldToUI(TutorialTracker.Current!.Target, CameraCtrl.Instance.m_camera);
         Assert.True(gym.X < -UIMath.UIWidth / 2, $"the gym shows at {gym}, in view");
-        var arrow = Hint.edgeArrow!;
+        var arrow = Hint.EdgeArrow!;
         Assert.True(arrow.ActiveInHierarchy);
         var at = ScreenGame.Centre(arrow);
         Assert.InRange(at.X, -UIMath.UIWidth / 2, -UIMath.UIWidth / 2 + 130f);

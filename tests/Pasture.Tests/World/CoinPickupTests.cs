@@ -25,7 +25,7 @@ public sealed class CoinPickupTests
         game.StepSeconds(0.5f);
 
         Assert.Equal(before + 7, CurrencyMgr.Instance.Cash);
-        Assert.True(coin.paid);
+        Assert.True(coin.Paid);
     }
 
     [Fact]
@@ -38,11 +38,11 @@ public sealed class CoinPickupTests
         double before = CurrencyMgr.Instance.Cash;
 
         game.StepSeconds(CoinView.WaitTime - 1f);
-        Assert.False(coin.paid);
+        Assert.False(coin.Paid);
         Assert.Equal(before, CurrencyMgr.Instance.Cash);
 
         game.StepSeconds(1.5f);
-        Assert.True(coin.paid);
+        Assert.True(coin.Paid);
         Assert.Equal(before + 7, CurrencyMgr.Instance.Cash);
     }
 }

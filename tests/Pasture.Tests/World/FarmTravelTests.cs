@@ -34,7 +34,7 @@ public class FarmTravelTests
 
     private static double OrchardCost => WorldMgr.Instance.GetInfo(1001)!.GetCost();
 
-    private static FarmMapRow Row(int world) => FarmMapWindow.Instance!.rows.First(r => r.info?.worldID == world);
+    private static FarmMapRow Row(int world) => FarmMapWindow.Instance!.Rows.First(r => r.info?.worldID == world);
 
     private static void TravelAndPlay(Scenario game, int world)
     {
@@ -67,12 +67,12 @@ public class FarmTravelTests
         game.Step(30);
         Assert.True(FarmMapWindow.Instance!.hasOpen);
         Assert.Equal(["You are here", "Price: " + AcNumMgr.ACNum(OrchardCost, false, 3) + " cash", "Locked: open every pen of Apple Orchard"],
-            FarmMapWindow.Instance.rows.Select(r => r.txtState!.Value));
+            FarmMapWindow.Instance.Rows.Select(r => r.TxtState!.Value));
 
         Row(1001).OnActionClick();
         Assert.True(WorldMgr.Instance.GetInfo(1001)!.IsUnlock);
         Assert.Equal(Plenty - OrchardCost, CurrencyMgr.Instance.Cash);
-        Assert.Equal("Travel", Row(1001).txtAction!.Value);
+        Assert.Equal("Travel", Row(1001).TxtAction!.Value);
         var meadow = WorldCtrl.Instance.curWorldView!;
         int hired = meadow.hrAreaView!.aiList.Count;
 

@@ -47,7 +47,7 @@ public sealed class PadReentryTests
         game.StepUntil("pen 1 is paid open", () => pen.IsUnlock(), seconds: 3);
         WindowMgr.Instance.CloseWindow("NewChickenWindow");
         game.StepSeconds(1);
-        Assert.False(Nest(1).upgradeHeld);
+        Assert.False(Nest(1).UpgradeHeld);
 
         farm.WalkTo(UpgradePad(1), "the keeper walks onto the upgrade pad");
         game.StepUntil("the upgrade pad takes cash", () => pen.CurCash > 0, seconds: 2);

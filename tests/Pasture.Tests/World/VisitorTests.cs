@@ -78,8 +78,8 @@ public sealed class VisitorTests
     {
         using var game = Scenario.Game().Boot();
         var nest = FarmSetup.OpenNest(1, feed: 30);
-        nest.watchOffset = Vector3.Zero;
-        nest.watchRange = 0;
+        nest.WatchOffset = Vector3.Zero;
+        nest.WatchRange = 0;
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.PickUpEgg);
 
         game.StepUntil("a visitor watches from the nearest ground", () => nest.customers.Any(c => c.state == CustomerState.Watch), seconds: 40);
@@ -95,7 +95,7 @@ public sealed class VisitorTests
     {
         using var game = Scenario.Game().Boot();
         var nest = FarmSetup.OpenNest(1, feed: 30);
-        float apart = 0.4f * nest.watchRange;
+        float apart = 0.4f * nest.WatchRange;
         var first = View.GetCustomer()!;
         first.SetTarget(nest);
         for (int round = 0; round < 40; round++)
@@ -104,7 +104,7 @@ public sealed class VisitorTests
             second.SetTarget(nest);
             float a = nest.GetWatchPos(first).Z, b = nest.GetWatchPos(second).Z;
             Assert.True(MathF.Abs(a - b) >= apart, $"round {round}: visitors sent to z {a} and {b}");
-            Assert.True(MathF.Abs(nest.GetWatchPos(first).Z - a) < nest.watchRange, "a visitor asking again keeps its own spot");
+            Assert.True(MathF.Abs(nest.GetWatchPos(first).Z - a) < nest.WatchRange, "a visitor asking again keeps its own spot");
 
             nest.RemoveCustomer(first);
             first = second;
@@ -121,6 +121,6 @@ public sealed class VisitorTests
 
         game.StepUntil("two visitors watch pen 1", () => nest.customers.Count(c => c.state == CustomerState.Watch) == 2, seconds: 60);
         var (a, b) = (nest.customers[0].Node.Position, nest.customers[1].Node.Position);
-        Assert.True(Vector3.Distance(a, b) >= 0.4f * nest.watchRange, $"the visitors stand at {a} and {b}");
+        Assert.True(Vector3.Distance(a, b) >= 0.4f * nest.WatchRange, $"the visitors stand at {a} and {b}");
     }
 }

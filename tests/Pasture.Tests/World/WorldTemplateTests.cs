@@ -31,7 +31,7 @@ public sealed class WorldTemplateTests
         var node = game.Build("Prefab/" + name);
 
         var carrier = node.GetComponent<BaseMoveProxy>()!;
-        carrier.productPoint = node.Find(carrier.productPointPath);
+        carrier.productPoint = node.Find(carrier.ProductPointPath);
         Assert.True(carrier.productPoint!.ChildCount >= 2);
         Assert.NotNull(node.GetComponent<NavAgent>());
         Assert.NotNull(node.GetComponentInChildren<Animator>(true));
@@ -171,9 +171,9 @@ public sealed class WorldTemplateTests
             ("keeper spawn", Keeper.Node.Position),
             ("create", view.createPoint!.Position),
             ("enter", view.enterZooPoint!.Position),
-            ("enter + offset", view.enterZooPoint.Position + view.routeOffset),
+            ("enter + offset", view.enterZooPoint.Position + view.RouteOffset),
             ("leave zoo", view.leaveZooPoint!.Position),
-            ("leave zoo + offset", view.leaveZooPoint.Position + view.routeOffset),
+            ("leave zoo + offset", view.leaveZooPoint.Position + view.RouteOffset),
             ("leave", view.leavePoint!.Position),
             ("grass zone", view.saleAreaView!.GetPos(ProductType.Grass) + new Vector3(0, 0, 1)),
             ("meat zone", view.saleAreaView.GetPos(ProductType.Meat) + new Vector3(0, 0, 1)),
@@ -183,9 +183,9 @@ public sealed class WorldTemplateTests
         };
         foreach (var nest in view.nestViews)
         {
-            var edge = new Vector3(0, 0, nest.watchRange);
-            points.Add((nest.Name + " watch near", nest.Node.Position + nest.watchOffset - edge));
-            points.Add((nest.Name + " watch far", nest.Node.Position + nest.watchOffset + edge));
+            var edge = new Vector3(0, 0, nest.WatchRange);
+            points.Add((nest.Name + " watch near", nest.Node.Position + nest.WatchOffset - edge));
+            points.Add((nest.Name + " watch far", nest.Node.Position + nest.WatchOffset + edge));
             points.Add((nest.Name + " pay pad", UnlockPadOf(nest)));
             points.Add((nest.Name + " collect pad", nest.collectProxy!.Node.Position));
             points.Add((nest.Name + " upgrade pad", nest.upgradeProxy!.Node.Position));

@@ -12,7 +12,7 @@ public static class FarmAreas
     public static GenNode Sale(Vector2 at)
     {
         var sale = Group("SaleArea", V(at.X, 0, at.Y));
-        sale.Components.Add(new GenComponent("SaleAreaView", ("grassPairX", "-1.5")));
+        sale.Components.Add(new GenComponent("SaleAreaView", ("GrassPairX", "-1.5")));
         sale.Components.Add(Collider(V(0, 0.5f, 0), V(6, 1, 2.5f)));
         return sale.Add(Zone("GrassArea", -1.5f, GrassPad), Zone("MeatArea", 1.5f, MeatPad));
     }

@@ -19,7 +19,7 @@ public static class FarmWorld
     public static GenNode Build(FarmPlan farm)
     {
         var root = Group($"World_{farm.WorldId}");
-        root.Components.Add(new GenComponent("WorldView", ("routeOffset", NodeJson.Vector(farm.RouteOffset))));
+        root.Components.Add(new GenComponent("WorldView", ("RouteOffset", NodeJson.Vector(farm.RouteOffset))));
         return root.Add(
             Include("Scenery", farm.SceneryPath, Vector3.Zero),
             Light(farm.Look),
@@ -49,7 +49,7 @@ public static class FarmWorld
             Include = PenTemplate, Position = V(spot.Centre.X, 0, spot.Centre.Y), Rotation = V(0, spot.Yaw, 0),
         };
         nest.Components.Add(new GenComponent("NestView",
-            ("ProductType", NodeJson.Text(spot.Meat ? "Meat" : "Grass")), ("watchOffset", NodeJson.Vector(spot.Watch)), ("watchRange", "1.5")));
+            ("ProductType", NodeJson.Text(spot.Meat ? "Meat" : "Grass")), ("WatchOffset", NodeJson.Vector(spot.Watch)), ("WatchRange", "1.5")));
         var deco = Group("Deco").Add(look.PenDecor.Select(d => Group(d.Key).Add(Include("Model", DecorCatalog.PathOf(d.Value), Vector3.Zero))));
         var penRoot = Group("Root").Add(Include("Animal", AnimalCatalog.PathOf(spot.Animal), AnimalSpot));
         if (deco.Children.Count > 0) penRoot.Add(deco);
