@@ -16,9 +16,9 @@ public sealed class CoinPile : Component
 {
     public const int StackHeight = 5;
     /// <summary>Coins drawn off the pile each frame while a collector's field touches it.</summary>
-    public const int DrawnPerFrame = 3;
+    public const int DrawnPerFrame = 2;
     /// <summary>Coins drawn off all the piles together in a frame: a farm full of piles pays out over a few frames, never in one.</summary>
-    public const int DrawnPerFrameInAll = 6;
+    public const int DrawnPerFrameInAll = 4;
 
     private static int _drawFrame = -1;
     private static int _drawnThisFrame;
@@ -86,8 +86,8 @@ public sealed class CoinPile : Component
     /// <summary>Takes a coin out (it paid itself); the top coin moves into its place, so no coin hangs in the air.</summary>
     public void Remove(CoinView coin)
     {
-        int slot = _coins.IndexOf(coin);
-        if (slot < 0) return;
+        int slot = coin.PileSlot;
+        if (slot < 0 || slot >= _coins.Count || _coins[slot] != coin) return;
         int last = _coins.Count - 1;
         var top = _coins[last];
         _coins.RemoveAt(last);

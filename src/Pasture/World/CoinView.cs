@@ -38,6 +38,7 @@ public sealed class CoinView : ProductView
         target = null;
         _restingSince = -1f;
         Pile = null;
+        PileSlot = -1;
         BindParts();
         SetLook(standing: true, shadow: true);
         WakeUp();
@@ -45,6 +46,9 @@ public sealed class CoinView : ProductView
 
     /// <summary>The pile it lies in or was drawn from; none for a loose coin.</summary>
     public CoinPile? Pile { get; private set; }
+
+    /// <summary>Its place in <see cref="Pile"/> while it lies there, else -1.</summary>
+    public int PileSlot { get; private set; } = -1;
 
     /// <summary>The middle of its disc, where the model shows it.</summary>
     public Vector3 DiscCentre => _spinner?.Node.Position ?? Node.Position;
@@ -77,6 +81,7 @@ public sealed class CoinView : ProductView
     public void LieInPile(CoinPile pile, int slot, Vector3 from, Vector3 at)
     {
         Pile = pile;
+        PileSlot = slot;
         Node.Rotation = Quaternion.Identity;
         Node.Position = from;
         _flatOffset = _spinner != null ? _spinner.Node.Position - Node.Position : Vector3.Zero;
@@ -87,6 +92,7 @@ public sealed class CoinView : ProductView
     /// <summary>Slides to another place of its pile, when a coin under it has gone.</summary>
     public void MoveInPile(int slot, Vector3 at)
     {
+        PileSlot = slot;
         Reset();
         if (_shadow != null) _shadow.Enabled = Bottom(slot, at);
         tweener = TweenPool.Move(Node, at - _flatOffset, 0.2f).Handle;
@@ -95,6 +101,7 @@ public sealed class CoinView : ProductView
     /// <summary>Drawn off its pile: flies to <paramref name="collector"/> and pays on reaching it.</summary>
     public void LeavePile(Node collector)
     {
+        PileSlot = -1;
         Reset();
         if (_shadow != null) _shadow.Enabled = true;
         target = collector;
