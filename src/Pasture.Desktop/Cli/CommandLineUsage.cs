@@ -20,8 +20,8 @@ public static class CommandLineUsage
         Options:
           --save PATH         the save file (default: {SaveFolder.Described(system)};
                               the folder is created)
-          --resources DIR     load resources from DIR instead of the resources folder
-                              next to the executable
+          --resources DIR     load resources from DIR instead of the game's own (the resources
+                              folder next to the executable, or inside the macOS app)
           --log PATH          write the engine log there (default: pasture.log beside the save file)
           --headless          no window: fixed steps of 1/60 s of game time, as fast as possible;
                               without --seconds it runs until interrupted (Ctrl+C or SIGTERM)

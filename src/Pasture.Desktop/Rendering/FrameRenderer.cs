@@ -10,7 +10,7 @@ public sealed class FrameRenderer : IDisposable
 
     private readonly SpriteCache _sprites = new();
     private readonly FontAtlas _font = new();
-    private readonly UiPainter _painter = new();
+    private readonly UiPainter _painter;
     private readonly SaveNotice _notice = new();
     private readonly UiModelRenderer _models;
     private readonly UiRenderer _ui;
@@ -18,6 +18,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
+        _painter = new UiPainter(_font);
         _models = new UiModelRenderer(_painter);
         _ui = new UiRenderer(_sprites, _font, _painter, _models);
         _scene = new SceneRenderer(_sprites, _ui, _painter);
@@ -29,19 +30,20 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(GameViewport viewport)
     {
         Stats.Reset();
-        _painter.ResetCounters();
+        _painter.BeginFrame();
         Raylib.ClearBackground(BarColor);
         _scene.Draw(viewport, Stats);
         _ui.DrawScreen(viewport);
         _models.Sweep();
         if (Engine.PlayerPrefs.IsFailing) _notice.Draw(viewport, _font.Font);
-        Stats.DrawCalls += _painter.TextureSwitches;
+        Stats.DrawCalls += _painter.DrawCalls;
     }
 
     public void Dispose()
     {
         _scene.Dispose();
         _models.Dispose();
+        _painter.Dispose();
         _font.Dispose();
         _sprites.Dispose();
     }

@@ -4,111 +4,105 @@ using Raylib_cs;
 namespace Pasture.Desktop.Rendering;
 
 /// <summary>
-/// Emits flat coloured or textured triangles into the drawing library's batch, through a plane
-/// mapping, either as window pixels (screen UI) or as drawing-space points (world). Everything
-/// goes out as quads (a triangle repeats its last corner): the batch keeps its texture only while
-/// the primitive mode stays the same, and quads are the mode it uses for textures.
+/// Emits flat coloured or textured triangles through a plane mapping, either as window pixels
+/// (screen UI) or as drawing-space points (world), into one batch that <see cref="Finish"/> draws.
+/// Untextured triangles sample the white corner of the font's texture, so shapes and text in
+/// between stay one draw call; triangles nobody could see (no alpha at any corner) are left out.
 /// </summary>
-public sealed class UiPainter
+public sealed class UiPainter : IDisposable
 {
-    private uint _texture;
+    /// <summary>Screen points lie halfway into the window's depth range, safely inside it.</summary>
+    private const float ScreenDepth = -0.5f;
+
+    private readonly UiBatch _batch = new();
+    private readonly uint _white;
+    private readonly Vector2 _whiteTexCoord;
+
+    public UiPainter(FontAtlas font)
+    {
+        _white = font.WhiteTexture;
+        _whiteTexCoord = font.WhiteTexCoord;
+    }
 
     /// <summary>Points are drawing-space 3D points when true, window pixels otherwise.</summary>
     public bool InWorld { get; set; }
 
-    /// <summary>Texture switches so far; each one ends a batch of the drawing library.</summary>
-    public int TextureSwitches { get; private set; }
+    /// <summary>Draw calls so far this frame.</summary>
+    public int DrawCalls => _batch.DrawCalls;
 
-    public void ResetCounters() => TextureSwitches = 0;
+    /// <summary>A new frame: counters from nought, the last frame's buffers free again.</summary>
+    public void BeginFrame() => _batch.BeginFrame();
 
     public void Triangles(List<UiVertex> triangles, in PlaneMapping map, Engine.Color tint, Texture2D? texture)
     {
-        if (triangles.Count == 0 || tint.A <= 0f) return;
-        UseTexture(texture?.Id ?? 0);
+        int count = triangles.Count - triangles.Count % 3;
+        if (count == 0 || tint.A <= 0f) return;
         bool textured = texture != null;
-        Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        var corners = _batch.Add(textured ? texture!.Value.Id : _white, count);
+        int kept = 0;
+        for (int i = 0; i < count; i += 3)
         {
-            Corner(triangles[i], map, tint, textured);
-            Corner(triangles[i + 1], map, tint, textured);
-            Corner(triangles[i + 2], map, tint, textured);
-            Corner(triangles[i + 2], map, tint, textured);
+            uint a = Pack(triangles[i].Color, tint), b = Pack(triangles[i + 1].Color, tint), c = Pack(triangles[i + 2].Color, tint);
+            if ((a | b | c) >> 24 == 0) continue;
+            corners[kept++] = Corner(triangles[i].Position, map, a, textured);
+            corners[kept++] = Corner(triangles[i + 1].Position, map, b, textured);
+            corners[kept++] = Corner(triangles[i + 2].Position, map, c, textured);
         }
-        Rlgl.End();
+        _batch.GiveBack(count - kept);
     }
 
     /// <summary>An axis-aligned quad of local points [min, max] showing the texture's source rect (pixels).</summary>
     public void TexturedQuad(in PlaneMapping map, Vector2 min, Vector2 max, Texture2D texture, Rectangle source, Raylib_cs.Color color)
     {
-        UseTexture(texture.Id);
+        if (color.A == 0) return;
         float u0 = source.X / texture.Width, u1 = (source.X + source.Width) / texture.Width;
         float v0 = source.Y / texture.Height, v1 = (source.Y + source.Height) / texture.Height;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(map, min.X, min.Y, u0, v1);
-        Corner(map, max.X, min.Y, u1, v1);
-        Corner(map, max.X, max.Y, u1, v0);
-        Corner(map, min.X, max.Y, u0, v0);
-        Rlgl.End();
+        uint c = Pack(color);
+        var p00 = new UiBatch.Corner(Place(map.Map(min)), new Vector2(u0, v1), c);
+        var p10 = new UiBatch.Corner(Place(map.Map(new Vector2(max.X, min.Y))), new Vector2(u1, v1), c);
+        var p11 = new UiBatch.Corner(Place(map.Map(max)), new Vector2(u1, v0), c);
+        var p01 = new UiBatch.Corner(Place(map.Map(new Vector2(min.X, max.Y))), new Vector2(u0, v0), c);
+        Quad(_batch.Add(texture.Id, 6), p00, p10, p11, p01);
     }
 
     /// <summary>A strip of quads (a ribbon) from pairs of left/right points, coloured per pair.</summary>
     public void Ribbon(ReadOnlySpan<Vector3> left, ReadOnlySpan<Vector3> right, ReadOnlySpan<Raylib_cs.Color> colors)
     {
         if (left.Length < 2) return;
-        UseTexture(0);
-        Rlgl.Begin(DrawMode.Quads);
+        var corners = _batch.Add(_white, (left.Length - 1) * 6);
         for (int i = 0; i + 1 < left.Length; i++)
         {
-            Vertex(left[i], colors[i]);
-            Vertex(right[i], colors[i]);
-            Vertex(right[i + 1], colors[i + 1]);
-            Vertex(left[i + 1], colors[i + 1]);
+            uint c0 = Pack(colors[i]), c1 = Pack(colors[i + 1]);
+            Quad(corners.Slice(i * 6, 6),
+                new UiBatch.Corner(Place(left[i]), _whiteTexCoord, c0), new UiBatch.Corner(Place(right[i]), _whiteTexCoord, c0),
+                new UiBatch.Corner(Place(right[i + 1]), _whiteTexCoord, c1), new UiBatch.Corner(Place(left[i + 1]), _whiteTexCoord, c1));
         }
-        Rlgl.End();
     }
 
-    /// <summary>Back to the untextured state so the next owner of the batch starts clean.</summary>
-    public void Finish()
+    /// <summary>Draws everything gathered so far, so what comes next (another pass, a picture) lands over it.</summary>
+    public void Finish() => _batch.Flush();
+
+    private UiBatch.Corner Corner(Vector2 fraction, in PlaneMapping map, uint color, bool textured) =>
+        new(Place(map.Map(fraction)), textured ? new Vector2(fraction.X, 1f - fraction.Y) : _whiteTexCoord, color);
+
+    private static void Quad(Span<UiBatch.Corner> into, in UiBatch.Corner a, in UiBatch.Corner b, in UiBatch.Corner c, in UiBatch.Corner d)
     {
-        UseTexture(0);
-        _texture = 0;
+        into[0] = a;
+        into[1] = b;
+        into[2] = c;
+        into[3] = a;
+        into[4] = c;
+        into[5] = d;
     }
 
-    private void Corner(in UiVertex v, in PlaneMapping map, Engine.Color tint, bool textured)
-    {
-        var c = v.Color;
-        Rlgl.Color4ub(ColorConvert.ToByte(c.R * tint.R), ColorConvert.ToByte(c.G * tint.G),
-            ColorConvert.ToByte(c.B * tint.B), ColorConvert.ToByte(c.A * tint.A));
-        if (textured) Rlgl.TexCoord2f(v.Position.X, 1f - v.Position.Y);
-        Emit(map.Map(v.Position));
-    }
+    private Vector3 Place(Vector3 p) => InWorld ? p : p with { Z = ScreenDepth };
 
-    private void Vertex(Vector3 p, Raylib_cs.Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Emit(p);
-    }
+    private static uint Pack(Engine.Color c, Engine.Color tint) =>
+        Pack(ColorConvert.ToByte(c.R * tint.R), ColorConvert.ToByte(c.G * tint.G), ColorConvert.ToByte(c.B * tint.B), ColorConvert.ToByte(c.A * tint.A));
 
-    private void Corner(in PlaneMapping map, float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Emit(map.Map(new Vector2(x, y)));
-    }
+    private static uint Pack(Raylib_cs.Color c) => Pack(c.R, c.G, c.B, c.A);
 
-    private void Emit(Vector3 p)
-    {
-        if (InWorld) Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        else Rlgl.Vertex2f(p.X, p.Y);
-    }
+    private static uint Pack(byte r, byte g, byte b, byte a) => r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
 
-    private void UseTexture(uint id)
-    {
-        // Untextured geometry samples the library's white texture; 0 alone would keep the last one bound.
-        if (id == 0) id = Rlgl.GetTextureIdDefault();
-        if (id == _texture) return;
-        _texture = id;
-        TextureSwitches++;
-        Rlgl.SetTexture(id);
-    }
+    public void Dispose() => _batch.Dispose();
 }

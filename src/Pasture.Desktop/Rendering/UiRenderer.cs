@@ -26,6 +26,8 @@ public sealed class UiRenderer
     private GameViewport _viewport;
     private Vector3 _eye, _forward;
     private float _worldAlpha = 1f;
+    /// <summary>Window pixels per unit of the space being drawn in: 1 on the screen, by distance in the world.</summary>
+    private float _pixelsPerUnit = 1f;
 
     public UiRenderer(SpriteCache sprites, FontAtlas font, UiPainter painter, UiModelRenderer models)
     {
@@ -41,6 +43,7 @@ public sealed class UiRenderer
     public void DrawScreen(GameViewport viewport)
     {
         _painter.InWorld = false;
+        _pixelsPerUnit = 1f;
         _viewport = viewport;
         Canvas.Collect(CanvasRenderMode.ScreenSpace, _canvases);
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
@@ -71,12 +74,16 @@ public sealed class UiRenderer
         _eye = camera.Node.Position;
         _forward = camera.Node.Forward;
         _canvases.Sort(_farFirst);
+        // A screen as high as the window spans this much of the world at unit distance.
+        float heightAtUnit = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         _painter.InWorld = true;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         foreach (var canvas in _canvases)
         {
             _worldAlpha = canvas.Node.GetComponent<SeeThrough>()?.Alpha ?? 1f;
+            float depth = Vector3.Dot(canvas.Node.Position - _eye, _forward);
+            _pixelsPerUnit = depth > camera.Near ? Raylib.GetRenderHeight() / (heightAtUnit * depth) : float.MaxValue;
             var toWorld = UIMath.CanvasToWorld(canvas);
             UITree.Collect(canvas, _elements);
             var canvasMap = WorldMapping(toWorld);
@@ -84,6 +91,7 @@ public sealed class UiRenderer
                 DrawElement(element, WorldMapping(element.Matrix * toWorld), canvasMap);
         }
         _worldAlpha = 1f;
+        _pixelsPerUnit = 1f;
         _painter.Finish();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
@@ -133,10 +141,11 @@ public sealed class UiRenderer
         if (tint.A <= 0f) return;
         Texture2D? texture = null;
         List<UiVertex> triangles = SpriteCache.FullBox;
+        var box = local.Box(element.Min, element.Max);
         if (image.Sprite is { } sprite)
         {
             texture = _sprites.Texture(sprite);
-            if (texture == null) triangles = _sprites.Shapes(sprite);
+            if (texture == null) triangles = _sprites.Shapes(sprite, PixelsPerSpriteUnit(box, sprite));
         }
         if (image.Type == ImageType.Filled && image.FillAmount < 1f)
         {
@@ -150,8 +159,12 @@ public sealed class UiRenderer
             _painter.Triangles(triangles, local.Offset(shadow.EffectDistance).Box(element.Min, element.Max),
                 new Engine.Color(c.R, c.G, c.B, c.A * tint.A), texture);
         }
-        _painter.Triangles(triangles, local.Box(element.Min, element.Max), tint, texture);
+        _painter.Triangles(triangles, box, tint, texture);
     }
+
+    /// <summary>Window pixels per unit of the sprite's own size as the box draws it (the larger if it stretches).</summary>
+    private float PixelsPerSpriteUnit(in PlaneMapping box, Sprite sprite) =>
+        _pixelsPerUnit * Math.Max(box.AxisX.Length() / Math.Max(sprite.Width, 1e-3f), box.AxisY.Length() / Math.Max(sprite.Height, 1e-3f));
 
     private static void Fill(Image image, List<UiVertex> source, List<UiVertex> into)
     {

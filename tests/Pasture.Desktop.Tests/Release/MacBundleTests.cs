@@ -37,8 +37,7 @@ public sealed class MacBundleTests
         string root = ResourceRoot.Find(code + Path.DirectorySeparatorChar, Directory.Exists);
 
         Assert.Equal(resources, root);
-        foreach (string file in new[] { "refdata/world.txt", "fonts/Quicksand-Bold.ttf" })
-            Assert.True(File.Exists(Path.Combine(root, file)), $"Contents/Resources/{file} is missing");
+        Assert.Equal(Files(Path.Combine(Repository.Root, ResourceRoot.FolderName)).Append("pasture.icns").Order(StringComparer.Ordinal), Files(root).Order(StringComparer.Ordinal));
         string folder = _builds.Unpacked(system);
         Assert.Equal(["Pasture.app", "README.txt", "licences"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         string readme = File.ReadAllText(Path.Combine(folder, "README.txt"));
@@ -83,6 +82,10 @@ public sealed class MacBundleTests
         Assert.Contains(needs, f => f.Name == "libraylib.dylib");
         Assert.All(needs, f => Assert.True(Normal(f.Needs!) <= minimum, $"{f.Name} needs macOS {f.Needs}, the bundle says {minimum}"));
     }
+
+    // Every file under a folder, by its path from there.
+    private static IEnumerable<string> Files(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'));
 
     private static Version Normal(Version v) => new(v.Major, v.Minor, Math.Max(v.Build, 0));
 

@@ -40,4 +40,24 @@ public sealed class SpriteTessellatorTests
         Assert.Equal(red, triangles[^1].Color);
         Assert.All(triangles, v => Assert.InRange(v.Position.X, 0f, 1f));
     }
+
+    [Theory]
+    // Window pixels per unit of a 64-unit circle sprite: its radius on screen is 32 times this.
+    [InlineData(0.05f, 8)]
+    [InlineData(0.2f, 16)]
+    [InlineData(0.5f, 32)]
+    [InlineData(1f, 32)]
+    public void A_circle_drawn_small_takes_fewer_sides_and_stays_within_a_quarter_pixel_of_round(float pixelsPerUnit, int sides)
+    {
+        var sprite = new Sprite("coin", 64f, 64f, null, [new SpriteShape(SpriteShapeKind.Circle, 0f, 0f, 1f, 1f, Color.White)]);
+        using var cache = new SpriteCache();
+
+        var triangles = cache.Shapes(sprite, pixelsPerUnit);
+
+        // A convex fan of n corners has n - 2 triangles.
+        int drawnSides = triangles.Count / 3 + 2;
+        Assert.Equal(sides, drawnSides);
+        float radiusPixels = 32f * pixelsPerUnit;
+        Assert.True(radiusPixels * (1f - MathF.Cos(MathF.PI / drawnSides)) <= SpriteCache.MaxDeviationPixels);
+    }
 }
