@@ -76,6 +76,12 @@ public sealed class Text : Component, IAlphaTarget
         }
     }
 
+    /// <summary>
+    /// Whether the text shrinks, all of it alike, until its widest line fits the rect's width,
+    /// rather than breaking onto more lines: for amounts, whose digits must stay together.
+    /// </summary>
+    public bool BestFit { get; set; }
+
     /// <summary>Whether the pointer can hit this label.</summary>
     public bool RaycastTarget { get; set; } = true;
 
