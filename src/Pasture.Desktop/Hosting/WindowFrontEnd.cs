@@ -47,8 +47,9 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private readonly List<(LogLevel Level, string Text)> _notes = new();
     private bool _audioInstalled;
     private Task<bool>? _audioDevice;
+    private readonly ManualResetEventSlim _audioDeviceAsked = new();
     private Task<RasterisedFont>? _font;
-    private ExceptionDispatchInfo? _prepareFailure;
+    private ExceptionDispatchInfo? _openFailure;
 
     public bool MultisamplingNow { get; private set; }
 
@@ -60,11 +61,28 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     /// Opens the window, still hidden, while the game starts on its own thread: the display, the
     /// window and its OpenGL context, which take most of a start's time. Touches neither the
     /// engine nor the save, so the multisampling is the one this system is expected to want;
-    /// <see cref="Open"/> checks it against the renderer and the player's choice.
+    /// <see cref="PrepareBesideFirstStep"/> checks it against the renderer and the player's choice.
     /// </summary>
     public void BeginOpen()
     {
         _begun = true;
+        try
+        {
+            OpenHidden();
+        }
+        catch (Exception e)
+        {
+            // Told by Open, where a failure reaches the log as any other of the run.
+            _openFailure = ExceptionDispatchInfo.Capture(e);
+        }
+        finally
+        {
+            _audioDeviceAsked.Set();
+        }
+    }
+
+    private void OpenHidden()
+    {
         // Held until the window is closed; see DisplayConnection.
         _display = DisplayConnection.Open(out string problem);
         if (_display == null)
@@ -101,7 +119,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     /// </summary>
     public void PrepareBesideFirstStep()
     {
-        if (_openProblem != null || _renderer != null || _prepareFailure != null) return;
+        if (_openProblem != null || _renderer != null || _openFailure != null) return;
         try
         {
             PrepareRenderer();
@@ -109,7 +127,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         catch (Exception e)
         {
             // Told by Open, where a failure reaches the log as any other of the run.
-            _prepareFailure = ExceptionDispatchInfo.Capture(e);
+            _openFailure = ExceptionDispatchInfo.Capture(e);
         }
     }
 
@@ -141,7 +159,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         PrepareBesideFirstStep();
         foreach (var (level, text) in _notes) Log.Write(level, text);
         _notes.Clear();
-        _prepareFailure?.Throw();
+        _openFailure?.Throw();
         if (_openProblem != null) return _openProblem;
         Show();
         if (_placement.Fullscreen) ToggleFullscreen();
@@ -166,6 +184,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private void InstallAudio()
     {
         _audioInstalled = true;
+        // On the start-up thread this may come before the main thread has asked for the device.
+        _audioDeviceAsked.Wait();
         if (_audioDevice is { } device) _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"), () => device.Result);
     }
 
@@ -335,6 +355,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         // A device opened for a game that never started.
         if (_audioDevice is { } device && device.Result && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         _audioDevice = null;
+        _audioDeviceAsked.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         _buttons?.Dispose();
         _buttons = null;
