@@ -26,7 +26,8 @@ public static unsafe class DriverFlush
         return null;
     }
 
-    private static string[] Libraries() =>
+    /// <summary>Where this platform keeps its OpenGL entry points.</summary>
+    public static string[] Libraries() =>
         OperatingSystem.IsWindows() ? ["opengl32.dll"]
         : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
         : ["libGL.so.1", "libOpenGL.so.0"];

@@ -30,7 +30,8 @@ public sealed class FrameRenderer : IDisposable
     {
         Stats.Reset();
         _painter.BeginFrame();
-        Raylib.ClearBackground(BarColor);
+        // A view that fills the window is cleared once, by the scene: each clear is a pass over every pixel on a software renderer.
+        if (!viewport.FillsWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) DriverClear.Clear(BarColor);
         _scene.Draw(viewport, Stats);
         _ui.DrawScreen(viewport);
         _models.Sweep();

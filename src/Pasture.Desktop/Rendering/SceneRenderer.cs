@@ -36,9 +36,16 @@ public sealed class SceneRenderer : IDisposable
     {
         var camera = Camera.Main;
         var clear = camera?.ClearColor ?? new Engine.Color(0.45f, 0.7f, 0.9f);
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Raylib.ClearBackground(ColorConvert.ToRaylib(clear));
-        Raylib.EndScissorMode();
+        if (viewport.FillsWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            DriverClear.Clear(ColorConvert.ToRaylib(clear));
+        }
+        else
+        {
+            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            DriverClear.Clear(ColorConvert.ToRaylib(clear));
+            Raylib.EndScissorMode();
+        }
         if (camera == null) return;
 
         var view = DrawingCamera.Perspective(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView,

@@ -40,6 +40,9 @@ public readonly record struct GameViewport(int X, int Y, int Width, int Height)
         return new System.Numerics.Vector2(x, y);
     }
 
+    /// <summary>Whether the view covers the whole of a window of that size, with no bars.</summary>
+    public bool FillsWindow(int windowWidth, int windowHeight) => X <= 0 && Y <= 0 && Width >= windowWidth && Height >= windowHeight;
+
     public bool Contains(float windowX, float windowY) =>
         windowX >= X && windowX < X + Width && windowY >= Y && windowY < Y + Height;
 }

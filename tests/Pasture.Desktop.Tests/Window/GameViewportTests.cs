@@ -21,6 +21,16 @@ public sealed class GameViewportTests
         Assert.Equal(new GameViewport(x, y, vw, vh), GameViewport.Fit(w, h));
     }
 
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(450, 800, true)]
+    [InlineData(3840, 1080, false)] // side bars
+    [InlineData(450, 1000, false)]  // bands above and below
+    public void Only_a_view_without_bars_fills_its_window(int w, int h, bool fills)
+    {
+        Assert.Equal(fills, GameViewport.Fit(w, h).FillsWindow(w, h));
+    }
+
     [Fact]
     public void Window_points_become_view_pixels_from_the_bottom_left()
     {
