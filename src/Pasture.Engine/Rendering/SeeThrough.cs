@@ -120,8 +120,9 @@ public sealed class SeeThrough : Component
 
     private bool UnderKeptClear()
     {
-        var clear = Node.Scene.KeptClear;
-        if (_panels.Count == 0 || clear.Count == 0) return false;
+        if (_panels.Count == 0) return false;
+        var clear = KeptClearBoxes(Node.Scene);
+        if (clear.Count == 0) return false;
         for (int i = 0; i < _panels.Count; i++)
         {
             if (!_panels[i].Node.ActiveInHierarchy) continue;
@@ -129,13 +130,31 @@ public sealed class SeeThrough : Component
             float covered = 0f;
             for (int c = 0; c < clear.Count; c++)
             {
-                var (clearLo, clearHi) = ScreenBox(clear[c].Node);
+                var (clearLo, clearHi) = clear[c];
                 var size = Vector2.Min(hi, clearHi) - Vector2.Max(lo, clearLo);
                 if (size.X > 0f && size.Y > 0f) covered += size.X * size.Y;
             }
             if (covered >= ClearShare * (hi.X - lo.X) * (hi.Y - lo.Y)) return true;
         }
         return false;
+    }
+
+    // The screen boxes of the elements kept clear, shared by all the labels and worked out again
+    // as often as a label looks: screen elements seldom move, and measuring them was most of the
+    // labels' cost.
+    private static readonly List<(Vector2 Lo, Vector2 Hi)> ClearBoxes = new();
+    private static int _clearFrame = int.MinValue;
+    private static Scene? _clearScene;
+
+    private static List<(Vector2 Lo, Vector2 Hi)> KeptClearBoxes(Scene scene)
+    {
+        if (Time.FrameCount - _clearFrame < LookFrames && Time.FrameCount >= _clearFrame && _clearScene == scene) return ClearBoxes;
+        _clearFrame = Time.FrameCount;
+        _clearScene = scene;
+        ClearBoxes.Clear();
+        var clear = scene.KeptClear;
+        for (int c = 0; c < clear.Count; c++) ClearBoxes.Add(ScreenBox(clear[c].Node));
+        return ClearBoxes;
     }
 
     /// <summary>The screen box round a UI node, in pixels from the bottom left.</summary>
