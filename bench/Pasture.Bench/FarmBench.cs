@@ -12,7 +12,7 @@ namespace Pasture.Bench;
 /// </summary>
 public static class FarmBench
 {
-    public sealed record Result(int Nodes, int Visitors, int Workers, int Coins, int Frames, double MeanMs, double P99Ms,
+    public sealed record Result(int Nodes, int Visitors, int Workers, int Coins, int Frames, double MeanMs, double P50Ms, double P99Ms,
         double BytesPerFrame, double RealTimeFactor, int Commits, string Phases);
 
     /// <summary>
@@ -20,17 +20,25 @@ public static class FarmBench
     /// hot methods again, optimised, only a while after they first ran, and without this the
     /// measured frames would still include that change-over. It takes a second or two of wall
     /// time: after 9,000 frames the next 12,000 still ran two to three times slower than those
-    /// after them, after 36,000 none did. The measured farm is a fresh one.
+    /// after them, after 36,000 none did. The measured farm is a fresh one, given coins until
+    /// <paramref name="coins"/> lie on the ground (the farm's own drops leave some 450-600).
     /// </summary>
-    public static Result Run(int jitFrames, int warmupFrames, int frames)
+    public static Result Run(int jitFrames, int warmupFrames, int frames, int coins = FullFarm.Coins)
     {
         using (FullFarmSave.Start())
             for (int i = 0; i < jitFrames; i++) GameLoop.Step(1f / 60);
         using var farm = FullFarmSave.Start();
         for (int i = 0; i < warmupFrames; i++) GameLoop.Step(1f / 60);
-        FullFarm.StrewCoins();
+        FullFarm.StrewCoins(coins);
         FullFarm.FillPools();
-        int coins = FullFarm.LyingCoins, visitors = FullFarm.Visitors, nodes = FullFarm.Nodes;
+        // The workers sweep up many of thousands of coins while the pools fill: topped up once,
+        // and the pool given room for every coin on the ground to come back.
+        if (coins > FullFarm.Coins)
+        {
+            FullFarm.StrewCoins(coins);
+            FullFarm.FillPools(coins + 600);
+        }
+        int lying = FullFarm.LyingCoins, visitors = FullFarm.Visitors, nodes = FullFarm.Nodes;
         int commits = farm.Store.TransactionCount;
 
         var times = new FrameTimes(frames);
@@ -48,7 +56,7 @@ public static class FarmBench
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         commits = farm.Store.TransactionCount - commits;
         string phases = TimePhases(frames);
-        return new Result(nodes, visitors, FullFarm.Workers, coins, frames, times.Mean, times.P99, (double)bytes / frames,
+        return new Result(nodes, visitors, FullFarm.Workers, lying, frames, times.Mean, times.P50, times.P99, (double)bytes / frames,
             frames / 60.0 / total.Elapsed.TotalSeconds, commits, phases);
     }
 

@@ -17,12 +17,13 @@ public sealed class FrameTimes
 
     public double Mean => _ms.Take(_count).Average();
 
-    public double P99
+    public double P50 => Percentile(0.50);
+
+    public double P99 => Percentile(0.99);
+
+    private double Percentile(double share)
     {
-        get
-        {
-            var sorted = _ms.Take(_count).OrderBy(x => x).ToArray();
-            return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        }
+        var sorted = _ms.Take(_count).OrderBy(x => x).ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(sorted.Length * share) - 1, 0, sorted.Length - 1)];
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Pasture.Testing;
 
 namespace Pasture.Bench;
 
@@ -30,11 +31,15 @@ public static class Program
         bool drawingOnly = args.Contains("--drawing");
         int launch = Array.IndexOf(args, "--launch");
         int windowCost = Array.IndexOf(args, "--window-cost");
+        int coinsAt = Array.IndexOf(args, "--coins");
+        int coins = FullFarm.Coins;
+        if (coinsAt >= 0 && (coinsAt + 1 >= args.Length || !int.TryParse(args[coinsAt + 1], out coins) || coins < 0))
+            return Usage("--coins needs the number of coins to hold on the ground, 0 or more");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
 
         bool alone = launch >= 0 || windowCost >= 0;
         if (!alone && !farmOnly && !drawingOnly) RunEngineBenches();
-        if (!alone && !drawingOnly) RunFarm();
+        if (!alone && !drawingOnly) RunFarm(coins);
         if (!drawing) return 0;
         using var display = BenchDisplay.Open(out string? problem);
         if (display == null)
@@ -95,11 +100,11 @@ public static class Program
         Console.WriteLine($"  allocated {figures.BytesPerFrame:F1} bytes per steady-state frame (target 0)");
     }
 
-    private static void RunFarm()
+    private static void RunFarm(int coins)
     {
-        var farm = FarmBench.Run(jitFrames: 36000, warmupFrames: 7200, frames: 3000);
+        var farm = FarmBench.Run(jitFrames: 36000, warmupFrames: 7200, frames: 3000, coins);
         Console.WriteLine($"Full farm: nine pens at level 25, {farm.Workers} workers, {farm.Visitors} visitors, {farm.Coins} coins on the ground, {farm.Nodes} nodes, {farm.Frames} frames, SQLite save");
-        Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p99 {farm.P99Ms:F4} ms per frame; {farm.RealTimeFactor:F0} times real time (target 500)");
+        Console.WriteLine($"  mean {farm.MeanMs:F4} ms, p50 {farm.P50Ms:F4} ms, p99 {farm.P99Ms:F4} ms per frame; {farm.RealTimeFactor:F0} times real time (target 1,000)");
         Console.WriteLine($"  allocated {farm.BytesPerFrame:F1} bytes per steady-state frame (target 0); {farm.Commits} save commits while measured");
         Console.WriteLine($"  the next {farm.Frames} frames by phase: {farm.Phases}");
     }

@@ -51,11 +51,11 @@ public static class FullFarm
 
     public static int Nodes => Count(Scene.Active.Roots);
 
-    /// <summary>Drops coins by the pens, where the visitors stand, until 300 lie on the ground.</summary>
-    public static void StrewCoins()
+    /// <summary>Drops coins by the pens, where the visitors stand, until <paramref name="coins"/> lie on the ground.</summary>
+    public static void StrewCoins(int coins = Coins)
     {
         var pens = View.nestViews;
-        for (int i = 0; LyingCoins < Coins && i < Coins * 2; i++)
+        for (int i = 0; LyingCoins < coins && i < coins * 2; i++)
         {
             var pen = pens[i % pens.Count];
             pen.CreateCoin(pen.Node.Position + pen.WatchOffset + new Vector3(0, 0.5f, GameRandom.Range(-pen.WatchRange, pen.WatchRange)));

@@ -8,7 +8,8 @@ namespace Pasture.Desktop.Rendering;
 /// where a line would overflow the rect's width, at its last space (or before the glyph that
 /// overflows when there is none). Each line is as high as its largest run, glyphs of mixed sizes
 /// share a baseline, and the block is aligned by the label's anchor. Text may overflow the rect
-/// vertically, as labels usually do.
+/// vertically, as labels usually do. Shrunk to fit, a text breaks at newlines only and is scaled
+/// down as a whole until its widest line fits the width.
 /// </summary>
 public sealed class TextLayout
 {
@@ -28,13 +29,14 @@ public sealed class TextLayout
     /// <summary>Width and height of the laid-out block in UI units.</summary>
     public Vector2 Extent { get; private set; }
 
-    public void Layout(IReadOnlyList<TextRun> runs, Vector2 min, Vector2 max, TextAnchor anchor, IGlyphSource font)
+    public void Layout(IReadOnlyList<TextRun> runs, Vector2 min, Vector2 max, TextAnchor anchor, IGlyphSource font, bool shrinkToFit = false)
     {
         Glyphs.Clear();
         Extent = Vector2.Zero;
         Gather(runs, font);
         if (_items.Count == 0) return;
-        BreakLines(max.X - min.X);
+        if (shrinkToFit) ShrinkToWidth(max.X - min.X);
+        else BreakLines(max.X - min.X);
 
         float total = 0f, widest = 0f;
         foreach (var line in _lines)
@@ -132,6 +134,22 @@ public sealed class TextLayout
             }
             _lines.Add(Measure(start, end, height));
             start = end;
+        }
+    }
+
+    /// <summary>Lines at the newlines only, every size scaled by what brings the widest within the width.</summary>
+    private void ShrinkToWidth(float maxWidth)
+    {
+        BreakLines(0f);
+        float widest = 0f;
+        foreach (var line in _lines) widest = Math.Max(widest, line.Width);
+        if (maxWidth <= 0f || widest <= maxWidth) return;
+        float k = maxWidth / widest;
+        for (int i = 0; i < _items.Count; i++) _items[i] = new Item(_items[i].Codepoint, _items[i].Size * k, _items[i].Glyph);
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            _lines[i] = (line.Start, line.End, line.Width * k, line.Height * k);
         }
     }
 

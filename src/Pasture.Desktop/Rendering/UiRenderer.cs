@@ -194,7 +194,7 @@ public sealed class UiRenderer
     {
         var color = text.Color.WithAlpha(text.Color.A * alpha);
         if (color.A <= 0f || text.Runs.Count == 0) return;
-        _layout.Layout(text.Runs, element.Min, element.Max, text.Alignment, _font);
+        _layout.Layout(text.Runs, element.Min, element.Max, text.Alignment, _font, text.BestFit);
         if (shadow != null)
         {
             var c = shadow.EffectColor;

@@ -130,7 +130,11 @@ public sealed class Animator : Component
     }
 
     // Room to note the states and transitions is made on the way into play, not in a frame.
-    protected internal override void OnEnable() => SizeSettled();
+    // Sized before its first settling, which only an animator with transitions comes to.
+    protected internal override void OnEnable()
+    {
+        if (Transitions.Count > 0) SizeSettled();
+    }
 
     // A node taken out of play and back (a pooled one, say) starts again from the default state.
     protected internal override void OnDisable() => _current = null;

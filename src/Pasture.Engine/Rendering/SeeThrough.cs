@@ -7,6 +7,7 @@ namespace Pasture.Engine;
 /// (<see cref="KeepInSight"/>) and comes back when it no longer does. A shape hides a figure when
 /// the line from the camera to a point of the figure passes through the box round its shapes; a
 /// world-space canvas, drawn over the scene, hides one whose point falls inside it on the screen.
+/// Such a label fades too while it overlaps a screen element marked <see cref="KeepClear"/>.
 /// The renderer draws the node and everything under it at <see cref="Alpha"/>.
 /// </summary>
 public sealed class SeeThrough : Component
@@ -19,7 +20,7 @@ public sealed class SeeThrough : Component
 
     public float Alpha { get; private set; } = 1f;
 
-    /// <summary>Whether it hides someone now, as last worked out.</summary>
+    /// <summary>Whether it hides someone (or, a label, lies under a screen element kept clear) now, as last worked out.</summary>
     public bool Hiding { get; private set; }
 
     /// <summary>Frames between two looks at the box round the shapes, which stand still but may show or hide a part.</summary>
@@ -48,7 +49,7 @@ public sealed class SeeThrough : Component
         {
             _lookAge = 0;
             var camera = Camera.Main;
-            Hiding = camera != null && Node.Scene.KeptInSight.Count > 0 && HidesAny(camera);
+            Hiding = camera != null && (Node.Scene.KeptInSight.Count > 0 && HidesAny(camera) || UnderKeptClear());
         }
         float goal = Hiding ? FadedAlpha : 1f;
         float step = Time.UnscaledDeltaTime / FadeTime * (1f - FadedAlpha);
@@ -101,9 +102,7 @@ public sealed class SeeThrough : Component
         for (int i = 0; i < _panels.Count; i++)
         {
             if (!_panels[i].Node.ActiveInHierarchy) continue;
-            var q = UIMath.ScreenCorners(_panels[i].Node);
-            var lo = Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopLeft, q.TopRight));
-            var hi = Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopLeft, q.TopRight));
+            var (lo, hi) = ScreenBox(_panels[i].Node);
             for (int t = 0; t < SightTargets.Count; t++)
             {
                 var s = SightTargets.ScreenPoint(t);
@@ -111,6 +110,31 @@ public sealed class SeeThrough : Component
             }
         }
         return false;
+    }
+
+    private bool UnderKeptClear()
+    {
+        var clear = Node.Scene.KeptClear;
+        if (_panels.Count == 0 || clear.Count == 0) return false;
+        for (int i = 0; i < _panels.Count; i++)
+        {
+            if (!_panels[i].Node.ActiveInHierarchy) continue;
+            var (lo, hi) = ScreenBox(_panels[i].Node);
+            for (int c = 0; c < clear.Count; c++)
+            {
+                var (clearLo, clearHi) = ScreenBox(clear[c].Node);
+                if (lo.X < clearHi.X && clearLo.X < hi.X && lo.Y < clearHi.Y && clearLo.Y < hi.Y) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The screen box round a UI node, in pixels from the bottom left.</summary>
+    private static (Vector2 Lo, Vector2 Hi) ScreenBox(Node node)
+    {
+        var q = UIMath.ScreenCorners(node);
+        return (Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopLeft, q.TopRight)),
+            Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopLeft, q.TopRight)));
     }
 
     /// <summary>The world box round the shapes that show now.</summary>

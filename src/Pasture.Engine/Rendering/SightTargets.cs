@@ -4,14 +4,17 @@ namespace Pasture.Engine;
 
 /// <summary>
 /// This frame's points of everyone kept in sight who counts now (<see cref="KeepInSight"/>), in
-/// the world and on the screen: worked out once a frame for all the see-through parts to share.
+/// the world and on the screen: worked out once a frame for all the see-through parts to share,
+/// the screen points only in a frame where a label asks for them.
 /// </summary>
 public static class SightTargets
 {
     private static readonly List<Vector3> World = new();
     private static readonly List<Vector3> Screen = new();
     private static int _frame = -1;
+    private static bool _projected;
     private static Scene? _scene;
+    private static Camera? _camera;
 
     public static int Count => World.Count;
 
@@ -19,7 +22,11 @@ public static class SightTargets
     public static Vector3 WorldPoint(int i) => World[i];
 
     /// <summary>The same point on the screen (pixels from the bottom left; z the depth, positive in front).</summary>
-    public static Vector3 ScreenPoint(int i) => Screen[i];
+    public static Vector3 ScreenPoint(int i)
+    {
+        if (!_projected) Project();
+        return Screen[i];
+    }
 
     /// <summary>Brings the points up to this frame.</summary>
     public static void Refresh(Scene scene, Camera camera)
@@ -27,18 +34,21 @@ public static class SightTargets
         if (_frame == Time.FrameCount && _scene == scene) return;
         _frame = Time.FrameCount;
         _scene = scene;
+        _camera = camera;
+        _projected = false;
         World.Clear();
-        Screen.Clear();
         var targets = scene.KeptInSight;
         for (int t = 0; t < targets.Count; t++)
         {
             if (!targets[t].Counts(targets)) continue;
-            for (int p = 0; p < KeepInSight.Points; p++)
-            {
-                var point = targets[t].Point(p);
-                World.Add(point);
-                Screen.Add(camera.WorldToScreenPoint(point));
-            }
+            for (int p = 0; p < KeepInSight.Points; p++) World.Add(targets[t].Point(p));
         }
+    }
+
+    private static void Project()
+    {
+        _projected = true;
+        Screen.Clear();
+        for (int i = 0; i < World.Count; i++) Screen.Add(_camera!.WorldToScreenPoint(World[i]));
     }
 }

@@ -177,9 +177,11 @@ public sealed partial class Node
 
     // A pool keeps a thousand parked items under one node: the search compares references only,
     // not through Equals, and starts at the front, where the pool takes its oldest from.
+    // From the end: the node added last is the one most often taken out again (a pile's top
+    // coin, a stack's last item), and it then moves nothing along.
     internal static void RemoveFrom(List<Node> list, Node node)
     {
-        for (int i = 0; i < list.Count; i++)
+        for (int i = list.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(list[i], node)) continue;
             list.RemoveAt(i);

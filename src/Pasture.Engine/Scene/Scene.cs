@@ -15,6 +15,7 @@ public sealed partial class Scene
     private readonly List<Component> _walk = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<KeepInSight> _keptInSight = new();
+    private readonly List<KeepClear> _keptClear = new();
 
     // The components in play whose type has a per-frame hook, in creation order: for the update
     // those with an Update and those still to start, for the late update those with a
@@ -69,6 +70,16 @@ public sealed partial class Scene
     }
 
     internal void RemoveKeptInSight(KeepInSight target) => _keptInSight.Remove(target);
+
+    /// <summary>Screen elements world labels fade behind (enabled, on active nodes).</summary>
+    public IReadOnlyList<KeepClear> KeptClear => _keptClear;
+
+    internal void AddKeptClear(KeepClear element)
+    {
+        if (!_keptClear.Contains(element)) _keptClear.Add(element);
+    }
+
+    internal void RemoveKeptClear(KeepClear element) => _keptClear.Remove(element);
 
     internal void AddRoot(Node node) => _roots.Add(node);
 

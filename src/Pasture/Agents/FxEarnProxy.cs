@@ -35,17 +35,22 @@ public sealed class FxEarnProxy : Component
     public float curTime;
     public float waitTime = 2f;
 
-    private static readonly TextCache Texts = new();
     private static readonly List<FxEarnProxy> Live = new();
+
+    static FxEarnProxy() => SingletonRegistry.Register(Live.Clear);
 
     private bool _bound;
     private string? _shownIcon;
     private Vector3 _riseTop;
+    // Where its last gain was shown from (before any lift clear of other labels).
+    private Vector3 _gainsFrom;
+    private int _risingFrame = -1;
 
     /// <summary>
     /// Shows the gain at <paramref name="position"/>: added to a fresh label of the same kind that
     /// stands there, else on a label from the pool placed clear of the others; nothing when the
-    /// pool has none.
+    /// pool has none. A fresh label is asked for where its gains come from, not where it stands: one
+    /// lifted clear of an older label still takes in the stream of gains below it.
     /// </summary>
     public static void Show(Vector3 position, double gain, string icon, float mul)
     {
@@ -55,32 +60,29 @@ public sealed class FxEarnProxy : Component
         Vector3 up = camera?.Node.Up ?? Vector3.UnitY;
         foreach (var other in live)
         {
-            if (!other.Takes(icon, mul) || !Overlap(other.Node.Position, position, right, up)) continue;
+            if (!other.Takes(icon, mul) || !Overlap(other._gainsFrom, position, right, up)) continue;
+            other._gainsFrom = position;
             other.Use(other.LastGain!.Value + gain, icon, mul);
             return;
         }
-        position = ClearOf(live, position, right, up);
+        var spot = ClearOf(live, position, right, up);
         var node = ObjectPool.Instance.Get(PoolName, false);
         if (node == null) return;
         var fx = node.GetComponent<FxEarnProxy>() ?? node.AddComponent<FxEarnProxy>();
-        node.Position = position;
+        node.Position = spot;
+        fx._gainsFrom = position;
         fx.Init();
         fx.Use(gain, icon, mul);
     }
 
     private bool Takes(string icon, float mul) => curTime < MergeWindow && icon == _shownIcon && mul == LastMul && LastGain != null;
 
-    // One list for every call: a label is shown from one place at a time.
+    // The labels out now, kept as they go out and come back: a look through the pool's
+    // children, thousands on a busy farm, for every coin paid made a pick-up of many coins slow.
     private static List<FxEarnProxy> LiveLabels()
     {
-        Live.Clear();
-        var pool = ObjectPool.Instance.PoolTrans;
-        if (pool == null) return Live;
-        for (int i = 0; i < pool.ChildCount; i++)
-        {
-            var child = pool.GetChild(i);
-            if (child.ActiveSelf && child.GetComponent<FxEarnProxy>() is { canUse: false } fx) Live.Add(fx);
-        }
+        for (int i = Live.Count - 1; i >= 0; i--)
+            if (Live[i] is { IsDestroyed: true } or { canUse: true } or { Node.ActiveSelf: false }) Live.RemoveAt(i);
         return Live;
     }
 
@@ -110,18 +112,36 @@ public sealed class FxEarnProxy : Component
         return MathF.Abs(Vector3.Dot(d, right)) < FootprintWidth && MathF.Abs(Vector3.Dot(d, up)) < FootprintHeight;
     }
 
-    // Built in a buffer and kept: labels show the same few gains over and over.
-    private static string Text(double gain, float mul)
+    // Written in place: sums of gains taken in come out new all the time, and the label makes
+    // its string only when it is drawn.
+    private static void ShowText(Text label, double gain, float mul)
     {
         Span<char> text = stackalloc char[96];
         text[0] = '+';
         int mark = 0;
         bool fits = AcNumMgr.TryFormat(gain, false, 3, text[1..], out int amount)
-                    && (mul <= 1 || text[(1 + amount)..].TryWrite(CultureInfo.InvariantCulture, $" <size=0.33>x{(int)mul}</size>", out mark));
-        if (fits) return Texts.Get(text[..(1 + amount + mark)]);
+                    && (mul <= 1 || TryWriteMark(text[(1 + amount)..], (int)mul, out mark));
+        if (fits)
+        {
+            label.SetChars(text[..(1 + amount + mark)]);
+            return;
+        }
         // Only an absurd amount, hundreds of digits long, does not fit.
-        string mulMark = mul > 1 ? string.Format(CultureInfo.InvariantCulture, " <size=0.33>x{0}</size>", (int)mul) : "";
-        return "+" + AcNumMgr.ACNum(gain, false, 3) + mulMark;
+        string mulMark = mul > 1 ? MarkOpen + ((int)mul).ToString(CultureInfo.InvariantCulture) + MarkClose : "";
+        label.Value = "+" + AcNumMgr.ACNum(gain, false, 3) + mulMark;
+    }
+
+    private const string MarkOpen = " <size=0.33>x";
+    private const string MarkClose = "</size>";
+
+    // Piece by piece: an interpolated write boxes its number until the runtime has optimised it.
+    private static bool TryWriteMark(Span<char> into, int mul, out int written)
+    {
+        written = 0;
+        if (!MarkOpen.TryCopyTo(into) || !mul.TryFormat(into[MarkOpen.Length..], out int digits, default, CultureInfo.InvariantCulture)) return false;
+        if (!MarkClose.TryCopyTo(into[(MarkOpen.Length + digits)..])) return false;
+        written = MarkOpen.Length + digits + MarkClose.Length;
+        return true;
     }
 
     public void Init()
@@ -143,7 +163,7 @@ public sealed class FxEarnProxy : Component
         {
             LastGain = gain;
             LastMul = mul;
-            if (txtEarn != null) txtEarn.Value = Text(gain, mul);
+            if (txtEarn != null) ShowText(txtEarn, gain, mul);
         }
         curTime = 0;
         canUse = false;
@@ -154,8 +174,15 @@ public sealed class FxEarnProxy : Component
         }
         // A label taking in more keeps the top it set out for: a stream of gains never carries it
         // off the screen, and fresh labels all climb at one pace, keeping their spacing.
-        if (fresh) _riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
+        if (fresh)
+        {
+            _riseTop = Node.Position + new Vector3(0, RiseHeight, 0);
+            Live.Add(this);
+        }
         Node.SetActive(true);
+        // Set out once a frame: a pick-up of many coins sums them all in one frame.
+        if (_risingFrame == Time.FrameCount && !fresh) return;
+        _risingFrame = Time.FrameCount;
         Tween.KillAll(Node);
         TweenPool.Move(Node, _riseTop, waitTime).SetEase(Ease.Linear);
     }
@@ -170,5 +197,9 @@ public sealed class FxEarnProxy : Component
         Recycle();
     }
 
-    public void Recycle() => ObjectPool.Instance.Recycle(Node, false);
+    public void Recycle()
+    {
+        Live.Remove(this);
+        ObjectPool.Instance.Recycle(Node, false);
+    }
 }

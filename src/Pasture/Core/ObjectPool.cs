@@ -12,7 +12,11 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     private const string CloneSuffix = "(Clone)";
 
     /// <summary>Hidden, reusable nodes by instance name, oldest first.</summary>
-    public readonly Dictionary<string, List<Node>> poolDic = new();
+    public readonly Dictionary<string, Queue<Node>> poolDic = new();
+
+    // Every node parked in poolDic: a farm gives thousands of coins back, and a look through their
+    // queue for each one made giving back a coin cost more than paying it.
+    private readonly HashSet<Node> parked = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Loaded templates by the name they were asked for (without folder).</summary>
     public readonly Dictionary<string, NodeTemplate> GODic = new();
@@ -82,13 +86,13 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public Node? Recycle(Node? node, bool isResetParent)
     {
         if (node == null || node.IsDestroyed) return node;
-        if (!poolDic.TryGetValue(node.Name, out var list))
+        if (!poolDic.TryGetValue(node.Name, out var queue))
         {
-            list = new List<Node>();
-            poolDic[node.Name] = list;
+            queue = new Queue<Node>();
+            poolDic[node.Name] = queue;
         }
         // A second give-back of a parked node would hand it out twice later.
-        if (!list.Contains(node)) list.Add(node);
+        if (parked.Add(node)) queue.Enqueue(node);
         if (isResetParent) node.SetParent(poolTrans, true);
         node.SetActive(false);
         return node;
@@ -124,11 +128,10 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     // The oldest parked node of the name that still exists; destroyed ones are dropped on the way.
     private Node? TakeParked(string instanceName)
     {
-        if (!poolDic.TryGetValue(instanceName, out var list)) return null;
-        while (list.Count > 0)
+        if (!poolDic.TryGetValue(instanceName, out var queue)) return null;
+        while (queue.TryDequeue(out var node))
         {
-            var node = list[0];
-            list.RemoveAt(0);
+            parked.Remove(node);
             if (!node.IsDestroyed) return node;
         }
         return null;

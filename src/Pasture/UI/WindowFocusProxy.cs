@@ -65,10 +65,13 @@ public sealed class WindowFocusProxy : Component
             return;
         }
         bool popUp = window is not BattleWindow;
-        CollectButtons(window.Node);
-        if (_focused != null && !_buttons.Contains(_focused)) _focused = null;
-        if (_focused == null && popUp) _focused = MainAction();
+        if (_focused != null && !Choosable(_focused, window)) _focused = null;
         int step = StepAsked(popUp);
+        // The buttons are gathered and put in order only when a choice is to be made: the play
+        // screen, where nothing has the focus until Tab asks, costs the frame nothing.
+        bool choose = _focused == null && popUp;
+        if (choose || step != 0) CollectButtons(window.Node);
+        if (choose) _focused = MainAction();
         if (step != 0 && _buttons.Count > 0) _focused = Step(step);
         if (_focused != null && PressAsked()) _focused.OnPointerClick(new PointerEventData { PointerPress = _focused.Node });
         Frame(_focused is { IsDestroyed: false } f && f.IsInteractable() ? f.Node : null);
@@ -123,6 +126,7 @@ public sealed class WindowFocusProxy : Component
     }
 
     private const string CloseName = "btnClose";
+    private const string BackdropCloseName = "EmptyClose";
 
     private void Frame(Node? target)
     {
@@ -149,13 +153,16 @@ public sealed class WindowFocusProxy : Component
         return play;
     }
 
+    private static bool Choosable(Button button, BaseWindow window) =>
+        !button.IsDestroyed && button.IsInteractable() && button.Node.Name != BackdropCloseName && button.Node.IsChildOf(window.Node);
+
     // Reading order: top to bottom, then left to right. The full-area close behind a pop-up is no choice.
     private void CollectButtons(Node root)
     {
         root.GetComponentsInChildren(_found);
         _buttons.Clear();
         foreach (var button in _found)
-            if (button.IsInteractable() && button.Node.Name != "EmptyClose") _buttons.Add(button);
+            if (button.IsInteractable() && button.Node.Name != BackdropCloseName) _buttons.Add(button);
         _buttons.Sort(ReadingOrder);
     }
 

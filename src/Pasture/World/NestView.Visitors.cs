@@ -65,11 +65,16 @@ public sealed partial class NestView
         return centre + GameRandom.Range(-half, half);
     }
 
-    public void RemoveCoin(CoinView coin) => coin.Recycle();
+    public void RemoveCoin(CoinView coin)
+    {
+        Pile?.Remove(coin);
+        coin.Recycle();
+    }
 
+    /// <summary>A coin thrown from <paramref name="pos"/> onto the pen's pile.</summary>
     public void CreateCoin(Vector3 pos)
     {
-        if (nestInfo == null || productPlatform == null) return;
+        if (nestInfo == null || productPlatform == null || Pile == null) return;
         var node = ObjectPool.Instance.Get(CoinName, productPlatform, false);
         if (node == null) return;
         node.Position = animalPoint?.Position ?? Node.Position;
@@ -77,8 +82,6 @@ public sealed partial class NestView
         node.LocalEulerAngles = new Vector3(-90, 0, 0);
         var coin = node.GetComponent<CoinView>() ?? node.AddComponent<CoinView>();
         coin.Init(nestInfo.GetCash(), nestInfo.GetProductCoin(), this);
-        node.Position = pos;
-        var end = pos + new Vector3(GameRandom.Range(-0.75f, 0.75f), 0, GameRandom.Range(-0.75f, 0.75f));
-        coin.tweener = TweenPool.Jump(node, end, 0.3f, 1, 0.3f).Handle;
+        Pile.Add(coin, pos);
     }
 }

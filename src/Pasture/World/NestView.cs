@@ -52,6 +52,9 @@ public sealed partial class NestView : BaseAreaView
 
     public float WatchRange = 3.5f;
 
+    /// <summary>Where the coins its watchers throw lie; made with the pen.</summary>
+    public CoinPile? Pile;
+
     public readonly List<Node> stepModelList = new();
     public readonly List<HRAIProxy> aiList = new();
     public PlayerMoveProxy? collectPlayer;
@@ -85,6 +88,7 @@ public sealed partial class NestView : BaseAreaView
             }
             animalPoint = Node.Find("Root/Animal");
             productPlatform = Node.Find("Root/ProductPlatform");
+            if (nestModel != null) Pile = CoinPile.Create(this, nestModel);
             imgProgress = Util.GetChildControl<Image>(Node, "Root/Satiety/imgBg/imgFill");
             nestUI = new NestUI(this, Node.Find("Canvas"));
             animAnimal = animalPoint?.GetComponentInChildren<Animator>(true);

@@ -62,6 +62,20 @@ public sealed class TextLayoutTests
         Assert.All(layout.Glyphs, g => Assert.True(g.Max.X <= 20f + 1e-3f));
     }
 
+    [Theory]
+    [InlineData("aaa bbb", 30f, 30f / 42f)] // seven glyphs of 6 in 30: shrunk, not broken at the space
+    [InlineData("aaa", 30f, 1f)]            // fits: left as it is
+    public void A_text_shrunk_to_fit_stays_on_its_line_scaled_to_the_width(string text, float width, float scale)
+    {
+        var layout = new TextLayout();
+        layout.Layout([new TextRun(text, 10f)], new(-width / 2f, -50f), new(width / 2f, 50f), TextAnchor.MiddleCenter, new BlockFont(), shrinkToFit: true);
+
+        Assert.Single(layout.Glyphs.Select(g => g.Min.Y).Distinct());
+        Assert.Equal(10f * scale, layout.Extent.Y, 3);
+        Assert.Equal(text.Length * 6f * scale, layout.Extent.X, 3);
+        Assert.True(layout.Glyphs[^1].Max.X <= width / 2f + 1e-3f);
+    }
+
     [Fact]
     public void Runs_of_different_sizes_share_a_baseline()
     {

@@ -17,10 +17,13 @@ public sealed class ScreenAlbum
 
     public string Folder { get; }
 
+    /// <summary>The path of the next picture, for a run that saves it itself.</summary>
+    public string Next(string name) => Path.Combine(Folder, $"{++_count:00}-{name}.png");
+
     /// <summary>Saves what the window shows as the next picture; returns its path.</summary>
     public string Add(XvfbDisplay display, string window, string name)
     {
-        string path = Path.Combine(Folder, $"{++_count:00}-{name}.png");
+        string path = Next(name);
         WindowShot.Save(display, window, path);
         return path;
     }

@@ -104,12 +104,13 @@ public sealed class WindowRun : IDisposable
         return $"{exit}; stderr: {err}\nlast log lines:\n{string.Join("\n", log)}";
     }
 
-    // The run appends while the test reads.
+    // The run appends while the test reads: a line not yet ended by its newline may be half written, so only whole lines count.
     private static string[] ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        string text = reader.ReadToEnd();
+        return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
     }
 
     public void Dispose()

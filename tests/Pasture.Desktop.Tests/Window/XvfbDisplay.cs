@@ -21,7 +21,7 @@ public sealed class XvfbDisplay : IDisposable
     {
     }
 
-    private XvfbDisplay(string? own)
+    private XvfbDisplay(string? own, string screen = "1024x1024")
     {
         if (!string.IsNullOrEmpty(own))
         {
@@ -36,7 +36,7 @@ public sealed class XvfbDisplay : IDisposable
             UseShellExecute = false,
         };
         // -displayfd: the server chooses an unused display and prints its number once it accepts clients.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp", "-terminate" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-terminate" }) start.ArgumentList.Add(arg);
         try
         {
             _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
@@ -76,6 +76,9 @@ public sealed class XvfbDisplay : IDisposable
 
     /// <summary>A server of its own even where DISPLAY is set, for a test that ends it under a running game.</summary>
     public static XvfbDisplay StartPrivate() => new(own: null);
+
+    /// <summary>A server of its own with a screen of this size, for windows larger than the shared one holds.</summary>
+    public static XvfbDisplay StartPrivate(int width, int height) => new(own: null, $"{width}x{height}");
 
     /// <summary>Ends the server (a private one), as a crash of the X server would.</summary>
     public void StopServer() => Stop();

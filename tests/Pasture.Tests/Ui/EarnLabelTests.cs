@@ -85,4 +85,50 @@ public sealed class EarnLabelTests : IDisposable
         FxEarnProxy.Show(spot, 32, FxEarnProxy.CashIcon, 1);
         Assert.Equal(new[] { "+32", "+361" }, Live().Select(fx => fx.txtEarn!.Value).Order());
     }
+
+    [Fact]
+    public void Sums_never_shown_before_go_onto_the_label_without_allocating_and_read_right_when_drawn()
+    {
+        var spot = Spot;
+        FxEarnProxy.Show(spot, 2, FxEarnProxy.CashIcon, 2);
+        _game.Step();
+        var label = Assert.Single(Live());
+        _ = label.txtEarn!.Runs;
+
+        // Ten coins a frame, as a carrier sweeping a pile takes them; the frames between are not
+        // counted, and a first stream of them warms every path up.
+        long Stream()
+        {
+            long allocated = 0;
+            for (int frame = 0; frame < 100; frame++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 10; i++) FxEarnProxy.Show(spot, 7, FxEarnProxy.CashIcon, 2);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                _game.Step();
+            }
+            return allocated;
+        }
+        Stream();
+
+        Assert.Equal(0, Stream());
+        Assert.Same(label, Assert.Single(Live()));
+        Assert.Equal("+14K <size=0.33>x2</size>", label.txtEarn.Value);
+        Assert.Equal(new[] { "+14K ", "x2" }, label.txtEarn.Runs.Select(r => r.Text));
+    }
+
+    [Fact]
+    public void A_stream_of_gains_beside_a_label_no_longer_taking_any_sums_on_one_label_of_its_own()
+    {
+        var spot = Spot;
+        FxEarnProxy.Show(spot, 32, FxEarnProxy.CashIcon, 1);
+        _game.StepSeconds(FxEarnProxy.MergeWindow * 1.5f);
+        for (int i = 0; i < 40; i++)
+        {
+            FxEarnProxy.Show(spot, 5, FxEarnProxy.CashIcon, 1);
+            _game.Step();
+        }
+
+        Assert.Equal(new[] { "+200", "+32" }, Live().Select(fx => fx.txtEarn!.Value).Order());
+    }
 }

@@ -35,6 +35,7 @@ public sealed class FaultTests
         var nest = FarmSetup.OpenNest(1, feed: 10);
         nest.CreateCoin(new Vector3(-8.3f, 0.5f, 5));
         var coin = nest.productPlatform!.GetChild(0).GetComponent<CoinView>()!;
+        nest.CreateCoin(new Vector3(-8.3f, 0.5f, 5));
         game.Step(3);
         nest.RemoveCoin(coin);
 
@@ -42,7 +43,8 @@ public sealed class FaultTests
         game.StepSeconds(0.5f);
 
         Assert.True(coin.Node.ActiveSelf);
-        Assert.InRange(coin.Node.Position.Z, 11.2f, 12.8f);
+        Assert.Equal(2, nest.Pile!.Count);
+        Assert.True(Vector3.Distance(coin.DiscCentre, nest.Pile.SlotPosition(1)) < 1e-3f, $"the coin lies at {coin.DiscCentre}");
     }
 
     [Fact]

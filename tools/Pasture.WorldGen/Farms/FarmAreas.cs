@@ -70,12 +70,13 @@ public static class FarmAreas
     private static GenNode LockCanvas()
     {
         var canvas = Group("Canvas", V(0, 2.6f, 0));
-        canvas.Components.Add(new GenComponent("Canvas", ("RenderMode", NodeJson.Text("WorldSpace")), ("WorldScale", "0.01")));
+        canvas.Components.Add(new GenComponent("Canvas", ("RenderMode", NodeJson.Text("WorldSpace")), ("WorldScale", "0.01"), ("ScreenSized", "true")));
         canvas.Components.Add(new GenComponent("FaceCamera"));
+        canvas.Components.Add(new GenComponent("SeeThrough"));
         return canvas.Add(Ui("lock", 0, 0, 260, 110, Image("Atlas/Common/panel", "#FFFFFFEB")).Add(
             Ui("icon", -85, 16, 56, 56, Image("Atlas/UI/productcoin", "#FFFFFF")),
             Ui("txtCost", 30, 16, 160, 56, new GenComponent("Text",
-                ("Value", "\"\""), ("FontSize", "38"), ("Color", NodeJson.Text("#3B3B45")), ("RaycastTarget", "false"))),
+                ("Value", "\"\""), ("FontSize", "43"), ("Color", NodeJson.Text("#3B3B45")), ("RaycastTarget", "false"), ("BestFit", "true"))),
             Ui("imgBg", 0, -32, 220, 20, Image("Atlas/Common/white", "#B8B8C0")),
             Ui("imgFill", 0, -32, 220, 20, new GenComponent("Image",
                 ("Sprite", NodeJson.Text("Atlas/Common/white")), ("Color", NodeJson.Text("#7C6CF2")), ("RaycastTarget", "false"),

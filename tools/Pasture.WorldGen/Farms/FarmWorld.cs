@@ -54,7 +54,7 @@ public static class FarmWorld
         var penRoot = Group("Root").Add(Include("Animal", AnimalCatalog.PathOf(spot.Animal), AnimalSpot));
         if (deco.Children.Count > 0) penRoot.Add(deco);
         nest.Add(penRoot);
-        if (spot.Canvas is { } canvas) nest.Add(Group("Canvas", V(canvas.X, 2.4f, canvas.Y)));
+        if (spot.Canvas is { } canvas) nest.Add(Group("Canvas", V(canvas.X, PenSpot.CanvasHeight, canvas.Y)));
         // A turned pen's sign on its locked plot turns back to face the camera.
         if (spot.Yaw != 0) nest.Add(Group("Zone").Add(new GenNode("Board") { Rotation = V(0, -spot.Yaw, 0) }));
         return nest;

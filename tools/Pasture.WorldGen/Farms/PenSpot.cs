@@ -11,7 +11,13 @@ namespace Pasture.WorldGen;
 public sealed record PenSpot(Vector2 Centre, float Yaw, string Animal, bool Meat, Vector3 Watch, Vector2? Canvas = null)
 {
     /// <summary>Where the pen template puts the floating panel, in the pen's own frame (x, z).</summary>
-    public static readonly Vector2 PadCanvas = new(0, -2.5f);
+    public static readonly Vector2 PadCanvas = new(0, -2.2f);
+
+    /// <summary>
+    /// The panel's height above the ground, as in the pen template: low over the front fence, so
+    /// the panel rising from it leaves the animal in the pen's middle in view.
+    /// </summary>
+    public const float CanvasHeight = 1.1f;
 
     /// <summary>A point given in the pen's own frame (x across the gate, z from the gate inward), on the ground.</summary>
     public Vector2 Local(float x, float z) => Centre + FarmMath.Turn(new Vector2(x, z), Yaw);

@@ -71,16 +71,20 @@ public static class RidgeFarm
     };
 
     /// <summary>
-    /// The floating panel of a pen of either column stands over the pen's front half rather than
-    /// over its pad, so the panels of facing pens leave the avenue between them clear.
+    /// The floating panel of a turned pen stands over its side nearest the camera, as a pen facing
+    /// south has it over its front fence, and a little toward the avenue, so it stays clear of the
+    /// animal, of its neighbours and of the window's edge. The pens turn opposite ways, so the sides differ.
+    /// Read as properties: the farm's pens above are built before a static field here would be set.
     /// </summary>
-    private static readonly Vector2 InwardCanvas = new(0, -1.3f);
+    private static Vector2 WestCanvas => new(-3.5f, -0.6f);
+
+    private static Vector2 EastCanvas => new(3.5f, -0.6f);
 
     /// <summary>A pen of the west column, its gate facing east onto the avenue; its visitors watch from the west.</summary>
-    private static PenSpot West(int row, string animal, bool meat) => new(new(-Column, Rows[row]), -90, animal, meat, V(-2.8f, 0, 0), InwardCanvas);
+    private static PenSpot West(int row, string animal, bool meat) => new(new(-Column, Rows[row]), -90, animal, meat, V(-2.8f, 0, 0), WestCanvas);
 
     /// <summary>A pen of the east column, its gate facing west onto the avenue; its visitors watch from the east.</summary>
-    private static PenSpot East(int row, string animal, bool meat) => new(new(Column, Rows[row]), 90, animal, meat, V(2.8f, 0, 0), InwardCanvas);
+    private static PenSpot East(int row, string animal, bool meat) => new(new(Column, Rows[row]), 90, animal, meat, V(2.8f, 0, 0), EastCanvas);
 
     private static readonly string[] Forest = { "SnowPine", "SnowPine", "PineTree", "SnowPine" };
     private static readonly string[] Boulders = { "SnowRock", "SnowPine", "SnowRock", "SnowPine", "SnowPine" };

@@ -92,6 +92,38 @@ public sealed class SeeThroughTests : IDisposable
         Assert.Equal(label.FadedAlpha, label.Alpha);
     }
 
+    [Fact]
+    public void A_label_fades_while_it_lies_under_a_screen_element_kept_clear_and_comes_back_beside_it()
+    {
+        var canvasNode = new Node("Canvas") { LocalPosition = new Vector3(0, 2.4f, 4f) };
+        var canvas = canvasNode.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.ScreenSized = true;
+        canvasNode.AddComponent<FaceCamera>();
+        var label = canvasNode.AddComponent<SeeThrough>();
+        var panel = _run.Rect("upgrade", canvasNode, 0, 0, 240, 120);
+        var hud = new Node("Hud");
+        hud.AddComponent<Canvas>();
+        _run.Step();
+        // A button over the label's right end on the screen.
+        var q = UIMath.ScreenCorners(panel);
+        var over = UIMath.ScreenToUI(new Vector2(q.BottomRight.X, (q.BottomRight.Y + q.TopRight.Y) / 2f));
+        var button = _run.Rect("button", hud, over.X, over.Y, 100, 100);
+        button.AddComponent<KeepClear>();
+        _run.StepSeconds(0.5f);
+        Assert.True(label.Hiding);
+        Assert.Equal(label.FadedAlpha, label.Alpha);
+
+        button.LocalPosition = new Vector3(over.X + 200f, over.Y, 0f);
+        _run.StepSeconds(0.5f);
+        Assert.Equal(1f, label.Alpha);
+
+        button.LocalPosition = new Vector3(over.X, over.Y, 0f);
+        button.SetActive(false);
+        _run.StepSeconds(0.5f);
+        Assert.Equal(1f, label.Alpha);
+    }
+
     [Theory]
     [InlineData(450, 800, 1f)]
     [InlineData(1920, 1080, 1f)]
