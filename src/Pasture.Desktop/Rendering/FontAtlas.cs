@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pasture.Engine;
 using Raylib_cs;
 
@@ -57,7 +56,6 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
         _fallback = _glyphs.TryGetValue('?', out var q) ? q : default;
         // Capital H sits on the baseline; its bottom tells where the baseline is.
         AscentFraction = _glyphs.TryGetValue('H', out var h) ? (h.OffsetY + h.Height - pad) / BaseSize : 0.8f;
-        (WhiteTexture, WhiteTexCoord) = _owned ? WhiteCorner(font) : (Rlgl.GetTextureIdDefault(), new Vector2(0.5f, 0.5f));
     }
 
     public Font Font { get; }
@@ -68,38 +66,7 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
 
     public Texture2D Texture => Font.Texture;
 
-    /// <summary>
-    /// Where untextured UI shapes sample plain white: a corner of this texture when no glyph is
-    /// near it, so shapes and text share one texture and draw together; the drawing library's
-    /// own white texture otherwise.
-    /// </summary>
-    public uint WhiteTexture { get; }
-
-    public Vector2 WhiteTexCoord { get; }
-
     public GlyphMetrics Glyph(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g : _fallback;
-
-    /// <summary>
-    /// Paints 3 x 3 white texels into the atlas's bottom-right corner and returns the middle one:
-    /// filtering there reads nothing but white. A glyph's rect, with a texel of margin for its own
-    /// filtering, must stay clear of the block.
-    /// </summary>
-    private static unsafe (uint Texture, Vector2 TexCoord) WhiteCorner(Font font)
-    {
-        var texture = font.Texture;
-        int x = texture.Width - 3, y = texture.Height - 3;
-        float pad = font.GlyphPadding + 1f;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var rec = font.Recs[i];
-            if (rec.X + rec.Width + pad > x && rec.Y + rec.Height + pad > y) return (Rlgl.GetTextureIdDefault(), new Vector2(0.5f, 0.5f));
-        }
-        int bytes = Raylib.GetPixelDataSize(3, 3, texture.Format);
-        byte* white = stackalloc byte[bytes];
-        new Span<byte>(white, bytes).Fill(255);
-        Rlgl.UpdateTexture(texture.Id, x, y, 3, 3, texture.Format, white);
-        return (texture.Id, new Vector2((x + 1.5f) / texture.Width, (y + 1.5f) / texture.Height));
-    }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols labels use.</summary>
     private static int[] Codepoints()

@@ -10,7 +10,7 @@ public sealed class FrameRenderer : IDisposable
 
     private readonly SpriteCache _sprites = new();
     private readonly FontAtlas _font = new();
-    private readonly UiPainter _painter;
+    private readonly UiPainter _painter = new();
     private readonly SaveNotice _notice = new();
     private readonly UiModelRenderer _models;
     private readonly UiRenderer _ui;
@@ -18,7 +18,6 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _painter = new UiPainter(_font);
         _models = new UiModelRenderer(_painter);
         _ui = new UiRenderer(_sprites, _font, _painter, _models);
         _scene = new SceneRenderer(_sprites, _ui, _painter);

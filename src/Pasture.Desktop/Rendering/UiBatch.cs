@@ -6,8 +6,8 @@ namespace Pasture.Desktop.Rendering;
 
 /// <summary>
 /// The UI's triangles gathered in memory and drawn together: one upload of the whole lot, then
-/// one draw call per run of the same texture. Text and vector shapes share the font's texture,
-/// so a pass is mostly a single call; no corner goes through the drawing library one at a time.
+/// one draw call per run of the same texture, or of plain colour (texture 0), which is drawn
+/// without reading any texture. No corner goes through the drawing library one at a time.
 /// </summary>
 public sealed class UiBatch : IDisposable
 {
@@ -39,7 +39,7 @@ public sealed class UiBatch : IDisposable
         _flushes = 0;
     }
 
-    /// <summary>Room for the next corners, drawn with the given texture; every three make a triangle.</summary>
+    /// <summary>Room for the next corners, drawn with the given texture (0: plain colour); every three make a triangle.</summary>
     public Span<Corner> Add(uint texture, int corners)
     {
         if (_runs.Count == 0 || _runs[^1].Texture != texture) _runs.Add((texture, _count));
@@ -67,16 +67,17 @@ public sealed class UiBatch : IDisposable
         Rlgl.DrawRenderBatchActive();
         // Each flush of a frame has a buffer of its own: writing into one the renderer still
         // has to draw from would make the game wait for it.
-        if (_flushes == _buffers.Count) _buffers.Add(new GpuBuffer(_shader));
+        if (_flushes == _buffers.Count) _buffers.Add(new GpuBuffer());
         var buffer = _buffers[_flushes++];
         buffer.Upload(_corners, _count);
-        _shader.Begin();
         Rlgl.EnableVertexArray(buffer.VertexArray);
         Rlgl.ActiveTextureSlot(0);
         for (int i = 0; i < _runs.Count; i++)
         {
             int first = _runs[i].First, end = i + 1 < _runs.Count ? _runs[i + 1].First : _count;
-            Rlgl.EnableTexture(_runs[i].Texture);
+            uint texture = _runs[i].Texture;
+            _shader.Begin(textured: texture != 0);
+            if (texture != 0) Rlgl.EnableTexture(texture);
             Rlgl.DrawVertexArray(first, end - first);
             DrawCalls++;
         }
@@ -94,7 +95,7 @@ public sealed class UiBatch : IDisposable
         _shader.Dispose();
     }
 
-    private sealed class GpuBuffer(UiShader shader) : IDisposable
+    private sealed class GpuBuffer : IDisposable
     {
         private uint _buffer;
         private int _capacity;
@@ -119,9 +120,9 @@ public sealed class UiBatch : IDisposable
             VertexArray = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(VertexArray);
             _buffer = Rlgl.LoadVertexBuffer(null, _capacity * Stride, true);
-            Attribute(shader.PositionAttribute, 3, Rlgl.FLOAT, false, 0);
-            Attribute(shader.TexCoordAttribute, 2, Rlgl.FLOAT, false, 12);
-            Attribute(shader.ColorAttribute, 4, Rlgl.UNSIGNED_BYTE, true, 20);
+            Attribute(UiShader.PositionAttribute, 3, Rlgl.FLOAT, false, 0);
+            Attribute(UiShader.TexCoordAttribute, 2, Rlgl.FLOAT, false, 12);
+            Attribute(UiShader.ColorAttribute, 4, Rlgl.UNSIGNED_BYTE, true, 20);
             Rlgl.DisableVertexArray();
         }
 

@@ -6,23 +6,17 @@ namespace Pasture.Desktop.Rendering;
 /// <summary>
 /// Emits flat coloured or textured triangles through a plane mapping, either as window pixels
 /// (screen UI) or as drawing-space points (world), into one batch that <see cref="Finish"/> draws.
-/// Untextured triangles sample the white corner of the font's texture, so shapes and text in
-/// between stay one draw call; triangles nobody could see (no alpha at any corner) are left out.
+/// Triangles nobody could see (no alpha at any corner) are left out.
 /// </summary>
 public sealed class UiPainter : IDisposable
 {
     /// <summary>Screen points lie halfway into the window's depth range, safely inside it.</summary>
     private const float ScreenDepth = -0.5f;
 
-    private readonly UiBatch _batch = new();
-    private readonly uint _white;
-    private readonly Vector2 _whiteTexCoord;
+    /// <summary>What the batch draws plain colour with: no texture at all.</summary>
+    private const uint Plain = 0;
 
-    public UiPainter(FontAtlas font)
-    {
-        _white = font.WhiteTexture;
-        _whiteTexCoord = font.WhiteTexCoord;
-    }
+    private readonly UiBatch _batch = new();
 
     /// <summary>Points are drawing-space 3D points when true, window pixels otherwise.</summary>
     public bool InWorld { get; set; }
@@ -38,7 +32,7 @@ public sealed class UiPainter : IDisposable
         int count = triangles.Count - triangles.Count % 3;
         if (count == 0 || tint.A <= 0f) return;
         bool textured = texture != null;
-        var corners = _batch.Add(textured ? texture!.Value.Id : _white, count);
+        var corners = _batch.Add(textured ? texture!.Value.Id : Plain, count);
         int kept = 0;
         for (int i = 0; i < count; i += 3)
         {
@@ -69,13 +63,13 @@ public sealed class UiPainter : IDisposable
     public void Ribbon(ReadOnlySpan<Vector3> left, ReadOnlySpan<Vector3> right, ReadOnlySpan<Raylib_cs.Color> colors)
     {
         if (left.Length < 2) return;
-        var corners = _batch.Add(_white, (left.Length - 1) * 6);
+        var corners = _batch.Add(Plain, (left.Length - 1) * 6);
         for (int i = 0; i + 1 < left.Length; i++)
         {
             uint c0 = Pack(colors[i]), c1 = Pack(colors[i + 1]);
             Quad(corners.Slice(i * 6, 6),
-                new UiBatch.Corner(Place(left[i]), _whiteTexCoord, c0), new UiBatch.Corner(Place(right[i]), _whiteTexCoord, c0),
-                new UiBatch.Corner(Place(right[i + 1]), _whiteTexCoord, c1), new UiBatch.Corner(Place(left[i + 1]), _whiteTexCoord, c1));
+                new UiBatch.Corner(Place(left[i]), Vector2.Zero, c0), new UiBatch.Corner(Place(right[i]), Vector2.Zero, c0),
+                new UiBatch.Corner(Place(right[i + 1]), Vector2.Zero, c1), new UiBatch.Corner(Place(left[i + 1]), Vector2.Zero, c1));
         }
     }
 
@@ -83,7 +77,7 @@ public sealed class UiPainter : IDisposable
     public void Finish() => _batch.Flush();
 
     private UiBatch.Corner Corner(Vector2 fraction, in PlaneMapping map, uint color, bool textured) =>
-        new(Place(map.Map(fraction)), textured ? new Vector2(fraction.X, 1f - fraction.Y) : _whiteTexCoord, color);
+        new(Place(map.Map(fraction)), textured ? new Vector2(fraction.X, 1f - fraction.Y) : Vector2.Zero, color);
 
     private static void Quad(Span<UiBatch.Corner> into, in UiBatch.Corner a, in UiBatch.Corner b, in UiBatch.Corner c, in UiBatch.Corner d)
     {

@@ -114,19 +114,38 @@ public sealed class SeeThrough : Component
 
     private bool UnderKeptClear()
     {
-        var clear = Node.Scene.KeptClear;
-        if (_panels.Count == 0 || clear.Count == 0) return false;
+        if (_panels.Count == 0) return false;
+        var clear = KeptClearBoxes(Node.Scene);
+        if (clear.Count == 0) return false;
         for (int i = 0; i < _panels.Count; i++)
         {
             if (!_panels[i].Node.ActiveInHierarchy) continue;
             var (lo, hi) = ScreenBox(_panels[i].Node);
             for (int c = 0; c < clear.Count; c++)
             {
-                var (clearLo, clearHi) = ScreenBox(clear[c].Node);
+                var (clearLo, clearHi) = clear[c];
                 if (lo.X < clearHi.X && clearLo.X < hi.X && lo.Y < clearHi.Y && clearLo.Y < hi.Y) return true;
             }
         }
         return false;
+    }
+
+    // The screen boxes of the elements kept clear, shared by all the labels and worked out again
+    // as often as a label looks: screen elements seldom move, and measuring them was most of the
+    // labels' cost.
+    private static readonly List<(Vector2 Lo, Vector2 Hi)> ClearBoxes = new();
+    private static int _clearFrame = int.MinValue;
+    private static Scene? _clearScene;
+
+    private static List<(Vector2 Lo, Vector2 Hi)> KeptClearBoxes(Scene scene)
+    {
+        if (Time.FrameCount - _clearFrame < LookFrames && Time.FrameCount >= _clearFrame && _clearScene == scene) return ClearBoxes;
+        _clearFrame = Time.FrameCount;
+        _clearScene = scene;
+        ClearBoxes.Clear();
+        var clear = scene.KeptClear;
+        for (int c = 0; c < clear.Count; c++) ClearBoxes.Add(ScreenBox(clear[c].Node));
+        return ClearBoxes;
     }
 
     /// <summary>The screen box round a UI node, in pixels from the bottom left.</summary>
