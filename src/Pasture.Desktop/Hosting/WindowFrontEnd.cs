@@ -77,6 +77,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         }
         finally
         {
+            // Also when the window could not be begun: the start-up thread must not wait for ever.
             _audioDeviceAsked.Set();
         }
     }
@@ -93,6 +94,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The sound device opens beside the window: probing for one can take as long.
         _audioDevice = Task.Run(RaylibAudioOutput.OpenDevice);
+        _audioDeviceAsked.Set();
         var size = options.Size ?? (options.Width, options.Height);
         MultisamplingNow = !GlRenderer.ExpectSoftware();
         _openProblem = OpenWindow(size.Width, size.Height, MultisamplingNow);
