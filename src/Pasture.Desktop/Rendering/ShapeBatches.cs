@@ -14,8 +14,12 @@ public sealed class ShapeBatches
     /// <summary>Levels of detail of a round shape, the full look first.</summary>
     public const int Details = 3;
 
-    /// <summary>Below these sizes across, in pixels, a round shape takes the next level of detail.</summary>
-    public static readonly float[] DetailPixels = [16f, 8f];
+    /// <summary>
+    /// Below these sizes across, in pixels, a round shape takes the next level of detail: its
+    /// outline then strays from the full look's by under a pixel (10 segments instead of 14
+    /// below 24 pixels, 6 below 12), while the triangles it costs fall by half and by four fifths.
+    /// </summary>
+    public static readonly float[] DetailPixels = [24f, 12f];
 
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 

@@ -7,7 +7,7 @@ namespace Pasture.Engine;
 /// (<see cref="KeepInSight"/>) and comes back when it no longer does. A shape hides a figure when
 /// the line from the camera to a point of the figure passes through the box round its shapes; a
 /// world-space canvas, drawn over the scene, hides one whose point falls inside it on the screen.
-/// Such a label fades too while it overlaps a screen element marked <see cref="KeepClear"/>.
+/// Such a label fades too while screen elements marked <see cref="KeepClear"/> cover a fifth of it or more.
 /// The renderer draws the node and everything under it at <see cref="Alpha"/>.
 /// </summary>
 public sealed class SeeThrough : Component
@@ -28,6 +28,12 @@ public sealed class SeeThrough : Component
 
     /// <summary>A figure farther than this on the ground from the box (or the label) cannot be hidden by it.</summary>
     private const float Reach = 6f;
+
+    /// <summary>
+    /// The share of a label's box that screen elements kept clear must cover for it to fade: a
+    /// corner under a button leaves it readable, and fading it then would only lose it.
+    /// </summary>
+    private const float ClearShare = 0.2f;
 
     /// <summary>Frames between two looks at whether it hides someone.</summary>
     private const int LookFrames = 4;
@@ -124,11 +130,14 @@ public sealed class SeeThrough : Component
         {
             if (!_panels[i].Node.ActiveInHierarchy) continue;
             var (lo, hi) = PanelBox(i);
+            float covered = 0f;
             for (int c = 0; c < clear.Count; c++)
             {
                 var (clearLo, clearHi) = clear[c];
-                if (lo.X < clearHi.X && clearLo.X < hi.X && lo.Y < clearHi.Y && clearLo.Y < hi.Y) return true;
+                var size = Vector2.Min(hi, clearHi) - Vector2.Max(lo, clearLo);
+                if (size.X > 0f && size.Y > 0f) covered += size.X * size.Y;
             }
+            if (covered >= ClearShare * (hi.X - lo.X) * (hi.Y - lo.Y)) return true;
         }
         return false;
     }

@@ -57,10 +57,14 @@ public sealed class FarmSceneryTests : IDisposable
     public void A_farms_scenery_stays_within_its_shape_budget(int world)
     {
         var scenery = _run.Build(PlanOf(world).SceneryPath);
-        int far = scenery.Find("Border/Countryside")!.GetComponentsInChildren<MeshRenderer>().Count;
-        int shapes = scenery.GetComponentsInChildren<MeshRenderer>().Count - far;
+        var countryside = scenery.Find("Border/Countryside")!.GetComponentsInChildren<MeshRenderer>();
+        int far = countryside.Count;
+        var near = scenery.GetComponentsInChildren<MeshRenderer>().Except(countryside).ToList();
+        int ground = near.Count(MeshBox.IsGround), shapes = near.Count - ground;
 
         Assert.True(shapes is >= 300 and <= 900, $"{shapes} shapes near the farm");
+        // The flat ground lies in parts side by side, two triangles each, so each pixel of it is filled once.
+        Assert.True(ground is >= 20 and <= 450, $"{ground} parts of flat ground near the farm");
         // Only wide or zoomed-out views reach the countryside; the rest of the time it is culled.
         Assert.True(far is >= 100 and <= 650, $"{far} shapes in the countryside");
     }
@@ -71,7 +75,7 @@ public sealed class FarmSceneryTests : IDisposable
     {
         var farm = PlanOf(world);
         var boxes = MeshBox.All(_run.Build(farm.SceneryPath)).ToList();
-        var field = boxes.Single(b => b.Path.EndsWith("/Ground/Field", StringComparison.Ordinal));
+        var field = MeshBox.Joined("/Ground/Field", boxes);
         var standing = boxes.Where(b => b.IsInTheWay || b.Path.EndsWith("/Soil", StringComparison.Ordinal)).ToList();
         var (min, max) = farm.Walk;
         foreach (var (x, z) in new[] { (min.X, min.Y), (max.X, min.Y), (min.X, max.Y), (max.X, max.Y) })

@@ -23,6 +23,17 @@ public readonly record struct MeshBox(string Path, Vector3 Min, Vector3 Max)
     public static IEnumerable<MeshBox> All(Node root) =>
         root.GetComponentsInChildren<MeshRenderer>(true).Select(Of);
 
+    /// <summary>The box round a shape laid in parts (the ground is cut where higher ground covers it), named by the path its parts lie under.</summary>
+    public static MeshBox Joined(string path, IEnumerable<MeshBox> boxes)
+    {
+        var parts = boxes.Where(b => b.Path.Contains(path + "/", StringComparison.Ordinal) || b.Path.EndsWith(path, StringComparison.Ordinal)).ToList();
+        if (parts.Count == 0) throw new InvalidOperationException($"no shape under {path}");
+        return new MeshBox(path, parts.Select(b => b.Min).Aggregate(Vector3.Min), parts.Select(b => b.Max).Aggregate(Vector3.Max));
+    }
+
+    /// <summary>Whether the shape is a part of the flat ground: paths, plots, grass.</summary>
+    public static bool IsGround(MeshRenderer mesh) => mesh.Shape == PrimitiveShape.Plane && mesh.Node.Position.Y < Pasture.WorldGen.FlatGround.MaxLift;
+
     /// <summary>Whether the box reaches into the open ground rectangle between the two corners.</summary>
     public bool Overlaps(float minX, float minZ, float maxX, float maxZ) =>
         Min.X < maxX && Max.X > minX && Min.Z < maxZ && Max.Z > minZ;

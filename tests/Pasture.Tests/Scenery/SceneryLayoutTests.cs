@@ -115,10 +115,13 @@ public sealed class SceneryLayoutTests : IDisposable
     {
         var countryside = _scenery.Find("Border/Countryside")!;
         int far = countryside.GetComponentsInChildren<MeshRenderer>().Count;
-        int shapes = _scenery.GetComponentsInChildren<MeshRenderer>().Count - far;
+        var near = _scenery.GetComponentsInChildren<MeshRenderer>().Except(countryside.GetComponentsInChildren<MeshRenderer>()).ToList();
+        int ground = near.Count(MeshBox.IsGround);
 
         Assert.Empty(_run.Problems);
-        Assert.InRange(shapes, 300, 700);
+        Assert.InRange(near.Count - ground, 300, 700);
+        // The flat ground lies in parts side by side, two triangles each, so each pixel of it is filled once.
+        Assert.InRange(ground, 20, 450);
         // Only wide or zoomed-out views reach the countryside; the rest of the time it is culled.
         Assert.InRange(far, 100, 650);
     }
@@ -131,7 +134,7 @@ public sealed class SceneryLayoutTests : IDisposable
     public void Farmland_covers_what_the_widest_farthest_view_shows_from_each_corner_of_the_walkable_ground(float x, float z)
     {
         // The ground the view covers: 56 to each side of the keeper, 14 behind and 31 ahead (21:9, farthest zoom).
-        var meadow = MeshBox.All(_scenery).Single(b => b.Path.EndsWith("/Meadow", StringComparison.Ordinal));
+        var meadow = MeshBox.Joined("/Ground/Meadow", MeshBox.All(_scenery));
         Assert.True(meadow.Min.X <= x - 56 && meadow.Max.X >= x + 56 && meadow.Min.Z <= z - 14 && meadow.Max.Z >= z + 31,
             $"the meadow {meadow} ends in view");
         var standing = MeshBox.All(_scenery).Where(b => b.IsInTheWay || b.Path.EndsWith("/Soil", StringComparison.Ordinal)).ToList();

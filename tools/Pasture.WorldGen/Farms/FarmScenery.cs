@@ -11,8 +11,8 @@ public static class FarmScenery
     // Stretches of sand overlap where they meet, as the first farm's do.
     private const float Overlap = Pasture.WorldGen.Paths.Overlap;
 
-    public static GenNode Build(FarmPlan farm) => Group($"World_{farm.WorldId}_Scenery").Add(
-        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), Border(farm), WalkableGround(farm));
+    public static GenNode Build(FarmPlan farm) => FlatGround.Flatten(Group($"World_{farm.WorldId}_Scenery").Add(
+        Ground(farm), Paths(farm), FarmPens.Build(farm), Buildings(farm), FarmFence.Build(farm), Border(farm), WalkableGround(farm)));
 
     /// <summary>The corners of the land any view can reach from where the keeper can stand.</summary>
     private static (Vector2 Min, Vector2 Max) Reach(FarmPlan farm) => Countryside.Reach(farm.Walk.Min, farm.Walk.Max);

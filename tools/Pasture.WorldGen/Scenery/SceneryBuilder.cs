@@ -7,6 +7,6 @@ public static class SceneryBuilder
 {
     public const string TemplatePath = "Prefab/World/World_1000_Scenery";
 
-    public static GenNode Build() => Group("World_1000_Scenery").Add(
-        Ground.Build(), Paths.Build(), Pens.Build(), Buildings.Build(), OuterFence.Build(), Border.Build(), Walkable.Build());
+    public static GenNode Build() => FlatGround.Flatten(Group("World_1000_Scenery").Add(
+        Ground.Build(), Paths.Build(), Pens.Build(), Buildings.Build(), OuterFence.Build(), Border.Build(), Walkable.Build()));
 }

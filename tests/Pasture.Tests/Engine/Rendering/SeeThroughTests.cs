@@ -93,7 +93,7 @@ public sealed class SeeThroughTests : IDisposable
     }
 
     [Fact]
-    public void A_label_fades_while_it_lies_under_a_screen_element_kept_clear_and_comes_back_beside_it()
+    public void A_label_fades_while_a_fifth_of_it_or_more_lies_under_screen_elements_kept_clear()
     {
         var canvasNode = new Node("Canvas") { LocalPosition = new Vector3(0, 2.4f, 4f) };
         var canvas = canvasNode.AddComponent<Canvas>();
@@ -105,16 +105,23 @@ public sealed class SeeThroughTests : IDisposable
         var hud = new Node("Hud");
         hud.AddComponent<Canvas>();
         _run.Step();
-        // A button over the label's right end on the screen.
+        // A button over the label's right end on the screen: half of it under the button.
         var q = UIMath.ScreenCorners(panel);
-        var over = UIMath.ScreenToUI(new Vector2(q.BottomRight.X, (q.BottomRight.Y + q.TopRight.Y) / 2f));
-        var button = _run.Rect("button", hud, over.X, over.Y, 100, 100);
+        var over = UIMath.ScreenToUI(new Vector2((q.BottomLeft.X + q.BottomRight.X) / 2f + (q.BottomRight.X - q.BottomLeft.X) / 4f,
+            (q.BottomRight.Y + q.TopRight.Y) / 2f));
+        float halfWidth = (UIMath.ScreenToUI(q.BottomRight) - UIMath.ScreenToUI(q.BottomLeft)).X / 2f;
+        var button = _run.Rect("button", hud, over.X, over.Y, halfWidth, 400);
         button.AddComponent<KeepClear>();
         _run.StepSeconds(0.5f);
         Assert.True(label.Hiding);
         Assert.Equal(label.FadedAlpha, label.Alpha);
 
-        button.LocalPosition = new Vector3(over.X + 200f, over.Y, 0f);
+        // Only its corner under it: readable as it is, so it stays.
+        button.LocalPosition = new Vector3(over.X + halfWidth * 0.9f, over.Y, 0f);
+        _run.StepSeconds(0.5f);
+        Assert.Equal(1f, label.Alpha);
+
+        button.LocalPosition = new Vector3(over.X + 1000f, over.Y, 0f);
         _run.StepSeconds(0.5f);
         Assert.Equal(1f, label.Alpha);
 
