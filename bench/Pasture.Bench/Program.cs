@@ -31,13 +31,14 @@ public static class Program
         bool drawingOnly = args.Contains("--drawing");
         int launch = Array.IndexOf(args, "--launch");
         int windowCost = Array.IndexOf(args, "--window-cost");
+        int uiShare = Array.IndexOf(args, "--ui-share");
         int coinsAt = Array.IndexOf(args, "--coins");
         int coins = FullFarm.Coins;
         if (coinsAt >= 0 && (coinsAt + 1 >= args.Length || !int.TryParse(args[coinsAt + 1], out coins) || coins < 0))
             return Usage("--coins needs the number of coins to hold on the ground, 0 or more");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} logical cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
 
-        bool alone = launch >= 0 || windowCost >= 0;
+        bool alone = launch >= 0 || windowCost >= 0 || uiShare >= 0;
         if (!alone && !farmOnly && !drawingOnly) RunEngineBenches();
         if (!alone && !drawingOnly) RunFarm(coins);
         if (!drawing) return 0;
@@ -56,6 +57,11 @@ public static class Program
         if (launch >= 0)
         {
             RunLaunch(launch + 1 < args.Length && !args[launch + 1].StartsWith("--") ? args[launch + 1] : AppContext.BaseDirectory);
+            return 0;
+        }
+        if (uiShare >= 0)
+        {
+            RunUiShare(uiShare + 1 < args.Length && int.TryParse(args[uiShare + 1], out int r) ? r : 5);
             return 0;
         }
         if (windowCost >= 0)
@@ -163,6 +169,21 @@ public static class Program
         Console.WriteLine($"Full farm played in the {RenderBench.Width} x {RenderBench.Height} window, step and draw, no frame cap, {farmDraw.Frames} frames:");
         Console.WriteLine($"  mean {farmDraw.MeanMs:F3} ms, p99 {farmDraw.P99Ms:F3} ms per frame: {farmDraw.FramesPerSecond:F0} frames per second (target at least 60); {farmDraw.DrawCalls} draw calls per frame");
         return farmDraw.DrawCalls;
+    }
+
+    private static void RunUiShare(int rounds)
+    {
+        Console.WriteLine($"The UI's share of a full farm frame, fixed steps drawn uncapped, processor time of all threads per frame, {rounds} rounds of the four in turn (min / median / max):");
+        foreach (var (width, height) in new[] { (450, 800), (1920, 1080) })
+        {
+            var list = UiShareBench.Run(width, height, rounds, frames: 300);
+            Console.WriteLine($"  {width} x {height}, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}:");
+            for (int v = 0; v < UiShareBench.Variants.Length; v++)
+                Console.WriteLine($"    {UiShareBench.Variants[v],-18} {Spread(list.Select(x => x[v]), "F2")} ms");
+            Console.WriteLine($"    world canvases     {Spread(list.Select(x => x[0] - x[1]), "F2")} ms (each round's difference)");
+            Console.WriteLine($"    screen UI          {Spread(list.Select(x => x[0] - x[2]), "F2")} ms");
+            Console.WriteLine($"    all the UI         {Spread(list.Select(x => x[0] - x[3]), "F2")} ms, {Spread(list.Select(x => (x[0] - x[3]) / x[0] * 100), "F0")}% of the frame");
+        }
     }
 
     private static void RunWindowCost(int rounds, int shapes)

@@ -43,6 +43,7 @@ public sealed class SeeThrough : Component
 
     private readonly List<MeshRenderer> _meshes = new();
     private readonly List<UIRect> _panels = new();
+    private readonly List<(int Frame, Vector2 Lo, Vector2 Hi)> _boxes = new();
     private bool _bound, _hasBounds;
     private int _boundsAge = BoundsFrames;
     private Vector3 _min, _max;
@@ -108,9 +109,11 @@ public sealed class SeeThrough : Component
         for (int i = 0; i < _panels.Count; i++)
         {
             if (!_panels[i].Node.ActiveInHierarchy) continue;
-            var (lo, hi) = ScreenBox(_panels[i].Node);
+            var (lo, hi) = PanelBox(i);
             for (int t = 0; t < SightTargets.Count; t++)
             {
+                var w = SightTargets.WorldPoint(t);
+                if (MathF.Abs(w.X - at.X) > Reach || MathF.Abs(w.Z - at.Z) > Reach) continue;
                 var s = SightTargets.ScreenPoint(t);
                 if (s.Z > 0f && s.X >= lo.X && s.X <= hi.X && s.Y >= lo.Y && s.Y <= hi.Y) return true;
             }
@@ -126,7 +129,7 @@ public sealed class SeeThrough : Component
         for (int i = 0; i < _panels.Count; i++)
         {
             if (!_panels[i].Node.ActiveInHierarchy) continue;
-            var (lo, hi) = ScreenBox(_panels[i].Node);
+            var (lo, hi) = PanelBox(i);
             float covered = 0f;
             for (int c = 0; c < clear.Count; c++)
             {
@@ -155,6 +158,17 @@ public sealed class SeeThrough : Component
         var clear = scene.KeptClear;
         for (int c = 0; c < clear.Count; c++) ClearBoxes.Add(ScreenBox(clear[c].Node));
         return ClearBoxes;
+    }
+
+    // A panel's screen box, measured once in a frame for both of a look's questions.
+    private (Vector2 Lo, Vector2 Hi) PanelBox(int i)
+    {
+        while (_boxes.Count < _panels.Count) _boxes.Add((int.MinValue, default, default));
+        var (frame, lo, hi) = _boxes[i];
+        if (frame == Time.FrameCount) return (lo, hi);
+        (lo, hi) = ScreenBox(_panels[i].Node);
+        _boxes[i] = (Time.FrameCount, lo, hi);
+        return (lo, hi);
     }
 
     /// <summary>The screen box round a UI node, in pixels from the bottom left.</summary>

@@ -5,14 +5,15 @@ namespace Pasture.Engine;
 /// <summary>
 /// This frame's points of everyone kept in sight who counts now (<see cref="KeepInSight"/>), in
 /// the world and on the screen: worked out once a frame for all the see-through parts to share,
-/// the screen points only in a frame where a label asks for them.
+/// each point's place on the screen only once a label near it asks for it.
 /// </summary>
 public static class SightTargets
 {
     private static readonly List<Vector3> World = new();
     private static readonly List<Vector3> Screen = new();
+    // The frame each screen point was worked out in.
+    private static readonly List<int> Projected = new();
     private static int _frame = -1;
-    private static bool _projected;
     private static Scene? _scene;
     private static Camera? _camera;
 
@@ -24,7 +25,11 @@ public static class SightTargets
     /// <summary>The same point on the screen (pixels from the bottom left; z the depth, positive in front).</summary>
     public static Vector3 ScreenPoint(int i)
     {
-        if (!_projected) Project();
+        if (Projected[i] != _frame)
+        {
+            Screen[i] = _camera!.WorldToScreenPoint(World[i]);
+            Projected[i] = _frame;
+        }
         return Screen[i];
     }
 
@@ -35,7 +40,6 @@ public static class SightTargets
         _frame = Time.FrameCount;
         _scene = scene;
         _camera = camera;
-        _projected = false;
         World.Clear();
         var targets = scene.KeptInSight;
         for (int t = 0; t < targets.Count; t++)
@@ -43,12 +47,11 @@ public static class SightTargets
             if (!targets[t].Counts(targets)) continue;
             for (int p = 0; p < KeepInSight.Points; p++) World.Add(targets[t].Point(p));
         }
-    }
-
-    private static void Project()
-    {
-        _projected = true;
-        Screen.Clear();
-        for (int i = 0; i < World.Count; i++) Screen.Add(_camera!.WorldToScreenPoint(World[i]));
+        while (Screen.Count < World.Count)
+        {
+            Screen.Add(default);
+            Projected.Add(-1);
+        }
+        for (int i = 0; i < World.Count; i++) Projected[i] = -1;
     }
 }
