@@ -24,7 +24,7 @@ public sealed class NestUI : BaseAreaUI
     public int curLv;
 
     /// <summary>What follows the value of one coin on the label, so it reads as what it is.</summary>
-    public const string IncomeWords = " a coin";
+    public const string IncomeWords = " each";
 
     private static readonly Color StarOn = new(1f, 0xEF / 255f, 0f, 1f);
     private static readonly Color StarOff = new(0f, 0f, 0f, 0.5f);

@@ -11,7 +11,7 @@ namespace Pasture.WorldGen;
 /// </summary>
 public static class FarmWorld
 {
-    public const string PenTemplate = "Prefab/World/NestPen";
+    public const string PenTemplate = "Prefab/World/NestPenWide";
 
     /// <summary>Where a pen's animal stands, a little behind the pen's centre.</summary>
     private static readonly Vector3 AnimalSpot = V(0, 0, 0.3f);
