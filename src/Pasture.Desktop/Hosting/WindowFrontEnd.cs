@@ -97,7 +97,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _audioDeviceAsked.Set();
         var size = options.Size ?? (options.Width, options.Height);
         MultisamplingNow = !GlRenderer.ExpectSoftware();
-        _openProblem = OpenWindow(size.Width, size.Height, MultisamplingNow);
+        _openProblem = NativeWindow.OpenHidden(size.Width, size.Height, options.Title, MultisamplingNow, FramesPerSecond);
     }
 
     /// <summary>On the start-up thread, with the save open: where the window goes, the player's multisampling choice, the sound device; the font's rasterising starts.</summary>
@@ -144,7 +144,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
             Raylib.CloseWindow();
             MultisamplingNow = wanted;
             _notes.Add((LogLevel.Info, $"The window is opened again with multisampling {OnOff(wanted)}"));
-            if (OpenWindow(_placement.Width, _placement.Height, wanted) is { } again)
+            if (NativeWindow.OpenHidden(_placement.Width, _placement.Height, options.Title, wanted, FramesPerSecond) is { } again)
             {
                 _openProblem = again;
                 return;
@@ -163,7 +163,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _notes.Clear();
         _openFailure?.Throw();
         if (_openProblem != null) return _openProblem;
-        Show();
+        NativeWindow.Show(_placement);
         if (_placement.Fullscreen) ToggleFullscreen();
         _buttons = RawButtonEvents.Listen(_display!);
         _pointer = new PointerInput(_buttons);
@@ -189,66 +189,6 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         // On the start-up thread this may come before the main thread has asked for the device.
         _audioDeviceAsked.Wait();
         if (_audioDevice is { } device) _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"), () => device.Result);
-    }
-
-    private string? OpenWindow(int width, int height, bool multisample)
-    {
-        // Always run: the window library would otherwise hold the loop while minimised, and the farm with it.
-        // Hidden until sized and placed, so nobody sees it jump, and a resize that comes as soon as it
-        // shows is not undone by the placing.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), options.Title);
-        if (!Raylib.IsWindowReady()) return "no OpenGL 3.3 context";
-        // The game has its own use for Esc; it must not close the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        // With vertical sync the swap waits already; where the driver has none, this caps the rate.
-        Raylib.SetTargetFPS(FramesPerSecond);
-        SetIcon();
-        return null;
-    }
-
-    private void Show()
-    {
-        if (_placement.PlaceOn(Monitors()) is { } place)
-        {
-            Raylib.SetWindowSize(place.Width, place.Height);
-            Raylib.SetWindowPosition(place.X, place.Y);
-        }
-        else if (Raylib.GetScreenWidth() != _placement.Width || Raylib.GetScreenHeight() != _placement.Height)
-        {
-            Raylib.SetWindowSize(_placement.Width, _placement.Height);
-        }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-    }
-
-    private static List<ScreenRect> Monitors()
-    {
-        var monitors = new List<ScreenRect>();
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            monitors.Add(new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-        return monitors;
-    }
-
-    private static unsafe void SetIcon()
-    {
-        byte[] pixels = WindowIcon.Pixels();
-        fixed (byte* data = pixels)
-        {
-            // The window system copies the pixels; the image is only borrowed for the call.
-            Raylib.SetWindowIcon(new Raylib_cs.Image
-            {
-                Data = data,
-                Width = WindowIcon.Size,
-                Height = WindowIcon.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -47,7 +47,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     private void ReadZoom()
     {
         _zoomRead = true;
-        Zoom = ZoomGoal = Math.Clamp(LocalSave.GetFloat(SettingsMgr.CAMERA_ZOOM_KEY, 1f), MinZoom, MaxZoom);
+        Zoom = ZoomGoal = Math.Clamp(LocalSave.GetFloat(SettingsMgr.CameraZoomKey, 1f), MinZoom, MaxZoom);
         if (float.IsNaN(Zoom)) Zoom = ZoomGoal = 1f;
         PlaceCamera();
     }
@@ -59,7 +59,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
         float goal = Math.Clamp(ZoomGoal * factor, MinZoom, MaxZoom);
         if (goal == ZoomGoal) return;
         ZoomGoal = goal;
-        LocalSave.SetFloat(SettingsMgr.CAMERA_ZOOM_KEY, goal);
+        LocalSave.SetFloat(SettingsMgr.CameraZoomKey, goal);
     }
 
     private void PlaceCamera()

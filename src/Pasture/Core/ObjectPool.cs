@@ -16,7 +16,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     // Every node parked in poolDic: a farm gives thousands of coins back, and a look through their
     // queue for each one made giving back a coin cost more than paying it.
-    private readonly HashSet<Node> parked = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Node> _parked = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Loaded templates by the name they were asked for (without folder).</summary>
     public readonly Dictionary<string, NodeTemplate> GODic = new();
@@ -92,7 +92,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
             poolDic[node.Name] = queue;
         }
         // A second give-back of a parked node would hand it out twice later.
-        if (parked.Add(node)) queue.Enqueue(node);
+        if (_parked.Add(node)) queue.Enqueue(node);
         if (isResetParent) node.SetParent(poolTrans, true);
         node.SetActive(false);
         return node;
@@ -131,7 +131,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         if (!poolDic.TryGetValue(instanceName, out var queue)) return null;
         while (queue.TryDequeue(out var node))
         {
-            parked.Remove(node);
+            _parked.Remove(node);
             if (!node.IsDestroyed) return node;
         }
         return null;

@@ -8,16 +8,16 @@ namespace Pasture.Core;
 /// </summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
-    public const string OPEN_MUSIC_KEY = "OpenMusic";
-    public const string OPEN_SOUND_KEY = "OpenSound";
-    public const string SOUND_VOLUME_KEY = "SoundVolume";
-    public const string MUSIC_VOLUME_KEY = "MusicVolume";
-    public const string UI_SCALE_KEY = "UiScale";
-    public const string CAMERA_ZOOM_KEY = "CameraZoom";
-    public const string BACKGROUND_FPS_KEY = "BackgroundFps";
+    public const string OpenMusicKey = "OpenMusic";
+    public const string OpenSoundKey = "OpenSound";
+    public const string SoundVolumeKey = "SoundVolume";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string UiScaleKey = "UiScale";
+    public const string CameraZoomKey = "CameraZoom";
+    public const string BackgroundFpsKey = "BackgroundFps";
 
     /// <summary>Every key of the settings: a reset of the progress keeps them.</summary>
-    public static readonly string[] Keys = [OPEN_MUSIC_KEY, OPEN_SOUND_KEY, SOUND_VOLUME_KEY, MUSIC_VOLUME_KEY, UI_SCALE_KEY, CAMERA_ZOOM_KEY, BACKGROUND_FPS_KEY];
+    public static readonly string[] Keys = [OpenMusicKey, OpenSoundKey, SoundVolumeKey, MusicVolumeKey, UiScaleKey, CameraZoomKey, BackgroundFpsKey];
 
     /// <summary>The sizes of the UI the player can choose, as factors of the size that fits the window (1, "Auto").</summary>
     public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
@@ -32,35 +32,35 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
 
     public bool OpenMusic
     {
-        get => LocalSave.GetBool(OPEN_MUSIC_KEY, true);
+        get => LocalSave.GetBool(OpenMusicKey, true);
         set
         {
-            LocalSave.SetBool(OPEN_MUSIC_KEY, value);
+            LocalSave.SetBool(OpenMusicKey, value);
             SoundMgr.RefreshMusic();
         }
     }
 
     public float MusicVolume
     {
-        get => Math.Clamp(LocalSave.GetFloat(MUSIC_VOLUME_KEY, DefaultMusicVolume), 0f, 1f);
+        get => Math.Clamp(LocalSave.GetFloat(MusicVolumeKey, DefaultMusicVolume), 0f, 1f);
         set
         {
-            LocalSave.SetFloat(MUSIC_VOLUME_KEY, Math.Clamp(value, 0f, 1f));
+            LocalSave.SetFloat(MusicVolumeKey, Math.Clamp(value, 0f, 1f));
             SoundMgr.RefreshMusic();
         }
     }
 
     public bool OpenSound
     {
-        get => LocalSave.GetBool(OPEN_SOUND_KEY, true);
-        set => LocalSave.SetBool(OPEN_SOUND_KEY, value);
+        get => LocalSave.GetBool(OpenSoundKey, true);
+        set => LocalSave.SetBool(OpenSoundKey, value);
     }
 
     /// <summary>Volume of the sound effects, 0 to 1.</summary>
     public float SoundVolume
     {
-        get => Math.Clamp(LocalSave.GetFloat(SOUND_VOLUME_KEY, DefaultSoundVolume), 0f, 1f);
-        set => LocalSave.SetFloat(SOUND_VOLUME_KEY, Math.Clamp(value, 0f, 1f));
+        get => Math.Clamp(LocalSave.GetFloat(SoundVolumeKey, DefaultSoundVolume), 0f, 1f);
+        set => LocalSave.SetFloat(SoundVolumeKey, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>The size of the UI, one of <see cref="UiScales"/>; a stored value between them is taken to the nearest.</summary>
@@ -68,12 +68,12 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     {
         get
         {
-            float stored = LocalSave.GetFloat(UI_SCALE_KEY, 1f);
+            float stored = LocalSave.GetFloat(UiScaleKey, 1f);
             return UiScales.MinBy(s => MathF.Abs(s - stored));
         }
         set
         {
-            LocalSave.SetFloat(UI_SCALE_KEY, value);
+            LocalSave.SetFloat(UiScaleKey, value);
             DeviceSettings.UiScale = UiScale;
         }
     }
@@ -93,12 +93,12 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     {
         get
         {
-            int stored = LocalSave.GetInt(BACKGROUND_FPS_KEY, DefaultBackgroundFps);
+            int stored = LocalSave.GetInt(BackgroundFpsKey, DefaultBackgroundFps);
             return BackgroundFpsChoices.MinBy(f => Math.Abs((long)f - stored));
         }
         set
         {
-            LocalSave.SetInt(BACKGROUND_FPS_KEY, value);
+            LocalSave.SetInt(BackgroundFpsKey, value);
             DeviceSettings.BackgroundFps = BackgroundFps;
         }
     }

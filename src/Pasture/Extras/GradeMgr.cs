@@ -5,7 +5,7 @@ namespace Pasture.Extras;
 /// <summary>The player's grade and experience (an extra feature that play does not reach).</summary>
 public sealed class GradeMgr : Singleton<GradeMgr>
 {
-    public const string GRADE_KEY = "Grade";
+    public const string GradeKey = "Grade";
 
     private int _curGrade;
     private int _curExp;
@@ -20,7 +20,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 
     public void Init()
     {
-        _curGrade = LocalSave.GetInt(GRADE_KEY, 1);
+        _curGrade = LocalSave.GetInt(GradeKey, 1);
         _needExp = _curGrade * 100 + 100;
         _curExp = 0;
     }

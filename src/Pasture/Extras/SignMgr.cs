@@ -11,7 +11,7 @@ namespace Pasture.Extras;
 /// </summary>
 public sealed class SignMgr : Singleton<SignMgr>
 {
-    public const string LAST_SIGNED_TIME_KEY = "LastSignedTime";
+    public const string LastSignedTimeKey = "LastSignedTime";
 
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
@@ -24,10 +24,10 @@ public sealed class SignMgr : Singleton<SignMgr>
     {
         DateTime today = TimeMgr.Clock().ToLocalTime().Date;
         string yesterday = today.AddDays(-1).ToString(EnUs);
-        string text = LocalSave.GetString(LAST_SIGNED_TIME_KEY, yesterday);
+        string text = LocalSave.GetString(LastSignedTimeKey, yesterday);
         if (!DateTime.TryParse(text, EnUs, DateTimeStyles.None, out DateTime last))
         {
-            Log.Warning($"SignMgr: key \"{LAST_SIGNED_TIME_KEY}\" holds \"{Log.Excerpt(text)}\", which is not a date; yesterday is used");
+            Log.Warning($"SignMgr: key \"{LastSignedTimeKey}\" holds \"{Log.Excerpt(text)}\", which is not a date; yesterday is used");
             last = today.AddDays(-1);
         }
         IntervalDay = (today - last.Date).Days;

@@ -12,12 +12,12 @@ public sealed class RefLanguage : RefBase
     public static SystemLanguage curLang = SystemLanguage.English;
 
     // Labels look their texts up every time they refresh; a missing key is worth one line, not one per refresh.
-    private static readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> ReportedKeys = new(StringComparer.Ordinal);
 
     static RefLanguage() => SingletonRegistry.Register(() =>
     {
         cacheMap.Clear();
-        reportedKeys.Clear();
+        ReportedKeys.Clear();
         curLang = SystemLanguage.English;
     });
 
@@ -57,7 +57,7 @@ public sealed class RefLanguage : RefBase
             result = (chinese ? row!.CN : row!.Key).Replace("\\n", "\n", StringComparison.Ordinal);
         }
         if (result.Length > 0) return result;
-        if (!found && reportedKeys.Add(key)) Log.Info("error RefLanguage key:" + key);
+        if (!found && ReportedKeys.Add(key)) Log.Info("error RefLanguage key:" + key);
         return key;
     }
 

@@ -16,7 +16,7 @@ public sealed class NestUI : BaseAreaUI
     public Text? txtLv;
     public Text? txtMax;
     public Text? txtUpgradeCash;
-    public Image? imgUpgradeIcon;
+    public Image? ImgUpgradeIcon;
     public Image? imgUpgradeFill;
     public Image? imgStarFill;
     public readonly List<Image> starsList = new();
@@ -39,7 +39,7 @@ public sealed class NestUI : BaseAreaUI
         txtLv = Util.GetChildControl<Text>(canvasNode, "upgrade/txtLv");
         txtMax = Util.GetChildControl<Text>(canvasNode, "upgrade/txtMax");
         txtUpgradeCash = Util.GetChildControl<Text>(canvasNode, "upgrade/txtCost");
-        imgUpgradeIcon = Util.GetChildControl<Image>(canvasNode, "upgrade/costIcon");
+        ImgUpgradeIcon = Util.GetChildControl<Image>(canvasNode, "upgrade/costIcon");
         imgUpgradeFill = Util.GetChildControl<Image>(canvasNode, "upgrade/BG/imgFill");
         imgStarFill = Util.GetChildControl<Image>(canvasNode, "upgrade/NUM/upgrade");
         txtIncome = Util.GetChildControl<Text>(canvasNode, "upgrade/Image/Text (TMP)");
@@ -85,7 +85,7 @@ public sealed class NestUI : BaseAreaUI
                 txtLv?.Node.SetActive(false);
                 txtUpgradeCash?.Node.SetActive(false);
                 // "MAX" stands where the price and its coin stood; a coin left beside it would cover it.
-                imgUpgradeIcon?.Node.SetActive(false);
+                ImgUpgradeIcon?.Node.SetActive(false);
                 if (imgUpgradeFill != null) imgUpgradeFill.FillAmount = 0;
             }
             return;

@@ -64,7 +64,7 @@ public sealed class WindowHostTests : IDisposable
         // The slowest choice, so that the full rate stands clear of it even on a busy machine.
         using (var store = SqlitePreferenceStore.Open(_dir.File("save.db")))
         {
-            store.SetInt(SettingsMgr.BACKGROUND_FPS_KEY, 15);
+            store.SetInt(SettingsMgr.BackgroundFpsKey, 15);
             store.Commit();
         }
         var trace = new Dictionary<string, string> { [DevTrace.Variable] = "1" };

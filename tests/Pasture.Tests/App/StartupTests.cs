@@ -101,7 +101,7 @@ public sealed class StartupTests
     public void The_extra_managers_read_their_keys_at_start_up(int? grade, int bestScore, int expectedGrade, int needExp, int expectedBest)
     {
         using var run = Scenario.Engine();
-        if (grade != null) PlayerPrefs.SetInt(GradeMgr.GRADE_KEY, grade.Value);
+        if (grade != null) PlayerPrefs.SetInt(GradeMgr.GradeKey, grade.Value);
         PlayerPrefs.SetInt("BestScore", bestScore);
 
         GradeMgr.Instance.Init();
@@ -121,7 +121,7 @@ public sealed class StartupTests
         DateTime today = run.Now.ToLocalTime().Date;
         // Any time of that day counts as the whole day.
         if (daysAgo != null)
-            PlayerPrefs.SetString(SignMgr.LAST_SIGNED_TIME_KEY, today.AddDays(-daysAgo.Value).AddHours(15).ToString(CultureInfo.GetCultureInfo("en-US")));
+            PlayerPrefs.SetString(SignMgr.LastSignedTimeKey, today.AddDays(-daysAgo.Value).AddHours(15).ToString(CultureInfo.GetCultureInfo("en-US")));
 
         SignMgr.Instance.Init();
 
@@ -134,7 +134,7 @@ public sealed class StartupTests
     public void An_unreadable_sign_in_date_is_reported_and_counts_as_yesterday()
     {
         using var run = Scenario.Engine();
-        PlayerPrefs.SetString(SignMgr.LAST_SIGNED_TIME_KEY, "not a date");
+        PlayerPrefs.SetString(SignMgr.LastSignedTimeKey, "not a date");
 
         SignMgr.Instance.Init();
 

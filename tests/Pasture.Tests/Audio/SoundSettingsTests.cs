@@ -17,7 +17,7 @@ public sealed class SoundSettingsTests
         SoundMgr.Play(SoundName.Click);
 
         Assert.Empty(game.Sound.Effects);
-        Assert.Equal(0, game.Store.CommittedInt(SettingsMgr.OPEN_SOUND_KEY));
+        Assert.Equal(0, game.Store.CommittedInt(SettingsMgr.OpenSoundKey));
         Assert.Equal(SoundName.Music, game.Sound.Music);
     }
 

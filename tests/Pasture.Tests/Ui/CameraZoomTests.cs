@@ -30,7 +30,7 @@ public sealed class CameraZoomTests : IDisposable
         _game.StepSeconds(1f);
         Assert.Equal(start.Length() / 1.1f, Offset.Length(), 3);
         Assert.True(Vector3.Distance(Vector3.Normalize(start), Vector3.Normalize(Offset)) < 1e-4f, "the camera left its line to the keeper");
-        Assert.Equal(1f / 1.1f, PlayerPrefs.GetFloat(SettingsMgr.CAMERA_ZOOM_KEY, 0f), 4);
+        Assert.Equal(1f / 1.1f, PlayerPrefs.GetFloat(SettingsMgr.CameraZoomKey, 0f), 4);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class CameraZoomTests : IDisposable
         _game.Step();
         Assert.Equal(zoom, CameraCtrl.Instance!.Zoom, 3);
 
-        PlayerPrefs.SetFloat(SettingsMgr.CAMERA_ZOOM_KEY, 40f);
+        PlayerPrefs.SetFloat(SettingsMgr.CameraZoomKey, 40f);
         _game.Restart().Boot();
         _game.Step();
         Assert.Equal(CameraCtrl.MaxZoom, CameraCtrl.Instance!.Zoom);

@@ -133,7 +133,7 @@ public sealed class PauseMenuTests : IDisposable
         for (int i = 0; i < 7; i++) _game.Click(Menu.BtnUiScaleDown!.Node);
         Assert.Equal("80%", Menu.TxtUiScale.Value);
         Assert.False(Menu.BtnUiScaleDown!.Interactable);
-        Assert.Equal(0.8f, PlayerPrefs.GetFloat(SettingsMgr.UI_SCALE_KEY, 0f), 3);
+        Assert.Equal(0.8f, PlayerPrefs.GetFloat(SettingsMgr.UiScaleKey, 0f), 3);
 
         _game.Restart().Boot();
         Assert.Equal(0.8f, DeviceSettings.UiScale, 3);
@@ -154,7 +154,7 @@ public sealed class PauseMenuTests : IDisposable
         _game.Click(Menu.BtnBackgroundFpsDown.Node);
         Assert.Equal("15 fps", Menu.TxtBackgroundFps.Value);
         Assert.False(Menu.BtnBackgroundFpsDown.Interactable);
-        Assert.Equal(15, PlayerPrefs.GetInt(SettingsMgr.BACKGROUND_FPS_KEY, 0));
+        Assert.Equal(15, PlayerPrefs.GetInt(SettingsMgr.BackgroundFpsKey, 0));
         Assert.Equal(15, DeviceSettings.BackgroundFps);
 
         _game.Restart().Boot();
@@ -168,7 +168,7 @@ public sealed class PauseMenuTests : IDisposable
     [InlineData(1000, 60)]
     public void A_stored_background_frame_rate_off_the_choices_is_taken_to_the_nearest(int stored, int taken)
     {
-        PlayerPrefs.SetInt(SettingsMgr.BACKGROUND_FPS_KEY, stored);
+        PlayerPrefs.SetInt(SettingsMgr.BackgroundFpsKey, stored);
         Assert.Equal(taken, SettingsMgr.Instance.BackgroundFps);
     }
 
