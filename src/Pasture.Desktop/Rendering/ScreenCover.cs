@@ -27,11 +27,15 @@ public static class ScreenCover
         if (image.Color.A < 1f || (image.Type == ImageType.Filled && image.FillAmount < 1f)) return false;
         if (image.Sprite is not { } sprite) return true;
         if (!string.IsNullOrEmpty(sprite.ImageFile)) return false;
-        foreach (var shape in sprite.Shapes)
-            if (shape is { Kind: SpriteShapeKind.Rect, X: <= 0f, Y: <= 0f } && shape.X + shape.W >= 1f && shape.Y + shape.H >= 1f && shape.Color.A >= 1f)
-                return true;
+        // Indexed: a foreach over the read-only list would allocate its enumerator every frame.
+        var shapes = sprite.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (CoversBox(shapes[i])) return true;
         return false;
     }
+
+    private static bool CoversBox(SpriteShape shape) =>
+        shape is { Kind: SpriteShapeKind.Rect, X: <= 0f, Y: <= 0f } && shape.X + shape.W >= 1f && shape.Y + shape.H >= 1f && shape.Color.A >= 1f;
 
     private static bool Spans(in PlaneMapping box, GameViewport viewport)
     {
