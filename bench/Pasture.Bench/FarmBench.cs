@@ -7,8 +7,9 @@ namespace Pasture.Bench;
 /// <summary>
 /// The game itself, headless, on the full farm (<see cref="FullFarm"/>): nine pens at their last
 /// level, the most workers the tables allow, two visitors per pen at most and 300 coins on the
-/// ground, its pools filled as a long run leaves them, stepped at 1/60 s as the host does, the
-/// SQLite save's gathered commits inside the step.
+/// ground, its pools filled as a long run leaves them, stepped at 1/60 s as the host does without a
+/// window (nothing drawn, so nothing fades see-through), the SQLite save's gathered commits inside
+/// the step.
 /// </summary>
 public static class FarmBench
 {
@@ -25,9 +26,9 @@ public static class FarmBench
     /// </summary>
     public static Result Run(int jitFrames, int warmupFrames, int frames, int coins = FullFarm.Coins)
     {
-        using (FullFarmSave.Start())
+        using (FullFarmSave.Start(view: false))
             for (int i = 0; i < jitFrames; i++) GameLoop.Step(1f / 60);
-        using var farm = FullFarmSave.Start();
+        using var farm = FullFarmSave.Start(view: false);
         for (int i = 0; i < warmupFrames; i++) GameLoop.Step(1f / 60);
         FullFarm.StrewCoins(coins);
         FullFarm.FillPools();

@@ -17,13 +17,13 @@ public sealed class FullFarmSave : IDisposable
 
     public SqlitePreferenceStore Store { get; }
 
-    public static FullFarmSave Start(int seed = 1234)
+    public static FullFarmSave Start(int seed = 1234, bool view = true)
     {
         string folder = Path.Combine(Path.GetTempPath(), "pasture-farm-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var store = SqlitePreferenceStore.Open(Path.Combine(folder, "save.db"));
         var farm = new FullFarmSave(folder, store);
-        FullFarm.Start(store, seed);
+        FullFarm.Start(store, seed, view);
         return farm;
     }
 

@@ -24,9 +24,11 @@ public static class FullFarm
     private const int VisitorsAtOnce = 18;
     private const int Items = 150;
 
-    public static void Start(IPreferenceStore store, int seed = 1234)
+    /// <summary>The farm in play; without <paramref name="view"/> it runs as a headless game does, with nothing drawn.</summary>
+    public static void Start(IPreferenceStore store, int seed = 1234, bool view = true)
     {
         GameLoop.Reset(seed, store);
+        DeviceSettings.HasView = view;
         Seed();
         FirstScene.Build();
         for (int i = 0; i < 600 && GameStateMgr.Instance.curState != GameState.Battle; i++) GameLoop.Step(1f / 60f);

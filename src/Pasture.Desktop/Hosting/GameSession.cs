@@ -183,10 +183,11 @@ public sealed class GameSession : IGameSession
 
     // Every game of the session, at launch and after a reset of the progress, starts on a fresh
     // engine. The reset drops every log sink and the game's process-wide hooks, so it comes first
-    // and the log file and a headless run's clock are put back at once.
+    // and the log file and a headless run's clock (and that it has no view) are put back at once.
     private static void ResetEngine(LogFileSink sink, SqlitePreferenceStore? store, HeadlessClock? headlessClock)
     {
         GameLoop.Reset(Environment.TickCount, store);
+        DeviceSettings.HasView = headlessClock == null;
         Log.AddSink(sink);
         headlessClock?.Install();
     }

@@ -20,6 +20,12 @@ public static class DeviceSettings
     /// <summary>Most frames a second the window draws while it does not have the focus.</summary>
     public static int BackgroundFps { get; set; } = 30;
 
+    /// <summary>
+    /// Whether anyone sees the picture. A headless run has no window: work done only for what is
+    /// drawn (parts fading see-through) is skipped there.
+    /// </summary>
+    public static bool HasView { get; set; } = true;
+
     /// <summary>-1 keeps the screen awake.</summary>
     public static int SleepTimeout { get; set; }
 
@@ -32,6 +38,7 @@ public static class DeviceSettings
         ScreenHeight = 1334;
         UiScale = 1f;
         BackgroundFps = 30;
+        HasView = true;
         SleepTimeout = 0;
         VSyncCount = 1;
         CultureInfo.DefaultThreadCurrentCulture = null;

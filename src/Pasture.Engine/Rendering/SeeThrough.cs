@@ -50,6 +50,7 @@ public sealed class SeeThrough : Component
 
     protected internal override void LateUpdate()
     {
+        if (!DeviceSettings.HasView) return;
         if (!_bound) Bind();
         // A look every few frames is quick enough for a fade of a fifth of a second; the parts take turns.
         if (++_lookAge >= LookFrames)

@@ -58,6 +58,17 @@ public sealed class SeeThroughTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_view_nothing_looks_or_fades()
+    {
+        DeviceSettings.HasView = false;
+        var roof = Roof(new Vector3(0, 2f, -1.2f), new Vector3(3f, 0.1f, 1.5f));
+        Figure(new Vector3(0, 0, -1f));
+        _run.StepSeconds(0.5f);
+        Assert.False(roof.Hiding);
+        Assert.Equal(1f, roof.Alpha);
+    }
+
+    [Fact]
     public void A_visitor_counts_only_near_the_keeper()
     {
         var roof = Roof(new Vector3(10, 2f, -1.2f), new Vector3(3f, 0.1f, 1.5f));
