@@ -32,7 +32,8 @@ public sealed class SceneRenderer : IDisposable
         _effects = new WorldEffectsRenderer(sprites, ui, painter);
     }
 
-    public void Draw(GameViewport viewport, FrameStats stats)
+    /// <param name="hidden">Whether the screen UI covers the whole view: it is only cleared then.</param>
+    public void Draw(GameViewport viewport, FrameStats stats, bool hidden)
     {
         var camera = Camera.Main;
         var clear = camera?.ClearColor ?? new Engine.Color(0.45f, 0.7f, 0.9f);
@@ -46,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
             DriverClear.Clear(ColorConvert.ToRaylib(clear));
             Raylib.EndScissorMode();
         }
-        if (camera == null) return;
+        if (camera == null || hidden) return;
 
         var view = DrawingCamera.Perspective(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView,
             (float)viewport.Width / viewport.Height, camera.Near, camera.Far);

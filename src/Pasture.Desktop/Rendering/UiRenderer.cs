@@ -19,6 +19,10 @@ public sealed class UiRenderer
     private readonly TextLayout _layout = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<UIElement> _elements = new();
+    /// <summary>The screen canvases and their elements, one list per canvas, collected before the frame is drawn (the 3D pass collects the world's meanwhile).</summary>
+    private readonly List<Canvas> _screenCanvases = new();
+    private readonly List<List<UIElement>> _layers = new();
+    private int _coverLayer, _coverElement;
     private readonly List<UiVertex> _clipped = new();
     private readonly TrailPainter _trails;
     private readonly UiModelRenderer _models;
@@ -39,21 +43,44 @@ public sealed class UiRenderer
         _farFirst = FarFirst;
     }
 
-    /// <summary>Screen-space canvases over the game view, back to front.</summary>
+    /// <summary>
+    /// Collects this frame's screen-space canvases and finds the last element that hides the whole
+    /// game view (<see cref="ScreenCover"/>); true if one does: nothing before it would show.
+    /// </summary>
+    public bool CollectScreen(GameViewport viewport)
+    {
+        Canvas.Collect(CanvasRenderMode.ScreenSpace, _screenCanvases);
+        while (_layers.Count < _screenCanvases.Count) _layers.Add(new List<UIElement>());
+        _coverLayer = _coverElement = 0;
+        bool covered = false;
+        for (int c = 0; c < _screenCanvases.Count; c++)
+        {
+            var elements = _layers[c];
+            UITree.Collect(_screenCanvases[c], elements);
+            for (int e = 0; e < elements.Count; e++)
+            {
+                if (!ScreenCover.Hides(elements[e], ScreenMapping(elements[e].Matrix, viewport), viewport)) continue;
+                covered = true;
+                (_coverLayer, _coverElement) = (c, e);
+            }
+        }
+        return covered;
+    }
+
+    /// <summary>The canvases <see cref="CollectScreen"/> found, over the game view, back to front from the cover if there is one.</summary>
     public void DrawScreen(GameViewport viewport)
     {
         _painter.InWorld = false;
         _pixelsPerUnit = 1f;
         _viewport = viewport;
-        Canvas.Collect(CanvasRenderMode.ScreenSpace, _canvases);
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in _canvases)
+        var canvasMap = ScreenMapping(Matrix4x4.Identity, viewport);
+        for (int c = _coverLayer; c < _screenCanvases.Count; c++)
         {
-            UITree.Collect(canvas, _elements);
-            var canvasMap = ScreenMapping(Matrix4x4.Identity, viewport);
-            foreach (var element in _elements)
-                DrawElement(element, ScreenMapping(element.Matrix, viewport), canvasMap);
+            var elements = _layers[c];
+            for (int e = c == _coverLayer ? _coverElement : 0; e < elements.Count; e++)
+                DrawElement(elements[e], ScreenMapping(elements[e].Matrix, viewport), canvasMap);
         }
         _painter.Finish();
         Rlgl.DrawRenderBatchActive();
