@@ -81,8 +81,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     /// <summary>The next size of the UI up (+1) or down (-1), staying at the ends.</summary>
     public void StepUiScale(int step)
     {
-        int i = Array.IndexOf(UiScales, UiScale) + step;
-        UiScale = UiScales[Math.Clamp(i, 0, UiScales.Length - 1)];
+        UiScale = Stepped(UiScales, UiScale, step);
     }
 
     /// <summary>
@@ -106,8 +105,14 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     /// <summary>The next background frame rate up (+1) or down (-1), staying at the ends.</summary>
     public void StepBackgroundFps(int step)
     {
-        int i = Array.IndexOf(BackgroundFpsChoices, BackgroundFps) + step;
-        BackgroundFps = BackgroundFpsChoices[Math.Clamp(i, 0, BackgroundFpsChoices.Length - 1)];
+        BackgroundFps = Stepped(BackgroundFpsChoices, BackgroundFps, step);
+    }
+
+    /// <summary>The choice <paramref name="step"/> places from <paramref name="current"/>, staying at the ends.</summary>
+    private static T Stepped<T>(T[] choices, T current, int step)
+    {
+        int i = Array.IndexOf(choices, current) + step;
+        return choices[Math.Clamp(i, 0, choices.Length - 1)];
     }
 
     public void Init()
