@@ -67,7 +67,7 @@ public sealed class LabelLayout : Component
             var change = shift - label.Shift;
             if (label.Placed && label.WasPlaced && change.Length() > step) shift = label.Shift + change * (step / change.Length());
             Slide(label, camera, shift);
-            if (label.Fade != null) label.Fade.GivenWay = label.Placed && !ShowsWhole(placed, screen);
+            if (label.Fade != null) label.Fade.GivenWay = label.Placed && (placed.GaveWay || !ShowsWhole(placed, screen));
         }
     }
 

@@ -6,9 +6,10 @@ namespace Pasture.World;
 /// Where the farm's floating labels go on the screen. A label slides (never so far that it leaves
 /// the pen it belongs to) until it shows whole inside the window: up or down off the top or
 /// bottom edge first, then sideways off the left or right edge and clear of the corner elements
-/// (counters, buttons). Labels side by side make room for each other, so a slide never covers a
-/// neighbour; where a row has no room to clear a corner element, the label that would have to
-/// slide farthest stays under it (and fades there) and the others still clear it.
+/// (counters, buttons). Labels make room for each other, so a slide never covers a neighbour, and
+/// labels that overlap where they hang move apart where there is room. Where a group of labels has
+/// none, the label that would have to slide farthest stays under the corner element (and fades
+/// there) or cut by the edge, and the others still show whole.
 /// Its buffers are kept, so placing the labels of a frame allocates nothing.
 /// </summary>
 public sealed class LabelPlacement
@@ -22,7 +23,8 @@ public sealed class LabelPlacement
     private int[] _order = new int[16], _group = new int[16];
     private (float Lo, float Hi)[] _open = new (float, float)[16];
     private (float Lo, float Hi)?[] _clear = new (float, float)?[16];
-    private float[] _x = new float[16], _least = new float[16], _most = new float[16];
+    private float[] _x = new float[16], _back = new float[16], _least = new float[16], _most = new float[16];
+    private bool[] _relaxed = new bool[16], _yielded = new bool[16];
     private readonly List<(float Lo, float Hi)> _pieces = new();
 
     public void Clear()
@@ -46,6 +48,9 @@ public sealed class LabelPlacement
         Array.Resize(ref _open, size);
         Array.Resize(ref _clear, size);
         Array.Resize(ref _x, size);
+        Array.Resize(ref _back, size);
+        Array.Resize(ref _relaxed, size);
+        Array.Resize(ref _yielded, size);
         Array.Resize(ref _least, size);
         Array.Resize(ref _most, size);
     }
@@ -53,7 +58,7 @@ public sealed class LabelPlacement
     /// <summary>Works out every label's <see cref="PlacedLabel.Shift"/> in a screen of the given size, keeping a margin (pixels) to the edges, the elements and each other.</summary>
     public void Place(Vector2 screen, float margin)
     {
-        for (int i = 0; i < Count; i++) Labels[i].Shift = Vector2.Zero;
+        for (int i = 0; i < Count; i++) (Labels[i].Shift, Labels[i].GaveWay) = (Vector2.Zero, false);
         Slide(vertical: true, screen.Y, margin);
         Slide(vertical: false, screen.X, margin);
     }
@@ -76,32 +81,43 @@ public sealed class LabelPlacement
                 : OpenRange(label.Lo.X, label.Width, label.ReachLo.X, label.ReachHi.X, length, margin);
             _clear[k] = vertical ? null : ClearRange(label, _open[k], margin);
         }
+        for (int k = 0; k < n; k++) _relaxed[k] = _yielded[k] = false;
         Group(n, vertical, margin);
-        // Clear of every corner element where there is room; else, in the group that has none, the
-        // label that would slide farthest gives up first, then the one whose range lies farthest
-        // from where it hangs stays where it hangs.
-        for (int fault = Pack(n, vertical, margin); fault >= 0; fault = Pack(n, vertical, margin))
+        // Where a group of labels has no room: first the label that would slide farthest to clear a
+        // corner element gives way and stays under it, then the one whose range lies farthest from
+        // where it hangs gives way and may stay there (cut by the edge); a label that gives way
+        // fades, so the others may come onto it. Last the labels may overlap as much as they did
+        // where they hang. Each step leaves the group more room, and the last always fits.
+        for (int fault = Pack(n, vertical, margin), tries = 0; fault >= 0; fault = Pack(n, vertical, margin), tries++)
         {
-            int worst = Farthest(n, _group[fault], clearRanges: true, vertical);
+            int group = _group[fault];
+            int worst = Farthest(n, group, clearRanges: true, vertical);
             if (worst >= 0)
             {
-                _clear[worst] = null;
+                (_clear[worst], _yielded[worst]) = (null, true);
                 continue;
             }
-            worst = Farthest(n, _group[fault], clearRanges: false, vertical);
-            if (worst < 0)
+            worst = Farthest(n, group, clearRanges: false, vertical);
+            if (worst >= 0)
             {
-                for (int k = 0; k < n; k++) _x[k] = Lo(Labels[_order[k]], vertical);
-                break;
+                float at = Lo(Labels[_order[worst]], vertical);
+                (_open[worst], _yielded[worst]) = ((MathF.Min(_open[worst].Lo, at), MathF.Max(_open[worst].Hi, at)), true);
+                continue;
             }
-            float at = Lo(Labels[_order[worst]], vertical);
-            _open[worst] = (MathF.Min(_open[worst].Lo, at), MathF.Max(_open[worst].Hi, at));
+            if (!_relaxed[group] && tries <= 4 * n)
+            {
+                _relaxed[group] = true;
+                continue;
+            }
+            for (int k = 0; k < n; k++) _x[k] = Lo(Labels[_order[k]], vertical);
+            break;
         }
         for (int k = 0; k < n; k++)
         {
             ref var label = ref Labels[_order[k]];
             if (vertical) label.Shift.Y = _x[k] - label.Lo.Y;
             else label.Shift.X = _x[k] - label.Lo.X;
+            label.GaveWay |= _yielded[k];
         }
     }
 
@@ -204,11 +220,11 @@ public sealed class LabelPlacement
     }
 
     /// <summary>
-    /// Packs the labels into their ranges along one axis: the lowest places the ranges and the
-    /// gaps allow, from the low end, the highest from the high end, and each label as near to
-    /// where it hangs as lies between them. Two labels that share some width (stacked) or height
-    /// (side by side) do not come onto each other, nor farther than they were where they hang.
-    /// Returns the first label found without room, or -1.
+    /// Packs the labels into their ranges along one axis. The lowest places the ranges and the gaps
+    /// allow are found from the low end, the highest from the high end; then each label is placed
+    /// as near to where it hangs as lies between them, once pushing the labels it meets on from the
+    /// low end and once from the high end, and the two placings are averaged, so labels that overlap
+    /// where they hang move apart evenly. Returns the first label found without room, or -1.
     /// </summary>
     private int Pack(int n, bool vertical, float margin)
     {
@@ -227,23 +243,52 @@ public sealed class LabelPlacement
                 if (Gap(k, j, vertical, margin) is float gap) _most[k] = MathF.Min(_most[k], _most[j] - gap);
             if (_least[k] > _most[k] + 0.01f) return k;
         }
-        for (int k = 0; k < n; k++) _x[k] = Math.Clamp(Lo(Labels[_order[k]], vertical), _least[k], MathF.Max(_least[k], _most[k]));
+        for (int k = 0; k < n; k++)
+        {
+            float lo = _least[k];
+            for (int j = 0; j < k; j++)
+                if (Gap(j, k, vertical, margin) is float gap) lo = MathF.Max(lo, _x[j] + gap);
+            _x[k] = Within(Lo(Labels[_order[k]], vertical), lo, _most[k]);
+        }
+        for (int k = n - 1; k >= 0; k--)
+        {
+            float hi = _most[k];
+            for (int j = k + 1; j < n; j++)
+                if (Gap(k, j, vertical, margin) is float gap) hi = MathF.Min(hi, _back[j] - gap);
+            _back[k] = Within(Lo(Labels[_order[k]], vertical), _least[k], hi);
+        }
+        for (int k = 0; k < n; k++) _x[k] = (_x[k] + _back[k]) * 0.5f;
         return -1;
+    }
+
+    // A clamp that takes the low bound when rounding leaves it a hair above the high one.
+    private static float Within(float value, float lo, float hi) => value > hi ? MathF.Max(lo, hi) : MathF.Max(lo, value);
+
+    /// <summary>
+    /// Whether two labels are parted up and down: they share some width where they hang, and where
+    /// they overlap there, less up and down than across (labels side by side are parted sideways).
+    /// </summary>
+    private static bool Stacked(in PlacedLabel a, in PlacedLabel b, float margin)
+    {
+        float across = MathF.Min(a.Hi.X, b.Hi.X) - MathF.Max(a.Lo.X, b.Lo.X);
+        if (across <= -margin) return false;
+        float upDown = MathF.Min(a.Hi.Y, b.Hi.Y) - MathF.Max(a.Lo.Y, b.Lo.Y);
+        return upDown <= 0f || across / MathF.Min(a.Width, b.Width) >= upDown / MathF.Min(a.Height, b.Height);
     }
 
     /// <summary>
     /// The least distance from the low edge of the k-th label along the axis to the j-th's, when
     /// the two could meet: its size, and a margin between stacked ones (panels side by side may
-    /// touch, as they do where they hang on the first farm), or what they had where they hang.
+    /// touch); in a group without room for that, no more than they had where they hang.
     /// </summary>
     private float? Gap(int k, int j, bool vertical, float margin)
     {
+        if (_yielded[k] || _yielded[j]) return null;
         ref var a = ref Labels[_order[k]];
         ref var b = ref Labels[_order[j]];
-        bool meet = vertical
-            ? a.Lo.X < b.Hi.X + margin && b.Lo.X < a.Hi.X + margin
-            : a.Lo.Y + a.Shift.Y < b.Hi.Y + b.Shift.Y + margin && b.Lo.Y + b.Shift.Y < a.Hi.Y + a.Shift.Y + margin;
-        if (!meet) return null;
-        return MathF.Min(Size(a, vertical) + (vertical ? margin : 0f), Lo(b, vertical) - Lo(a, vertical));
+        if (vertical ? !Stacked(a, b, margin) : !(a.Lo.Y + a.Shift.Y < b.Hi.Y + b.Shift.Y + margin && b.Lo.Y + b.Shift.Y < a.Hi.Y + a.Shift.Y + margin))
+            return null;
+        float gap = Size(a, vertical) + (vertical ? margin : 0f);
+        return _relaxed[_group[k]] ? MathF.Min(gap, Lo(b, vertical) - Lo(a, vertical)) : gap;
     }
 }

@@ -15,10 +15,14 @@ public struct PlacedLabel
     /// <summary>How far it slides from where it hangs, in pixels.</summary>
     public Vector2 Shift;
 
+    /// <summary>Whether it gave way for want of room (under a corner element or cut by the edge): it should fade.</summary>
+    public bool GaveWay;
+
     public PlacedLabel(Vector2 lo, Vector2 hi, Vector2 anchor, Vector2 owner)
     {
         (Lo, Hi, ReachLo, ReachHi) = (lo, hi, Vector2.Min(anchor, owner), Vector2.Max(anchor, owner));
         Shift = Vector2.Zero;
+        GaveWay = false;
     }
 
     public readonly float Width => Hi.X - Lo.X;

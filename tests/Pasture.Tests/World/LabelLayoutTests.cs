@@ -11,7 +11,7 @@ namespace Pasture.Tests.World;
 /// <summary>
 /// The floating labels of every farm in the window shapes players have, from where the keeper
 /// starts and from the sides of the farm: the label of each pen (or area) in view shows whole
-/// inside the window, and none lies under the counters or the corner buttons unless it has faded there.
+/// inside the window, no two shown overlap, and none lies under the counters or the corner buttons unless it has faded there.
 /// </summary>
 public sealed class LabelLayoutTests
 {
@@ -64,6 +64,7 @@ public sealed class LabelLayoutTests
             if (element.ScreenBox(out var boxLo, out var boxHi)) clear.Add((element.Node.Name, (boxLo, boxHi)));
         Assert.Contains(clear, c => c.Name == "btnSpin");
         float w = DeviceSettings.ScreenWidth, h = DeviceSettings.ScreenHeight;
+        var shown = new List<(string Name, Vector2 Lo, Vector2 Hi)>();
         foreach (var canvas in view.Node.GetComponentsInChildren<Canvas>())
         {
             if (!canvas.ScreenSized) continue;
@@ -77,6 +78,13 @@ public sealed class LabelLayoutTests
             var owner = Camera.Main!.WorldToScreenPoint(canvas.Node.Parent.Position);
             bool ownerInView = owner.Z > 0 && owner.X > Edge && owner.X < w - Edge && owner.Y > Edge && owner.Y < h - Edge;
             bool faded = canvas.Node.GetComponent<SeeThrough>() is { Hiding: true };
+            if (!faded)
+            {
+                foreach (var other in shown)
+                    if (MathF.Min(hi.X, other.Hi.X) - MathF.Max(lo.X, other.Lo.X) > 1f && MathF.Min(hi.Y, other.Hi.Y) - MathF.Max(lo.Y, other.Lo.Y) > 1f)
+                        yield return $"{name} overlaps {other.Name}";
+                shown.Add((name, lo, hi));
+            }
             if (ownerInView && !faded && (lo.X < -0.5f || lo.Y < -0.5f || hi.X > w + 0.5f || hi.Y > h + 0.5f)) yield return $"{name} is cut by the window's edge without fading";
             foreach (var (element, box) in clear)
                 if (!faded && lo.X < box.Hi.X && box.Lo.X < hi.X && lo.Y < box.Hi.Y && box.Lo.Y < hi.Y)

@@ -46,13 +46,20 @@ public sealed class LabelPlacementTests
     [Fact]
     public void A_label_slides_clear_of_a_corner_button_and_its_neighbours_make_room()
     {
-        var button = (new Vector2(420, 280), new Vector2(450, 350));
-        var placement = Place([At(60, 300), At(200, 300), At(330, 300)], button);
+        var button = (new Vector2(435, 280), new Vector2(450, 350));
+        var placement = Place([At(50, 300), At(195, 300), At(340, 300)], button);
 
-        // The right one's edge must come to 415, 55 pixels in; the others make room, the left one up to the window's margin.
-        Assert.Equal(new[] { -55f, -55f, -55f }, placement.Labels.Take(3).Select(l => l.Shift.X));
+        // The right one's edge must come to 430, 50 pixels in; the others make room, each no farther than it must.
+        Assert.Equal(new[] { -40f, -45f, -50f }, placement.Labels.Take(3).Select(l => l.Shift.X));
         Assert.True(placement.Labels[0].Lo.X + placement.Labels[0].Shift.X >= Margin);
         Assert.True(placement.Labels[1].Lo.X + placement.Labels[1].Shift.X >= placement.Labels[0].Hi.X + placement.Labels[0].Shift.X);
+    }
+
+    [Fact]
+    public void Labels_that_overlap_where_they_hang_move_apart_evenly()
+    {
+        var placement = Place([At(100, 300), At(200, 300)]);
+        Assert.Equal(new[] { -20f, 20f }, placement.Labels.Take(2).Select(l => l.Shift.X));
     }
 
     [Fact]
@@ -63,6 +70,7 @@ public sealed class LabelPlacementTests
         var placement = Place([At(10, 300), At(155, 300), At(300, 300)], button);
 
         Assert.All(placement.Labels.Take(3), l => Assert.Equal(Vector2.Zero, l.Shift));
+        Assert.Equal(new[] { false, false, true }, placement.Labels.Take(3).Select(l => l.GaveWay));
     }
 
     [Fact]
