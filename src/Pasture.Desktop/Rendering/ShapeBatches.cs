@@ -96,7 +96,12 @@ public sealed class ShapeBatches
         else
         {
             var kind = _settled != null && owner != null ? _settled.Classify(owner, world, tint, i * Details + detail) : SettledShapes.Kind.Moving;
-            _opaque[(int)kind, i, detail].Add(world, tint);
+            var batch = _opaque[(int)kind, i, detail];
+            // Shapes pass from one kind to another as they settle and move: each kind has room for
+            // all of them, so a passing shape never makes a batch grow.
+            if (batch.Full)
+                for (int k = 0; k < KindCount; k++) _opaque[k, i, detail].Reserve(2 * (batch.Count + 1));
+            batch.Add(world, tint);
         }
         Count++;
     }
