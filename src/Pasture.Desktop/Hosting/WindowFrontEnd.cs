@@ -135,8 +135,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
 
     /// <summary>
     /// Beside the game's first step: the renderer checked against the multisampling (the window
-    /// opened again if it must be) and the frame renderer made. Its log lines wait for
-    /// <see cref="Open"/>, as the start-up thread writes the log meanwhile.
+    /// opened again if it must be) and the frame renderer made, its UI shaders primed. Its log
+    /// lines wait for <see cref="Open"/>, as the start-up thread writes the log meanwhile.
     /// </summary>
     public void PrepareBesideFirstStep()
     {
@@ -171,6 +171,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         }
         _notes.Add((LogLevel.Info, $"Renderer: {Renderer ?? "unknown"}; multisampling {OnOff(MultisamplingNow)}"));
         _renderer = new FrameRenderer((level, text) => _notes.Add((level, text)), _font?.Result);
+        _renderer.Prime();
     }
 
     public string? Open()
