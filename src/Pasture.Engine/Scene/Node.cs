@@ -8,7 +8,7 @@ namespace Pasture.Engine;
 /// </summary>
 public sealed partial class Node
 {
-    private readonly List<Node> _children = new();
+    private readonly ChildList _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
@@ -63,7 +63,7 @@ public sealed partial class Node
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
 
-        if (Parent != null) RemoveFrom(Parent._children, this);
+        if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);
         Parent = parent;
@@ -115,9 +115,16 @@ public sealed partial class Node
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent != null ? Parent._children : Scene.RootList;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (Parent != null)
+        {
+            var children = Parent._children;
+            children.Remove(this);
+            children.Insert(Math.Clamp(index, 0, children.Count), this);
+            return;
+        }
+        var roots = Scene.RootList;
+        roots.Remove(this);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -173,17 +180,15 @@ public sealed partial class Node
 
     internal void DetachFromParent()
     {
-        if (Parent != null) RemoveFrom(Parent._children, this);
+        if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);
         Parent = null;
         PlaceChanged();
     }
 
-    // A pool keeps a thousand parked items under one node: the search compares references only,
-    // not through Equals, and starts at the front, where the pool takes its oldest from.
-    // From the end: the node added last is the one most often taken out again (a pile's top
-    // coin, a stack's last item), and it then moves nothing along.
+    // By reference, not through Equals, and from the end: the root added last is the one most
+    // often taken out again.
     internal static void RemoveFrom(List<Node> list, Node node)
     {
         for (int i = list.Count - 1; i >= 0; i--)
