@@ -71,7 +71,9 @@ public sealed partial class Node
         else Scene.AddRoot(this);
         AddCollidersBelow(parent, CollidersBelow);
         PlaceChanged();
-        RefreshActiveInHierarchy();
+        var changed = Scene.ActivationWalk;
+        int start = changed.Count;
+        RefreshActiveInHierarchy(changed);
 
         if (worldPositionStays)
         {
@@ -82,7 +84,7 @@ public sealed partial class Node
         }
 
         bool nowActive = ActiveInHierarchy;
-        if (wasActive != nowActive) Scene.OnActiveChanged(this, nowActive);
+        if (wasActive != nowActive) Scene.OnActiveChanged(this, nowActive, start);
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
@@ -147,20 +149,25 @@ public sealed partial class Node
         if (IsDestroyed || _activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
-        RefreshActiveInHierarchy();
+        var changed = Scene.ActivationWalk;
+        int start = changed.Count;
+        RefreshActiveInHierarchy(changed);
         bool now = ActiveInHierarchy;
         if (was == now) return;
         if (CollidersBelow > 0) Scene.Physics.NodeMoved(this);
-        Scene.OnActiveChanged(this, now);
+        Scene.OnActiveChanged(this, now, start);
     }
 
-    // A node whose state did not change leaves its subtree as it was.
-    private void RefreshActiveInHierarchy()
+    // A node whose state did not change leaves its subtree as it was. The components of the
+    // nodes that changed are listed on the way, in tree order, for the scene to tell them: one
+    // walk over the subtree, not two (a coin's dozen objects are mostly not in the cache).
+    private void RefreshActiveInHierarchy(List<Component> changed)
     {
         bool now = _activeSelf && !IsDestroyed && (Parent == null || Parent._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
+        changed.AddRange(_components);
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy(changed);
     }
 
     // ---- destruction -----------------------------------------------------------------------
