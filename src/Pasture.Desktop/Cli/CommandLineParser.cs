@@ -34,6 +34,15 @@ public sealed class CommandLineParser
         ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
         : Environment.GetEnvironmentVariable("HOME");
 
+    /// <summary>
+    /// Whether these arguments ask for a window, unless something in them is wrong: none of
+    /// --headless, --help and --version is among them (as a value none is taken, so wherever
+    /// one stands it is either read as itself or an error). Needs no parsing, so the window can
+    /// begin to open while the arguments are read.
+    /// </summary>
+    public static bool AsksForWindow(IReadOnlyList<string> args) =>
+        !args.Contains("--headless") && !args.Contains("--help") && !args.Contains("--version");
+
     /// <summary>Reads the arguments; --help (or --version) anywhere asks for the usage text (or the version), whatever else is there.</summary>
     public ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -42,6 +51,7 @@ public sealed class CommandLineParser
         string? save = null, resources = null, log = null, screenshot = null;
         float? seconds = null;
         (int, int)? size = null;
+        int? seed = null;
         bool headless = false, autoplay = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
@@ -79,6 +89,11 @@ public sealed class CommandLineParser
                         return ParseResult.Fail($"--seconds needs a positive number of seconds, not '{value}'");
                     seconds = n;
                     break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                        return ParseResult.Fail($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+                    seed = s;
+                    break;
                 case "--size":
                     size = Size(value);
                     if (size == null)
@@ -108,7 +123,7 @@ public sealed class CommandLineParser
             log,
             headless,
             seconds,
-            screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay, WindowSize = size });
+            screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay, WindowSize = size, Seed = seed });
     }
 
     public const int MinSide = 100, MaxSide = 16384;

@@ -27,6 +27,27 @@ public class CommandLineParserTests
         Assert.Equal(new CommandLineOptions(folder + "/save.db", null, folder + "/pasture.log", false, null, null), result.Options);
     }
 
+    // The window begins to open before the arguments are read, on this answer alone: it must
+    // never be wrong for a command line that reads as a headless run, help or the version.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(true, "--seconds", "1", "--size", "800x600")]
+    [InlineData(true, "--bogus")]
+    [InlineData(true, "--seconds", "0")]
+    [InlineData(false, "--headless")]
+    [InlineData(false, "--save", "/s/a.db", "--headless", "--seconds", "2")]
+    [InlineData(false, "--save", "--headless")]
+    [InlineData(false, "--log", "/l/x.log", "--help")]
+    [InlineData(false, "--version")]
+    public void A_window_is_asked_for_unless_headless_help_or_version_stand_anywhere(bool window, params string[] args)
+    {
+        var result = Parser().Parse(args);
+
+        Assert.Equal(window, CommandLineParser.AsksForWindow(args));
+        if (window) Assert.True(result.Error != null || result.Options is { Headless: false });
+        else Assert.True(result.Error != null || result.ShowHelp || result.ShowVersion || result.Options is { Headless: true });
+    }
+
     [Fact]
     public void Every_option_is_read()
     {
@@ -52,6 +73,14 @@ public class CommandLineParserTests
     {
         Assert.Equal((2560, 1080), Parser().Parse(new[] { "--size", "2560x1080" }).Options!.WindowSize);
         Assert.Null(Parser().Parse(Array.Empty<string>()).Options!.WindowSize);
+    }
+
+    [Fact]
+    public void A_seed_is_read_as_a_whole_number_and_is_absent_by_default()
+    {
+        Assert.Equal(-7, Parser().Parse(new[] { "--headless", "--seed", "-7" }).Options!.Seed);
+        Assert.Equal(108, Parser().Parse(new[] { "--seed", "108" }).Options!.Seed);
+        Assert.Null(Parser().Parse(Array.Empty<string>()).Options!.Seed);
     }
 
     [Theory]
@@ -108,6 +137,9 @@ public class CommandLineParserTests
     [InlineData("--seconds NaN", "positive number")]
     [InlineData("--seconds Infinity", "positive number")]
     [InlineData("--seconds 1,5", "positive number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--seed 3000000000", "--seed needs a whole number")]
+    [InlineData("--seed ten", "--seed needs a whole number")]
     [InlineData("--headless --headless", "more than once")]
     [InlineData("--seconds 1 --seconds 2", "more than once")]
     [InlineData("--autoplay --autoplay", "more than once")]
