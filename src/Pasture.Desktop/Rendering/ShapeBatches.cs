@@ -13,14 +13,16 @@ namespace Pasture.Desktop.Rendering;
 public sealed class ShapeBatches
 {
     /// <summary>Levels of detail of a round shape, the full look first.</summary>
-    public const int Details = 3;
+    public const int Details = 4;
 
     /// <summary>
     /// Below these sizes across, in pixels, a round shape takes the next level of detail: its
     /// outline then strays from the full look's by under a pixel (10 segments instead of 14
-    /// below 24 pixels, 6 below 12), while the triangles it costs fall by half and by four fifths.
+    /// below 24 pixels, 6 below 12, 4 below 6), while the triangles it costs fall by half, by
+    /// four fifths and, for a sphere, to an eighth (24 instead of 196: the eyes and buttons of
+    /// people seen from the farm's height are two or three pixels across).
     /// </summary>
-    public static readonly float[] DetailPixels = [24f, 12f];
+    public static readonly float[] DetailPixels = [24f, 12f, 6f];
 
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
     private static readonly int KindCount = Enum.GetValues<SettledShapes.Kind>().Length;
