@@ -49,6 +49,21 @@ public sealed partial class Node
 
     public bool ActiveInHierarchy => _activeInHierarchy;
 
+    // ---- drawing ---------------------------------------------------------------------------
+
+    /// <summary>The canvas whose last walk drew this node (<see cref="UITree"/>), told of its changes; null if none has.</summary>
+    internal Canvas? DrawnBy { get; set; }
+
+    /// <summary>Something this node shows changed: the canvas that drew it draws it afresh.</summary>
+    internal void DrawingChanged() => DrawnBy?.Touch();
+
+    // A node coming, going or moving in its parent's list changes the parent's drawing too.
+    private void HierarchyChanged()
+    {
+        DrawnBy?.Touch();
+        Parent?.DrawnBy?.Touch();
+    }
+
     // ---- hierarchy -------------------------------------------------------------------------
 
     /// <summary>Moves the node under <paramref name="parent"/> (null: a root), keeping its world pose when asked.</summary>
@@ -57,6 +72,7 @@ public sealed partial class Node
         if (IsDestroyed || parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent {Name} under its own descendant.");
+        HierarchyChanged();
 
         bool wasActive = ActiveInHierarchy;
         Vector3 pos = Position;
@@ -70,6 +86,7 @@ public sealed partial class Node
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
         AddCollidersBelow(parent, CollidersBelow);
+        HierarchyChanged();
         PlaceChanged();
         RefreshActiveInHierarchy();
 
@@ -111,6 +128,7 @@ public sealed partial class Node
     public void SetSiblingIndex(int index)
     {
         var list = Parent != null ? Parent._children : Scene.RootList;
+        HierarchyChanged();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -133,6 +151,7 @@ public sealed partial class Node
     public void SetActive(bool value)
     {
         if (IsDestroyed || _activeSelf == value) return;
+        HierarchyChanged();
         bool was = ActiveInHierarchy;
         _activeSelf = value;
         RefreshActiveInHierarchy();
@@ -168,6 +187,7 @@ public sealed partial class Node
 
     internal void DetachFromParent()
     {
+        HierarchyChanged();
         if (Parent != null) RemoveFrom(Parent._children, this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);
