@@ -40,6 +40,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private bool? _shot;
     private bool _drawnOnce;
     private int _frameCap = FramesPerSecond;
+    private readonly FramePacer _pacer = new(FramesPerSecond);
     private bool _begun;
     private string? _openProblem;
     private bool _saveRead;
@@ -97,7 +98,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         _audioDeviceAsked.Set();
         var size = options.Size ?? (options.Width, options.Height);
         MultisamplingNow = !GlRenderer.ExpectSoftware();
-        _openProblem = NativeWindow.OpenHidden(size.Width, size.Height, options.Title, MultisamplingNow, FramesPerSecond);
+        _openProblem = NativeWindow.OpenHidden(size.Width, size.Height, options.Title, MultisamplingNow);
     }
 
     /// <summary>On the start-up thread, with the save open: where the window goes, the player's multisampling choice, the sound device; the font's rasterising starts.</summary>
@@ -144,7 +145,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
             Raylib.CloseWindow();
             MultisamplingNow = wanted;
             _notes.Add((LogLevel.Info, $"The window is opened again with multisampling {OnOff(wanted)}"));
-            if (NativeWindow.OpenHidden(_placement.Width, _placement.Height, options.Title, wanted, FramesPerSecond) is { } again)
+            if (NativeWindow.OpenHidden(_placement.Width, _placement.Height, options.Title, wanted) is { } again)
             {
                 _openProblem = again;
                 return;
@@ -222,9 +223,9 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private void CapFrames()
     {
         int cap = Raylib.IsWindowFocused() ? FramesPerSecond : Math.Clamp(DeviceSettings.BackgroundFps, 1, FramesPerSecond);
+        _pacer.Rate = Raylib.IsWindowMinimized() ? MinimisedStepsPerSecond : cap;
         if (cap == _frameCap) return;
         _frameCap = cap;
-        Raylib.SetTargetFPS(cap);
         Log.Info($"At most {cap} frames a second");
     }
 
@@ -233,21 +234,33 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         if (Raylib.IsWindowMinimized() && !last)
         {
             // Nothing shows, so nothing is drawn; the farm steps on at a low rate meanwhile.
-            Raylib.PollInputEvents();
-            double wait = 1.0 / MinimisedStepsPerSecond - (_clock.Elapsed - _lastFrame).TotalSeconds;
-            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            AwaitNextFrame();
             return;
         }
         Raylib.BeginDrawing();
         _renderer!.Draw(_viewport);
         if (last && options.ScreenshotPath != null) _shot = ScreenCapture.Save(options.ScreenshotPath);
-        Raylib.EndDrawing();
+        // Raylib's EndDrawing but for its wait, which spins on the clock for the last twentieth of
+        // every wait: in the background, where most of a frame's time is waiting, a good part of
+        // what the window costs.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
         MemoryUpkeep.Tick(_clock.Elapsed);
-        if (_drawnOnce) return;
-        _drawnOnce = true;
-        // How long a player waits for the window to show something; the bench reads this line.
-        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {since.TotalSeconds:F3} s after the process started"));
+        if (!_drawnOnce)
+        {
+            _drawnOnce = true;
+            // How long a player waits for the window to show something; the bench reads this line.
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {since.TotalSeconds:F3} s after the process started"));
+        }
+        if (!last) AwaitNextFrame();
+    }
+
+    // The input is read after the wait, as late as it can be before the frame that takes it.
+    private void AwaitNextFrame()
+    {
+        _pacer.Sleep(_clock.Elapsed);
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Borderless fullscreen on the window's monitor, and back to the window as it was.</summary>

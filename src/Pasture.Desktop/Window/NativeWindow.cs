@@ -9,7 +9,7 @@ namespace Pasture.Desktop.Window;
 public static class NativeWindow
 {
     /// <summary>Opens the window hidden; null, or why it could not be opened.</summary>
-    public static string? OpenHidden(int width, int height, string title, bool multisample, int framesPerSecond)
+    public static string? OpenHidden(int width, int height, string title, bool multisample)
     {
         // Always run: the window library would otherwise hold the loop while minimised, and the farm with it.
         // Hidden until sized and placed, so nobody sees it jump, and a resize that comes as soon as it
@@ -21,8 +21,6 @@ public static class NativeWindow
         if (!Raylib.IsWindowReady()) return "no OpenGL 3.3 context";
         // The game has its own use for Esc; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // With vertical sync the swap waits already; where the driver has none, this caps the rate.
-        Raylib.SetTargetFPS(framesPerSecond);
         SetIcon();
         return null;
     }

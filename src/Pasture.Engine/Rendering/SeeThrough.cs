@@ -23,6 +23,12 @@ public sealed class SeeThrough : Component
     /// <summary>Whether it hides someone (or, a label, lies under a screen element kept clear) now, as last worked out.</summary>
     public bool Hiding { get; private set; }
 
+    /// <summary>
+    /// Set by whatever places a label on the screen while it cannot show it whole and clear of the
+    /// screen elements kept clear (no room at the window's edge): the label fades as it would under them.
+    /// </summary>
+    public bool GivenWay { get; set; }
+
     /// <summary>Frames between two looks at the box round the shapes, which stand still but may show or hide a part.</summary>
     private const int BoundsFrames = 30;
 
@@ -57,7 +63,7 @@ public sealed class SeeThrough : Component
         {
             _lookAge = 0;
             var camera = Camera.Main;
-            Hiding = camera != null && (Node.Scene.KeptInSight.Count > 0 && HidesAny(camera) || UnderKeptClear());
+            Hiding = camera != null && (GivenWay || Node.Scene.KeptInSight.Count > 0 && HidesAny(camera) || UnderKeptClear());
         }
         float goal = Hiding ? FadedAlpha : 1f;
         float step = Time.UnscaledDeltaTime / FadeTime * (1f - FadedAlpha);
@@ -157,7 +163,8 @@ public sealed class SeeThrough : Component
         _clearScene = scene;
         ClearBoxes.Clear();
         var clear = scene.KeptClear;
-        for (int c = 0; c < clear.Count; c++) ClearBoxes.Add(ScreenBox(clear[c].Node));
+        for (int c = 0; c < clear.Count; c++)
+            if (clear[c].ScreenBox(out var lo, out var hi)) ClearBoxes.Add((lo, hi));
         return ClearBoxes;
     }
 
@@ -167,17 +174,9 @@ public sealed class SeeThrough : Component
         while (_boxes.Count < _panels.Count) _boxes.Add((int.MinValue, default, default));
         var (frame, lo, hi) = _boxes[i];
         if (frame == Time.FrameCount) return (lo, hi);
-        (lo, hi) = ScreenBox(_panels[i].Node);
+        (lo, hi) = UIMath.ScreenBox(_panels[i].Node);
         _boxes[i] = (Time.FrameCount, lo, hi);
         return (lo, hi);
-    }
-
-    /// <summary>The screen box round a UI node, in pixels from the bottom left.</summary>
-    private static (Vector2 Lo, Vector2 Hi) ScreenBox(Node node)
-    {
-        var q = UIMath.ScreenCorners(node);
-        return (Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopLeft, q.TopRight)),
-            Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopLeft, q.TopRight)));
     }
 
     /// <summary>The world box round the shapes that show now.</summary>

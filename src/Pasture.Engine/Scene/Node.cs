@@ -110,13 +110,18 @@ public sealed partial class Node
     public Node? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return this;
-        Node? current = this;
-        foreach (var part in path.Split('/'))
+        // Read part by part in place: parts asked for every frame must not cost an allocation.
+        Node current = this;
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             Node? next = null;
-            foreach (var c in current!._children)
-                if (c.Name == part) { next = c; break; }
+            foreach (var c in current._children)
+                if (part.SequenceEqual(c.Name)) { next = c; break; }
             if (next == null) return null;
             current = next;
         }

@@ -21,6 +21,19 @@ public sealed class PathTween : Tween
     private float[] _distances = [];
     private int _sampleCount;
 
+    public PathTween()
+    {
+    }
+
+    /// <summary>One with room from the start for curves through up to <paramref name="waypoints"/> waypoints.</summary>
+    internal PathTween(int waypoints)
+    {
+        _points = new Vector3[waypoints + 1];
+        int count = CatmullRom.SampleCount(waypoints + 1);
+        _samples = new Vector3[count];
+        _distances = new float[count];
+    }
+
     internal PathTween Set(Node node, ReadOnlySpan<Vector3> waypoints, float duration, bool local)
     {
         Restart(node, duration);

@@ -11,6 +11,11 @@ namespace Pasture.Engine;
 /// </summary>
 public static class TweenPool
 {
+    // Room for the longest curves the game runs pooled (the flying reward's five points): free
+    // path tweens are handed out in any order, so without it one grown for a long curve would be
+    // followed, leg after leg, by others that must grow too.
+    private const int PathWaypoints = 5;
+
     /// <summary>World position to <paramref name="target"/>.</summary>
     public static Tween Move(Node node, Vector3 target, float duration) =>
         Tween.Run(node, Rent(node, static () => new MoveTween { IsPooled = true }).Set(node, target, duration, local: false));
@@ -21,11 +26,11 @@ public static class TweenPool
 
     /// <summary>World position along a Catmull-Rom curve from where the node is through <paramref name="waypoints"/>.</summary>
     public static PathTween Path(Node node, ReadOnlySpan<Vector3> waypoints, float duration) =>
-        Tween.Run(node, Rent(node, static () => new PathTween { IsPooled = true }).Set(node, waypoints, duration, local: false));
+        Tween.Run(node, Rent(node, static () => new PathTween(PathWaypoints) { IsPooled = true }).Set(node, waypoints, duration, local: false));
 
     /// <summary>As <see cref="Path"/>, with the waypoints and the motion in the parent's space.</summary>
     public static PathTween LocalPath(Node node, ReadOnlySpan<Vector3> waypoints, float duration) =>
-        Tween.Run(node, Rent(node, static () => new PathTween { IsPooled = true }).Set(node, waypoints, duration, local: true));
+        Tween.Run(node, Rent(node, static () => new PathTween(PathWaypoints) { IsPooled = true }).Set(node, waypoints, duration, local: true));
 
     /// <summary>Local scale to <paramref name="target"/> on every axis.</summary>
     public static Tween Scale(Node node, float target, float duration) =>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pasture.Engine;
 
 /// <summary>
@@ -9,4 +11,33 @@ public sealed class KeepClear : Component
     protected internal override void OnEnable() => Node.Scene.AddKeptClear(this);
 
     protected internal override void OnDisable() => Node.Scene.RemoveKeptClear(this);
+
+    /// <summary>
+    /// The screen box (pixels from the bottom left) round what it shows now: its own rect when it
+    /// draws an image or a text, else the rects of its children that show (a strip of rows with
+    /// none running shows nothing); false when nothing shows.
+    /// </summary>
+    public bool ScreenBox(out Vector2 lo, out Vector2 hi)
+    {
+        lo = new Vector2(float.MaxValue);
+        hi = new Vector2(float.MinValue);
+        Gather(Node, ref lo, ref hi);
+        return lo.X <= hi.X;
+    }
+
+    private static void Gather(Node node, ref Vector2 lo, ref Vector2 hi)
+    {
+        if (node.GetComponent<Image>() is { IsActiveAndEnabled: true } || node.GetComponent<Text>() is { IsActiveAndEnabled: true })
+        {
+            var (boxLo, boxHi) = UIMath.ScreenBox(node);
+            lo = Vector2.Min(lo, boxLo);
+            hi = Vector2.Max(hi, boxHi);
+            return;
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.ActiveSelf) Gather(child, ref lo, ref hi);
+        }
+    }
 }

@@ -209,6 +209,14 @@ public static class UIMath
             Seen(camera, world, max.X, max.Y), Seen(camera, world, min.X, max.Y));
     }
 
+    /// <summary>The screen box round a UI node, in pixels from the bottom left.</summary>
+    public static (Vector2 Lo, Vector2 Hi) ScreenBox(Node node)
+    {
+        var q = ScreenCorners(node);
+        return (Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopLeft, q.TopRight)),
+            Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopLeft, q.TopRight)));
+    }
+
     // A point of a world-space rect on the screen; a method of its own, as a closure would cost a frame its allocation.
     private static Vector2 Seen(Camera camera, in Matrix4x4 world, float x, float y)
     {

@@ -25,12 +25,20 @@ public sealed class FlyRewardProxy : Component
     public Vector3 repePos = new(2f, 3f, 100f);
     public Vector3 offsetPos;
     public Tween? moveTW;
-    public Tween? repeTW;
+    // Pooled, so the hover allocates nothing: only the handle may be kept past the tween's end.
+    public TweenHandle repeTW;
     public bool isRecycle;
     public float REWARD_DISAPPEAR_TIME = 30f;
     public List<Vector3> posList = new() { new(2f, 3f, 100f), new(0f, 0f, 100f), new(2f, -3f, 100f) };
     public FrameTask? coDelay;
     public ADRewardType curRewardType;
+
+    private static readonly WaitForSeconds HoverWait = new(ANIM_TIME + WAIT_TIME);
+    private const int PathPoints = 5;
+    private readonly Vector3[] _path = new Vector3[PathPoints];
+    private readonly Action _hide;
+
+    public FlyRewardProxy() => _hide = () => Node.SetActive(false);
     public readonly List<Node> rewardModelList = new();
     public bool inFly;
 
@@ -92,19 +100,25 @@ public sealed class FlyRewardProxy : Component
         moveTW = Tween.LocalMove(Node, ToUI(repePos), 2.0f).SetEase(Ease.InOutQuad).OnComplete(RepeMove);
     }
 
+    /// <summary>The next leg of the hover; the hover task, started by the first leg, calls it every 7 s after.</summary>
     public void RepeMove()
     {
         RandomPos();
         dir = -dir;
-        var path = GetMovePath(FromUI(Node.LocalPosition), new Vector3(repePos.X * dir, repePos.Y, repePos.Z), 5);
-        repeTW = Tween.LocalPath(Node, ToUI(path), ANIM_TIME).SetEase(Ease.InOutQuad);
-        coDelay = CoDelegator.Instance.StartTask(CoRepeMove());
+        GetMovePath(FromUI(Node.LocalPosition), new Vector3(repePos.X * dir, repePos.Y, repePos.Z), _path);
+        repeTW = TweenPool.LocalPath(Node, ToUI(_path), ANIM_TIME).SetEase(Ease.InOutQuad).Handle;
+        // One task for the whole hover, not one a leg: a leg then allocates nothing.
+        if (coDelay is { IsDone: false }) return;
+        coDelay = CoDelegator.Instance.StartTask(CoRepeMove(), nameof(CoRepeMove));
     }
 
     public IEnumerator CoRepeMove()
     {
-        yield return new WaitForSeconds(ANIM_TIME + WAIT_TIME);
-        RepeMove();
+        while (true)
+        {
+            yield return HoverWait;
+            RepeMove();
+        }
     }
 
     /// <summary>A hover point other than the current one; with fewer than two distinct points it keeps the current one.</summary>
@@ -123,12 +137,19 @@ public sealed class FlyRewardProxy : Component
     public static Vector3[] GetMovePath(Vector3 start, Vector3 end, int n)
     {
         var points = new Vector3[n];
-        if (n == 0) return points;
+        GetMovePath(start, end, points);
+        return points;
+    }
+
+    /// <summary>As the array form, with n the length of <paramref name="points"/>, written into them.</summary>
+    public static void GetMovePath(Vector3 start, Vector3 end, Span<Vector3> points)
+    {
+        int n = points.Length;
+        if (n == 0) return;
         points[0] = new Vector3(start.X, start.Y * 1.2f, start.Z);
         for (int i = 1; i < n; i++)
             points[i] = new Vector3(points[i - 1].X + (end.X - start.X) / n, start.Y * 1.2f + GetRamdomLength(i), 100f);
         points[n - 1] = end;
-        return points;
     }
 
     public static float GetRamdomLength(int i) =>
@@ -147,9 +168,10 @@ public sealed class FlyRewardProxy : Component
     public void RecycleMove()
     {
         var end = new Vector3(spawnPos.X * dir, spawnPos.Y, spawnPos.Z);
-        var path = ToUI(GetMovePath(FromUI(Node.LocalPosition), end, 5));
+        GetMovePath(FromUI(Node.LocalPosition), end, _path);
+        var path = ToUI(_path);
         path[^1] = OffScreen(end);
-        repeTW = Tween.LocalPath(Node, path, 2.0f).SetEase(Ease.InOutQuad).OnComplete(() => Node.SetActive(false));
+        repeTW = TweenPool.LocalPath(Node, path, 2.0f).SetEase(Ease.InOutQuad).OnComplete(_hide).Handle;
     }
 
     public void OnRewardClick()
@@ -164,7 +186,7 @@ public sealed class FlyRewardProxy : Component
     public void StopAnim()
     {
         moveTW?.Kill();
-        repeTW?.Kill();
+        repeTW.Kill();
         if (coDelay != null) CoDelegator.Instance.StopTask(coDelay);
         coDelay = null;
     }

@@ -88,6 +88,8 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
         var rig = ObjectPool.Instance.GetGO(null, CameraRigName, world, false);
         if (rig == null) return;
         rig.AddComponent<CameraCtrl>();
+        // After the camera control, so the labels are placed where the camera now looks.
+        rig.AddComponent<LabelLayout>();
     }
 
     public NestView? GetCanUseNest(ProductType type, NestView? preNest) => curWorldView?.GetCanUseNest(type, preNest);

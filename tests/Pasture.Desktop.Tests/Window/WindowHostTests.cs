@@ -71,6 +71,7 @@ public sealed class WindowHostTests : IDisposable
         using var run = new WindowRun(_display, _dir, trace, "--seconds", "120", "--size", "270x480");
         string window = Xdotool.WindowOf(_display, run.Id);
         Xdotool.Focus(_display, window);
+        double first = FrameRateFrom(run, Traced(run.LogTexts()));
 
         Xdotool.Focus(_display, Xdotool.Root(_display));
         run.WaitForLog("Focus lost");
@@ -82,18 +83,24 @@ public sealed class WindowHostTests : IDisposable
         run.AssertExit(0);
 
         Assert.InRange(background, 10, 16);
-        Assert.True(focused > 1.5 * background, $"{focused:F1} frames a second with the focus, {background:F1} without");
+        Assert.True(first > 1.5 * background, $"{first:F1} frames a second with the focus at first, {background:F1} without");
+        Assert.True(focused > 1.5 * background, $"{focused:F1} frames a second with the focus again, {background:F1} without");
         Assert.Contains("At most 15 frames a second", run.LogTexts());
         Assert.Contains("At most 60 frames a second", run.LogTexts());
     }
+
+    private static int Traced(IEnumerable<string> texts) => texts.Count(t => TraceLine.Parse(t) != null);
 
     // The frames a second over two seconds of the developer trace after the last line with the
     // given text, leaving out its first half second while the new rate sets in.
     private static double FrameRateAfter(WindowRun run, string text)
     {
-        int Traced(IEnumerable<string> texts) => texts.Count(t => TraceLine.Parse(t) != null);
         var texts = run.LogTexts();
-        int before = Traced(texts.Take(Array.LastIndexOf(texts, text) + 1));
+        return FrameRateFrom(run, Traced(texts.Take(Array.LastIndexOf(texts, text) + 1)));
+    }
+
+    private static double FrameRateFrom(WindowRun run, int before)
+    {
         run.WaitForLog(t => TraceLine.Parse(t) != null, "the trace", before + 25);
         var lines = run.LogTexts().Select(TraceLine.Parse).OfType<TraceLine>().Skip(before + 5).Take(20).ToArray();
         return (lines[^1].Frame - lines[0].Frame) / (double)(lines[^1].Time - lines[0].Time);
