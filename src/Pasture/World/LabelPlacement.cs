@@ -74,9 +74,9 @@ public sealed class LabelPlacement
     }
 
     /// <summary>
-    /// Slides every label along one axis: each gets the range of places the window and the point
-    /// it hangs from leave it (and sideways, the corner elements at its height), and the labels
-    /// are packed inside those ranges, each as near to where it hangs as the others let it.
+    /// Slides every label along one axis: each gets the range of places the window and its reach
+    /// leave it (and sideways, the corner elements at its height), and the labels are packed
+    /// inside those ranges, each as near to where it hangs as the others let it.
     /// </summary>
     private void Slide(bool vertical, float length, float margin)
     {
@@ -90,9 +90,10 @@ public sealed class LabelPlacement
                 ? OpenRange(label.Lo.Y, label.Height, label.ReachLo.Y, label.ReachHi.Y, length, margin)
                 : OpenRange(label.Lo.X, label.Width, label.ReachLo.X, label.ReachHi.X, length, margin);
             _clear[k] = vertical ? null : ClearRange(label, _open[k], margin);
+            // A label that no slide takes clear of a corner element gives way from the start.
+            (_relaxed[k], _yielded[k], _beforeCount[k], _afterCount[k]) = (false, !vertical && _clear[k] == null, 0, 0);
         }
         int cap = Labels.Length;
-        for (int k = 0; k < n; k++) (_relaxed[k], _yielded[k], _beforeCount[k], _afterCount[k]) = (false, false, 0, 0);
         for (int k = 0; k < n; k++)
             for (int j = k + 1; j < n; j++)
             {
