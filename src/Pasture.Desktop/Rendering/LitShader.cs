@@ -53,26 +53,31 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _viewProjection;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
+    private Shader _shader;
+    private bool _loaded;
+    private int _viewProjection;
+    private int _lightDirection;
+    private int _lightColor;
+    private int _ambientColor;
 
-    public LitShader()
+    // Compiled when first bound rather than with the renderer: the first frame (the loading
+    // screen) draws no lit shape, and on a software renderer the compile costs milliseconds of
+    // the wait for it.
+    private void Load()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _viewProjection = Raylib.GetShaderLocation(_shader, "viewProjection");
+        _lightDirection = Raylib.GetShaderLocation(_shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _ambientColor = Raylib.GetShaderLocation(_shader, "ambientColor");
+        _loaded = true;
     }
-
-    public Shader Shader { get; }
 
     /// <summary>Binds the shader and sets the frame's camera and light (all in drawing space).</summary>
     public unsafe void Begin(Matrix4x4 viewProjection, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient)
     {
-        Rlgl.EnableShader(Shader.Id);
+        if (!_loaded) Load();
+        Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
         Vector3 dir = lightDirection.LengthSquared() > 0 ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
         Rlgl.SetUniform(_lightDirection, &dir, (int)ShaderUniformDataType.Vec3, 1);
@@ -82,5 +87,9 @@ public sealed class LitShader : IDisposable
 
     public void End() => Rlgl.DisableShader();
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        if (_loaded) Raylib.UnloadShader(_shader);
+        _loaded = false;
+    }
 }
