@@ -32,6 +32,10 @@ public static class Program
         int launch = Array.IndexOf(args, "--launch");
         int windowCost = Array.IndexOf(args, "--window-cost");
         int uiShare = Array.IndexOf(args, "--ui-share");
+        int settleAt = Array.IndexOf(args, "--settle");
+        int settle = WindowCostBench.SettleSeconds;
+        if (settleAt >= 0 && (settleAt + 1 >= args.Length || !int.TryParse(args[settleAt + 1], out settle) || settle < 1))
+            return Usage("--settle needs the seconds a window runs before it is measured, 1 or more");
         int coinsAt = Array.IndexOf(args, "--coins");
         int coins = FullFarm.Coins;
         if (coinsAt >= 0 && (coinsAt + 1 >= args.Length || !int.TryParse(args[coinsAt + 1], out coins) || coins < 0))
@@ -67,7 +71,7 @@ public static class Program
         if (windowCost >= 0)
         {
             int rounds = windowCost + 1 < args.Length && int.TryParse(args[windowCost + 1], out int r) ? r : 5;
-            RunWindowCost(rounds, FullFarmDrawBench.Run(warmupFrames: 60, frames: 60).DrawCalls);
+            RunWindowCost(rounds, FullFarmDrawBench.Run(warmupFrames: 60, frames: 60).DrawCalls, settle);
             return 0;
         }
         if (!farmOnly) RunRenderer();
@@ -75,7 +79,7 @@ public static class Program
         int calls = RunFarmDrawing();
         if (farmOnly) return 0;
         RunIdleWindow();
-        RunWindowCost(rounds: 5, calls);
+        RunWindowCost(rounds: 5, calls, settle);
         return 0;
     }
 
@@ -189,7 +193,7 @@ public static class Program
         }
     }
 
-    private static void RunWindowCost(int rounds, int shapes)
+    private static void RunWindowCost(int rounds, int shapes, int settle)
     {
         string dir = Path.Combine(Path.GetTempPath(), "pasture-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -197,10 +201,10 @@ public static class Program
         {
             string save = WindowCostBench.WriteFullFarm(dir);
             Console.WriteLine($"A window left open on the full farm against the floor (a bare Raylib window drawing {shapes} cubes, one DrawMesh each, as many as the farm's draw calls), " +
-                $"{rounds} rounds in turn, each run {WindowCostBench.MeasureSeconds} s measured after {WindowCostBench.SettleSeconds} s; % of one core and frames a second (min / median / max):");
+                $"{rounds} rounds in turn, each run {WindowCostBench.MeasureSeconds} s measured after {settle} s; % of one core and frames a second (min / median / max):");
             foreach (var (width, height) in new[] { (450, 800), (1920, 1080) })
             {
-                if (WindowCostBench.Measure(save, width, height, shapes, rounds) is not { } list)
+                if (WindowCostBench.Measure(save, width, height, shapes, rounds, settle) is not { } list)
                 {
                     Console.WriteLine($"  {width} x {height}: a run did not start; skipped");
                     continue;

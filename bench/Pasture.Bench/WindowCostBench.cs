@@ -17,6 +17,7 @@ namespace Pasture.Bench;
 /// </summary>
 public static class WindowCostBench
 {
+    /// <summary>Seconds a run settles before it is measured, unless told otherwise.</summary>
     public const int SettleSeconds = 5;
     public const int MeasureSeconds = 10;
 
@@ -25,7 +26,7 @@ public static class WindowCostBench
     public sealed record Round(Run Focused, Run Unfocused, Run Floor);
 
     /// <summary>Null when a run did not start; the rounds otherwise.</summary>
-    public static List<Round>? Measure(string masterSave, int width, int height, int shapes, int rounds)
+    public static List<Round>? Measure(string masterSave, int width, int height, int shapes, int rounds, int settle = SettleSeconds)
     {
         var list = new List<Round>();
         for (int i = 0; i < rounds; i++)
@@ -35,7 +36,7 @@ public static class WindowCostBench
             for (int k = 0; k < 3; k++)
             {
                 int which = (k + i) % 3;
-                runs[which] = which == 2 ? Floor(width, height, shapes) : Game(masterSave, width, height, focused: which == 0);
+                runs[which] = which == 2 ? Floor(width, height, shapes, settle) : Game(masterSave, width, height, focused: which == 0, settle);
             }
             if (runs.Any(r => r == null)) return null;
             list.Add(new Round(runs[0]!, runs[1]!, runs[2]!));
@@ -58,7 +59,7 @@ public static class WindowCostBench
         return path;
     }
 
-    private static Run? Game(string masterSave, int width, int height, bool focused)
+    private static Run? Game(string masterSave, int width, int height, bool focused, int settle)
     {
         string dir = Path.Combine(Path.GetTempPath(), "pasture-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -67,7 +68,7 @@ public static class WindowCostBench
             string save = Path.Combine(dir, "save.db"), log = Path.Combine(dir, "pasture.log");
             File.Copy(masterSave, save);
             var info = Start(Path.Combine(AppContext.BaseDirectory, "Pasture.Desktop"),
-                "--save", save, "--log", log, "--size", $"{width}x{height}", "--seconds", "300");
+                "--save", save, "--log", log, "--size", $"{width}x{height}", "--seconds", (settle + 300).ToString(CultureInfo.InvariantCulture));
             info.Environment["PASTURE_DEV_TRACE"] = "1";
             using var process = Process.Start(info)!;
             try
@@ -80,7 +81,7 @@ public static class WindowCostBench
                 }
                 string window = Xdotool("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
                 Xdotool("windowfocus", "--sync", focused ? window : Xdotool("search", "--maxdepth", "0", "--name", ".*").Split('\n')[0]);
-                return Measured(process, () => LastTrace(log));
+                return Measured(process, () => LastTrace(log), settle);
             }
             finally
             {
@@ -94,16 +95,16 @@ public static class WindowCostBench
         }
     }
 
-    private static Run? Floor(int width, int height, int shapes)
+    private static Run? Floor(int width, int height, int shapes, int settle)
     {
-        int seconds = SettleSeconds + MeasureSeconds + 2;
+        int seconds = settle + MeasureSeconds + 2;
         var info = Start(Path.Combine(AppContext.BaseDirectory, "Pasture.Bench.Window"), "--run",
             seconds.ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture),
             height.ToString(CultureInfo.InvariantCulture), shapes.ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(info)!;
         string window = Xdotool("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
         Xdotool("windowfocus", "--sync", window);
-        var run = Measured(process, null);
+        var run = Measured(process, null, settle);
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (run == null || process.ExitCode != 0) return null;
@@ -114,9 +115,9 @@ public static class WindowCostBench
     }
 
     // Processor time over the measured seconds; the frame rate from the game's trace (frame, time).
-    private static Run? Measured(Process process, Func<(int Frame, double Time)?>? trace)
+    private static Run? Measured(Process process, Func<(int Frame, double Time)?>? trace, int settle)
     {
-        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        Thread.Sleep(TimeSpan.FromSeconds(settle));
         if (process.HasExited) return null;
         long before = IdleWindowBench.CpuTicks(process.Id);
         var first = trace?.Invoke();

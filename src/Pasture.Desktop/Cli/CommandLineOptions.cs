@@ -14,4 +14,7 @@ public sealed record CommandLineOptions(
 
     /// <summary>The window's size asked for on the command line, over the remembered one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Where the game's random source starts, so a run can be played again alike; by default the clock's.</summary>
+    public int? Seed { get; init; }
 }

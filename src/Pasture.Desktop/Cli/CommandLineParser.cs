@@ -42,6 +42,7 @@ public sealed class CommandLineParser
         string? save = null, resources = null, log = null, screenshot = null;
         float? seconds = null;
         (int, int)? size = null;
+        int? seed = null;
         bool headless = false, autoplay = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
@@ -79,6 +80,11 @@ public sealed class CommandLineParser
                         return ParseResult.Fail($"--seconds needs a positive number of seconds, not '{value}'");
                     seconds = n;
                     break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                        return ParseResult.Fail($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'");
+                    seed = s;
+                    break;
                 case "--size":
                     size = Size(value);
                     if (size == null)
@@ -108,7 +114,7 @@ public sealed class CommandLineParser
             log,
             headless,
             seconds,
-            screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay, WindowSize = size });
+            screenshot != null ? Path.GetFullPath(screenshot) : null) { Autoplay = autoplay, WindowSize = size, Seed = seed });
     }
 
     public const int MinSide = 100, MaxSide = 16384;

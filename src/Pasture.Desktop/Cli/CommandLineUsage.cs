@@ -5,7 +5,7 @@ public static class CommandLineUsage
 {
     public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal)
     {
-        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot", "--autoplay", "--size", "--version",
+        "--save", "--resources", "--log", "--headless", "--seconds", "--screenshot", "--autoplay", "--size", "--seed", "--version",
     };
 
     /// <summary>The usage text, naming the default save as the system keeps it.</summary>
@@ -29,6 +29,8 @@ public static class CommandLineUsage
           --screenshot PATH   with a window and --seconds, save the last frame as PNG before exiting
           --autoplay          a bot plays: it steers the keeper with the joystick as a person would
           --size WxH          open the window this many pixels wide and high, for example 1280x720
+          --seed N            start the game's random source from the whole number N, so that a
+                              run (with --headless and --autoplay) plays out the same each time
           --version           print the version and exit
           --help              show this text
 

@@ -61,7 +61,7 @@ public sealed class GameSession : IGameSession
             saveLock = AcquireLock(savePath, sink);
             var headlessClock = options.Headless ? new HeadlessClock() : null;
             // The store opens after the reset, so that a failure to open it reaches the log file.
-            ResetEngine(sink, store: null, headlessClock);
+            ResetEngine(sink, store: null, headlessClock, options.Seed);
             Log.Info($"Pasture {GameVersion.Text} starts with the save file {savePath}");
             store = OpenStore(savePath);
             PlayerPrefs.Store = store;
@@ -174,7 +174,7 @@ public sealed class GameSession : IGameSession
             Log.Error($"Progress was not reset: the save {Store.FilePath} could not be backed up ({e.Message})");
             return;
         }
-        ResetEngine(_logSink, Store, _headlessClock);
+        ResetEngine(_logSink, Store, _headlessClock, _options.Seed);
         Store.DeleteAllExcept(KeptOnReset);
         PlayerPrefs.Save();
         Log.Info($"Progress reset: the old save is kept as {backup}");
@@ -184,9 +184,9 @@ public sealed class GameSession : IGameSession
     // Every game of the session, at launch and after a reset of the progress, starts on a fresh
     // engine. The reset drops every log sink and the game's process-wide hooks, so it comes first
     // and the log file and a headless run's clock (and that it has no view) are put back at once.
-    private static void ResetEngine(LogFileSink sink, SqlitePreferenceStore? store, HeadlessClock? headlessClock)
+    private static void ResetEngine(LogFileSink sink, SqlitePreferenceStore? store, HeadlessClock? headlessClock, int? seed)
     {
-        GameLoop.Reset(Environment.TickCount, store);
+        GameLoop.Reset(seed ?? Environment.TickCount, store);
         DeviceSettings.HasView = headlessClock == null;
         Log.AddSink(sink);
         headlessClock?.Install();

@@ -8,7 +8,7 @@ namespace Pasture.Engine;
 /// </summary>
 public sealed partial class Node
 {
-    private readonly List<Node> _children = new();
+    private readonly ChildList _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
@@ -63,7 +63,7 @@ public sealed partial class Node
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
 
-        if (Parent != null) RemoveFrom(Parent._children, this);
+        if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);
         Parent = parent;
@@ -71,7 +71,9 @@ public sealed partial class Node
         else Scene.AddRoot(this);
         AddCollidersBelow(parent, CollidersBelow);
         PlaceChanged();
-        RefreshActiveInHierarchy();
+        var changed = Scene.ActivationWalk;
+        int start = changed.Count;
+        RefreshActiveInHierarchy(changed);
 
         if (worldPositionStays)
         {
@@ -82,7 +84,7 @@ public sealed partial class Node
         }
 
         bool nowActive = ActiveInHierarchy;
-        if (wasActive != nowActive) Scene.OnActiveChanged(this, nowActive);
+        if (wasActive != nowActive) Scene.OnActiveChanged(this, nowActive, start);
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
@@ -115,9 +117,16 @@ public sealed partial class Node
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent != null ? Parent._children : Scene.RootList;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (Parent != null)
+        {
+            var children = Parent._children;
+            children.Remove(this);
+            children.Insert(Math.Clamp(index, 0, children.Count), this);
+            return;
+        }
+        var roots = Scene.RootList;
+        roots.Remove(this);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -140,20 +149,25 @@ public sealed partial class Node
         if (IsDestroyed || _activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
-        RefreshActiveInHierarchy();
+        var changed = Scene.ActivationWalk;
+        int start = changed.Count;
+        RefreshActiveInHierarchy(changed);
         bool now = ActiveInHierarchy;
         if (was == now) return;
         if (CollidersBelow > 0) Scene.Physics.NodeMoved(this);
-        Scene.OnActiveChanged(this, now);
+        Scene.OnActiveChanged(this, now, start);
     }
 
-    // A node whose state did not change leaves its subtree as it was.
-    private void RefreshActiveInHierarchy()
+    // A node whose state did not change leaves its subtree as it was. The components of the
+    // nodes that changed are listed on the way, in tree order, for the scene to tell them: one
+    // walk over the subtree, not two (a coin's dozen objects are mostly not in the cache).
+    private void RefreshActiveInHierarchy(List<Component> changed)
     {
         bool now = _activeSelf && !IsDestroyed && (Parent == null || Parent._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
+        changed.AddRange(_components);
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy(changed);
     }
 
     // ---- destruction -----------------------------------------------------------------------
@@ -173,17 +187,15 @@ public sealed partial class Node
 
     internal void DetachFromParent()
     {
-        if (Parent != null) RemoveFrom(Parent._children, this);
+        if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);
         Parent = null;
         PlaceChanged();
     }
 
-    // A pool keeps a thousand parked items under one node: the search compares references only,
-    // not through Equals, and starts at the front, where the pool takes its oldest from.
-    // From the end: the node added last is the one most often taken out again (a pile's top
-    // coin, a stack's last item), and it then moves nothing along.
+    // By reference, not through Equals, and from the end: the root added last is the one most
+    // often taken out again.
     internal static void RemoveFrom(List<Node> list, Node node)
     {
         for (int i = list.Count - 1; i >= 0; i--)

@@ -8,6 +8,9 @@ namespace Pasture.Engine;
 internal sealed class PlayList
 {
     private readonly List<Component> _items = new();
+    // The creation numbers beside the entries: a search for a place reads this compact list
+    // instead of one component object after another, each a likely cache miss.
+    private readonly List<long> _orders = new();
 
     public int Count => _items.Count;
 
@@ -20,6 +23,7 @@ internal sealed class PlayList
     {
         int at = IndexAfter(c.Order - 1);
         _items.Insert(at, c);
+        _orders.Insert(at, c.Order);
         Version++;
     }
 
@@ -29,6 +33,7 @@ internal sealed class PlayList
         if (at < _items.Count && ReferenceEquals(_items[at], c))
         {
             _items.RemoveAt(at);
+            _orders.RemoveAt(at);
             Version++;
         }
     }
@@ -36,11 +41,11 @@ internal sealed class PlayList
     /// <summary>The place of the first component created after the one of creation number <paramref name="order"/>.</summary>
     public int IndexAfter(long order)
     {
-        int a = 0, b = _items.Count;
+        int a = 0, b = _orders.Count;
         while (a < b)
         {
             int mid = (a + b) >>> 1;
-            if (_items[mid].Order <= order) a = mid + 1;
+            if (_orders[mid] <= order) a = mid + 1;
             else b = mid;
         }
         return a;

@@ -96,44 +96,29 @@ public sealed partial class Scene
         else Deactivate(c);
     }
 
-    internal void OnActiveChanged(Node node, bool nowActive)
+    /// <summary>Where a node that goes in or out of play lists the components of its subtree that went with it.</summary>
+    internal List<Component> ActivationWalk => _walk;
+
+    /// <summary>
+    /// Tells the components the node listed from <paramref name="start"/> of <see cref="ActivationWalk"/>
+    /// (those of every node whose state changed with it) that they came into play or left it.
+    /// </summary>
+    internal void OnActiveChanged(Node node, bool nowActive, int start)
     {
-        if (nowActive) ActivateTree(node);
+        int end = _walk.Count;
+        if (nowActive)
+        {
+            if (node.ActiveInHierarchy)
+                for (int i = start; i < end; i++) Activate(_walk[i]);
+        }
         else
         {
-            DeactivateTree(node);
+            for (int i = start; i < end; i++)
+                if (!_walk[i].Node.ActiveInHierarchy) Deactivate(_walk[i]);
             Tasks.StopUnder(node);
             Tweens.KillUnder(node);
         }
-    }
-
-    private void ActivateTree(Node node)
-    {
-        if (!node.ActiveInHierarchy) return;
-        int start = _walk.Count;
-        ListActive(node);
-        int end = _walk.Count;
-        for (int i = start; i < end; i++) Activate(_walk[i]);
         _walk.RemoveRange(start, end - start);
-    }
-
-    // Called after the flag changed: walks the nodes that were active through this one.
-    private void DeactivateTree(Node node)
-    {
-        int start = _walk.Count;
-        ListActive(node);
-        int end = _walk.Count;
-        for (int i = start; i < end; i++)
-            if (!_walk[i].Node.ActiveInHierarchy) Deactivate(_walk[i]);
-        _walk.RemoveRange(start, end - start);
-    }
-
-    private void ListActive(Node node)
-    {
-        _walk.AddRange(node.Components);
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) ListActive(children[i]);
     }
 
     /// <summary>

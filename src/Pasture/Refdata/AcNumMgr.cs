@@ -47,7 +47,7 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
         {
             num /= 1000;
             step++;
-        } while (Significant15(num) >= threshold);
+        } while (Significant15AtLeast(num, threshold));
         if (!num.TryFormat(destination, out written, "##.#", Invariant)) return false;
         string unit = GetUnit(step);
         if (!unit.TryCopyTo(destination[written..])) return false;
@@ -66,7 +66,7 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
     {
         double threshold = unitCount == 3 ? 1000 : Math.Pow(10, unitCount);
         int step = 0;
-        while (double.IsFinite(num) && Significant15(num) >= threshold)
+        while (double.IsFinite(num) && Significant15AtLeast(num, threshold))
         {
             num /= 1000;
             step++;
@@ -82,9 +82,20 @@ public sealed class AcNumMgr : Singleton<AcNumMgr>
         {
             num /= 1000;
             step++;
-        } while (Significant15(num) > 1000);
+        } while (Significant15Above(num, 1000));
         return GetUnit(step);
     }
+
+    // A value rounded to 15 significant digits moves by at most 5e-15 of itself, so only one
+    // within a hair of the bound needs the exact (and slow: a format and a parse) comparison;
+    // every earn label and balance counter asks this once per step of a thousand.
+    private const double Hair = 1e-13;
+
+    private static bool Significant15AtLeast(double value, double bound) =>
+        value >= bound * (1 + Hair) || (value > bound * (1 - Hair) && Significant15(value) >= bound);
+
+    private static bool Significant15Above(double value, double bound) =>
+        value >= bound * (1 + Hair) || (value > bound * (1 - Hair) && Significant15(value) > bound);
 
     private static double Significant15(double value)
     {

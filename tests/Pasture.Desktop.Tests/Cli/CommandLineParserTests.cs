@@ -54,6 +54,14 @@ public class CommandLineParserTests
         Assert.Null(Parser().Parse(Array.Empty<string>()).Options!.WindowSize);
     }
 
+    [Fact]
+    public void A_seed_is_read_as_a_whole_number_and_is_absent_by_default()
+    {
+        Assert.Equal(-7, Parser().Parse(new[] { "--headless", "--seed", "-7" }).Options!.Seed);
+        Assert.Equal(108, Parser().Parse(new[] { "--seed", "108" }).Options!.Seed);
+        Assert.Null(Parser().Parse(Array.Empty<string>()).Options!.Seed);
+    }
+
     [Theory]
     [InlineData("--autoplay", false)]
     [InlineData("--headless --autoplay --seconds 3600", true)]
@@ -108,6 +116,9 @@ public class CommandLineParserTests
     [InlineData("--seconds NaN", "positive number")]
     [InlineData("--seconds Infinity", "positive number")]
     [InlineData("--seconds 1,5", "positive number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--seed 3000000000", "--seed needs a whole number")]
+    [InlineData("--seed ten", "--seed needs a whole number")]
     [InlineData("--headless --headless", "more than once")]
     [InlineData("--seconds 1 --seconds 2", "more than once")]
     [InlineData("--autoplay --autoplay", "more than once")]

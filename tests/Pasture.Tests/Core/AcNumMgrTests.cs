@@ -121,6 +121,64 @@ public class AcNumMgrTests
     }
 
     [Fact]
+    public void Amounts_everywhere_and_a_hair_either_side_of_each_step_read_as_the_fifteen_digit_rule_gives_them()
+    {
+        string[] parts = Enumerable.Range(0, 40).Select(i => "u" + i).ToArray();
+        UseUnits(parts);
+        var random = new Random(3);
+        var amounts = new List<double>();
+        for (int i = 0; i < 4000; i++) amounts.Add(Math.Pow(10, random.NextDouble() * 110) * (1 + random.NextDouble()));
+        for (int step = 1; step <= 36; step++)
+        {
+            double power = Math.Pow(1000, step);
+            foreach (double hair in new[] { 0, 1e-16, 4e-16, 1e-15, 5e-15, 1e-14, 5e-14, 1e-13, 2e-13, 1e-12 })
+            {
+                amounts.Add(power * (1 + hair));
+                amounts.Add(power * (1 - hair));
+                amounts.Add(999.95 * power / 1000 * (1 + hair));
+                amounts.Add(999.95 * power / 1000 * (1 - hair));
+            }
+            amounts.Add(Math.BitDecrement(power));
+            amounts.Add(Math.BitIncrement(power));
+        }
+
+        foreach (double amount in amounts)
+        {
+            Assert.Equal(ByTheRule(amount, parts), AcNumMgr.ACNum(amount, false, 3));
+            Assert.Equal(SuffixByTheRule(amount, parts), AcNumMgr.GetNumToUnit(amount));
+        }
+    }
+
+    // The display rule written out plainly: every step's comparison on the 15-digit form of the amount.
+    private static string ByTheRule(double num, string[] parts)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        if (num < 1000) return num.ToString("#0", invariant);
+        int step = 0;
+        do
+        {
+            num /= 1000;
+            step++;
+        } while (Fifteen(num) >= 1000);
+        return num.ToString("##.#", invariant) + (step < parts.Length ? parts[step - 1] : "");
+    }
+
+    private static string SuffixByTheRule(double num, string[] parts)
+    {
+        if (!(num > 1000)) return "";
+        int step = 0;
+        do
+        {
+            num /= 1000;
+            step++;
+        } while (Fifteen(num) > 1000);
+        return step < parts.Length ? parts[step - 1] : "";
+    }
+
+    private static double Fifteen(double value) =>
+        double.Parse(value.ToString("G15", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
     public void Infinite_amounts_do_not_hang()
     {
         Assert.Equal(double.PositiveInfinity.ToString(System.Globalization.CultureInfo.InvariantCulture),
