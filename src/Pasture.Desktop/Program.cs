@@ -12,6 +12,8 @@ public static class Program
     public static int Main(string[] args)
     {
         ParentConsole.Join();
+        // The window takes longest to open: it begins at once, and the arguments are read beside it.
+        if (CommandLineParser.AsksForWindow(args)) return GameHost.RunWindow(args, new WindowOptions(WindowWidth, WindowHeight, "Pasture", null), Window);
         var parsed = CommandLineParser.ForThisMachine().Parse(args);
         if (parsed.ShowHelp)
         {
@@ -29,10 +31,12 @@ public static class Program
             return parsed.ExitCode;
         }
 
+        // Every window run went on above, so what reads right here runs headless.
         var options = parsed.Options!;
-        IFrontEnd front = options.Headless
-            ? new HeadlessFrontEnd(options.Seconds == null ? $"pasture: running headless with the save file {options.SavePath}; stop with Ctrl+C" : null)
-            : new WindowFrontEnd(new WindowOptions(WindowWidth, WindowHeight, "Pasture", options.ScreenshotPath, options.WindowSize));
+        var front = new HeadlessFrontEnd(options.Seconds == null ? $"pasture: running headless with the save file {options.SavePath}; stop with Ctrl+C" : null);
         return GameHost.Run(options, front);
     }
+
+    private static WindowOptions Window(CommandLineOptions options) =>
+        new(WindowWidth, WindowHeight, "Pasture", options.ScreenshotPath, options.WindowSize);
 }

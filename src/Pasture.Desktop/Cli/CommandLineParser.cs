@@ -34,6 +34,15 @@ public sealed class CommandLineParser
         ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
         : Environment.GetEnvironmentVariable("HOME");
 
+    /// <summary>
+    /// Whether these arguments ask for a window, unless something in them is wrong: none of
+    /// --headless, --help and --version is among them (as a value none is taken, so wherever
+    /// one stands it is either read as itself or an error). Needs no parsing, so the window can
+    /// begin to open while the arguments are read.
+    /// </summary>
+    public static bool AsksForWindow(IReadOnlyList<string> args) =>
+        !args.Contains("--headless") && !args.Contains("--help") && !args.Contains("--version");
+
     /// <summary>Reads the arguments; --help (or --version) anywhere asks for the usage text (or the version), whatever else is there.</summary>
     public ParseResult Parse(IReadOnlyList<string> args)
     {

@@ -15,6 +15,11 @@ public interface IFrontEnd : IDisposable
     {
     }
 
+    /// <summary>On the start-up thread as it begins, beside <see cref="BeginOpen"/>: what else takes long and needs neither the engine nor the save.</summary>
+    void BeginBesideOpening()
+    {
+    }
+
     /// <summary>On the start-up thread, with the save open, before the game's first step: what that step needs from here.</summary>
     void PrepareFirstStep()
     {

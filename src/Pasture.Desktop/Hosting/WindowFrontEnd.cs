@@ -48,9 +48,12 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private readonly List<(LogLevel Level, string Text)> _notes = new();
     private bool _audioInstalled;
     private Task<bool>? _audioDevice;
-    private readonly ManualResetEventSlim _audioDeviceAsked = new();
+    private readonly ManualResetEventSlim _displayChecked = new();
     private Task<RasterisedFont>? _font;
     private ExceptionDispatchInfo? _openFailure;
+    // What the window opens with, kept apart from the options that the command line may still change.
+    private readonly (int Width, int Height) _openingSize = options.Size ?? (options.Width, options.Height);
+    private readonly string _title = options.Title;
 
     public bool MultisamplingNow { get; private set; }
 
@@ -79,7 +82,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         finally
         {
             // Also when the window could not be begun: the start-up thread must not wait for ever.
-            _audioDeviceAsked.Set();
+            _displayChecked.Set();
         }
     }
 
@@ -92,13 +95,28 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
             _openProblem = problem;
             return;
         }
+        _displayChecked.Set();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The sound device opens beside the window: probing for one can take as long.
-        _audioDevice = Task.Run(RaylibAudioOutput.OpenDevice);
-        _audioDeviceAsked.Set();
-        var size = options.Size ?? (options.Width, options.Height);
         MultisamplingNow = !GlRenderer.ExpectSoftware();
-        _openProblem = NativeWindow.OpenHidden(size.Width, size.Height, options.Title, MultisamplingNow);
+        _openProblem = NativeWindow.OpenHidden(_openingSize.Width, _openingSize.Height, _title, MultisamplingNow);
+    }
+
+    /// <summary>
+    /// The options the command line chose, for a window that began to open before they were read:
+    /// on the start-up thread, before <see cref="PrepareFirstStep"/>. Its size asked for is set
+    /// before the window shows; the title stays.
+    /// </summary>
+    public void Use(WindowOptions chosen) => options = chosen;
+
+    /// <summary>On the start-up thread as it begins: the sound device is probed beside the window's opening, which takes as long.</summary>
+    public void BeginBesideOpening() => BeginSound();
+
+    // Once the display is known to be there; whichever thread comes first starts it, and only
+    // one thread at a time gets here (the start-up thread, or the main thread without one).
+    private void BeginSound()
+    {
+        _displayChecked.Wait();
+        if (_display != null) _audioDevice ??= Task.Run(RaylibAudioOutput.OpenDevice);
     }
 
     /// <summary>On the start-up thread, with the save open: where the window goes, the player's multisampling choice, the sound device; the font's rasterising starts.</summary>
@@ -117,8 +135,8 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
 
     /// <summary>
     /// Beside the game's first step: the renderer checked against the multisampling (the window
-    /// opened again if it must be) and the frame renderer made. Its log lines wait for
-    /// <see cref="Open"/>, as the start-up thread writes the log meanwhile.
+    /// opened again if it must be) and the frame renderer made, its UI shaders primed. Its log
+    /// lines wait for <see cref="Open"/>, as the start-up thread writes the log meanwhile.
     /// </summary>
     public void PrepareBesideFirstStep()
     {
@@ -145,7 +163,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
             Raylib.CloseWindow();
             MultisamplingNow = wanted;
             _notes.Add((LogLevel.Info, $"The window is opened again with multisampling {OnOff(wanted)}"));
-            if (NativeWindow.OpenHidden(_placement.Width, _placement.Height, options.Title, wanted) is { } again)
+            if (NativeWindow.OpenHidden(_placement.Width, _placement.Height, _title, wanted) is { } again)
             {
                 _openProblem = again;
                 return;
@@ -153,6 +171,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         }
         _notes.Add((LogLevel.Info, $"Renderer: {Renderer ?? "unknown"}; multisampling {OnOff(MultisamplingNow)}"));
         _renderer = new FrameRenderer((level, text) => _notes.Add((level, text)), _font?.Result);
+        _renderer.Prime();
     }
 
     public string? Open()
@@ -187,8 +206,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private void InstallAudio()
     {
         _audioInstalled = true;
-        // On the start-up thread this may come before the main thread has asked for the device.
-        _audioDeviceAsked.Wait();
+        BeginSound();
         if (_audioDevice is { } device) _audio = RaylibAudioOutput.Install(Path.Combine(Resources.Root, "audio"), () => device.Result);
     }
 
@@ -310,7 +328,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         // A device opened for a game that never started.
         if (_audioDevice is { } device && device.Result && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         _audioDevice = null;
-        _audioDeviceAsked.Dispose();
+        _displayChecked.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         _buttons?.Dispose();
         _buttons = null;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pasture.Desktop.Window;
 using Raylib_cs;
 
@@ -29,6 +30,29 @@ public sealed class FrameRenderer : IDisposable
         _models = new UiModelRenderer(_painter);
         _ui = new UiRenderer(_sprites, _font, _painter, _models);
         _scene = new SceneRenderer(_sprites, _ui, _painter);
+    }
+
+    /// <summary>
+    /// Before the first frame, while the game's start may still run: a pixel of plain colour and
+    /// one of the labels' font drawn into the hidden back buffer as the screen UI draws them, so
+    /// the driver makes its code for the UI's two shaders now. A software renderer makes it at a
+    /// shader's first draw, 15 to 25 ms for these two, which the first frame would wait for
+    /// otherwise; the first frame clears what they leave.
+    /// </summary>
+    public void Prime()
+    {
+        _painter.BeginFrame();
+        _painter.InWorld = false;
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Rlgl.DisableBackfaceCulling();
+        ReadOnlySpan<Vector3> left = [Vector3.Zero, Vector3.UnitY], right = [Vector3.UnitX, new Vector3(1f, 1f, 0f)];
+        _painter.Ribbon(left, right, [Raylib_cs.Color.White, Raylib_cs.Color.White]);
+        var pixel = new PlaneMapping(Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+        _painter.TexturedQuad(pixel, Vector2.Zero, Vector2.One, _font.Texture, new Rectangle(0f, 0f, 1f, 1f), Raylib_cs.Color.White);
+        _painter.Finish();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
     }
 
     /// <summary>What the last drawn frame cost.</summary>

@@ -56,6 +56,35 @@ public sealed class UiBatch : IDisposable
         if (_runs.Count > 0 && _runs[^1].First == _count) _runs.RemoveAt(_runs.Count - 1);
     }
 
+    /// <summary>Corners gathered so far: where what is added next begins.</summary>
+    public int Count => _count;
+
+    /// <summary>Copies what was gathered from the corner <paramref name="from"/> on, with its runs, into a painting.</summary>
+    public void CopyTo(int from, PaintedCanvas into)
+    {
+        int count = _count - from;
+        if (into.Corners.Length < count) into.Corners = new Corner[Math.Max(count, into.Corners.Length * 2)];
+        _corners.AsSpan(from, count).CopyTo(into.Corners);
+        into.Count = count;
+        into.Runs.Clear();
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            int first = Math.Max(_runs[i].First, from), end = i + 1 < _runs.Count ? _runs[i + 1].First : _count;
+            if (end > first) into.Runs.Add((_runs[i].Texture, end - first));
+        }
+    }
+
+    /// <summary>Gathers a painting's corners again, run by run.</summary>
+    public void Append(PaintedCanvas painting)
+    {
+        int at = 0;
+        foreach (var (texture, corners) in painting.Runs)
+        {
+            painting.Corners.AsSpan(at, corners).CopyTo(Add(texture, corners));
+            at += corners;
+        }
+    }
+
     /// <summary>Draws what was gathered, over whatever the drawing library has gathered before it, and starts afresh.</summary>
     public void Flush()
     {

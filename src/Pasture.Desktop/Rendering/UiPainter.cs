@@ -73,6 +73,19 @@ public sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>Where what is painted next begins in the batch, for <see cref="Keep"/>.</summary>
+    public int Mark => _batch.Count;
+
+    /// <summary>Keeps what was painted since <paramref name="mark"/> as the painting of the given key.</summary>
+    public void Keep(int mark, PaintedCanvas painting, in PaintedCanvas.Key key)
+    {
+        _batch.CopyTo(mark, painting);
+        painting.Kept(key);
+    }
+
+    /// <summary>Paints a kept painting again, as it was.</summary>
+    public void Replay(PaintedCanvas painting) => _batch.Append(painting);
+
     /// <summary>Draws everything gathered so far, so what comes next (another pass, a picture) lands over it.</summary>
     public void Finish() => _batch.Flush();
 

@@ -9,7 +9,9 @@ namespace Pasture.Desktop.Rendering;
 /// <summary>
 /// Draws canvases: screen-space ones over the game view in sorting order, world-space ones in
 /// the 3D pass. Rects are placed through the engine's own UI walk and maths, the same the
-/// pointer hit test uses, so what is drawn is what is hit.
+/// pointer hit test uses, so what is drawn is what is hit. A canvas whose contents, place and
+/// view are as they were is not walked or painted again: its triangles of the frame before are
+/// drawn again (<see cref="PaintedCanvas"/>), so a farm at rest repaints only what moves.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -22,6 +24,7 @@ public sealed class UiRenderer
     /// <summary>The screen canvases and their elements, one list per canvas, collected before the frame is drawn (the 3D pass collects the world's meanwhile).</summary>
     private readonly List<Canvas> _screenCanvases = new();
     private readonly List<List<UIElement>> _layers = new();
+    private readonly List<PaintedCanvas.Key> _screenKeys = new();
     private int _coverLayer, _coverElement;
     private readonly List<UiVertex> _clipped = new();
     private readonly TrailPainter _trails;
@@ -32,6 +35,12 @@ public sealed class UiRenderer
     private float _worldAlpha = 1f;
     /// <summary>Window pixels per unit of the space being drawn in: 1 on the screen, by distance in the world.</summary>
     private float _pixelsPerUnit = 1f;
+    // A list searched by reference, not a table: hashing a canvas would take it an identity hash
+    // code, and the figures' motion phases are drawn from those in the order they are taken.
+    private readonly List<PaintedCanvas> _paintings = new();
+    private int _frames;
+    /// <summary>Set while a canvas is painted when it drew something that changes by itself (a trail, a model).</summary>
+    private bool _drewLive;
 
     public UiRenderer(SpriteCache sprites, FontAtlas font, UiPainter painter, UiModelRenderer models)
     {
@@ -51,18 +60,27 @@ public sealed class UiRenderer
     {
         Canvas.Collect(CanvasRenderMode.ScreenSpace, _screenCanvases);
         while (_layers.Count < _screenCanvases.Count) _layers.Add(new List<UIElement>());
+        while (_screenKeys.Count < _screenCanvases.Count) _screenKeys.Add(default);
         _coverLayer = _coverElement = 0;
         bool covered = false;
+        var view = ViewKey(viewport);
         for (int c = 0; c < _screenCanvases.Count; c++)
         {
             var elements = _layers[c];
-            UITree.Collect(_screenCanvases[c], elements);
-            for (int e = 0; e < elements.Count; e++)
+            var painting = PaintingOf(_screenCanvases[c]);
+            var key = PaintedCanvas.KeyOf(_screenCanvases[c], view, 1f, 1f);
+            _screenKeys[c] = key;
+            // A canvas that covers the view is drawn from its cover on, so its elements are needed.
+            if (!painting.Matches(key) || painting.Cover >= 0)
             {
-                if (!ScreenCover.Hides(elements[e], ScreenMapping(elements[e].Matrix, viewport), viewport)) continue;
-                covered = true;
-                (_coverLayer, _coverElement) = (c, e);
+                UITree.Collect(_screenCanvases[c], elements);
+                painting.Cover = -1;
+                for (int e = 0; e < elements.Count; e++)
+                    if (ScreenCover.Hides(elements[e], ScreenMapping(elements[e].Matrix, viewport), viewport)) painting.Cover = e;
             }
+            if (painting.Cover < 0) continue;
+            covered = true;
+            (_coverLayer, _coverElement) = (c, painting.Cover);
         }
         return covered;
     }
@@ -78,11 +96,23 @@ public sealed class UiRenderer
         var canvasMap = ScreenMapping(Matrix4x4.Identity, viewport);
         for (int c = _coverLayer; c < _screenCanvases.Count; c++)
         {
+            var painting = PaintingOf(_screenCanvases[c]);
+            int first = c == _coverLayer ? _coverElement : 0;
+            if (first == 0 && painting.Matches(_screenKeys[c]))
+            {
+                _painter.Replay(painting);
+                continue;
+            }
             var elements = _layers[c];
-            for (int e = c == _coverLayer ? _coverElement : 0; e < elements.Count; e++)
+            int mark = _painter.Mark;
+            _drewLive = false;
+            for (int e = first; e < elements.Count; e++)
                 DrawElement(elements[e], ScreenMapping(elements[e].Matrix, viewport), canvasMap);
+            if (first == 0 && !_drewLive) _painter.Keep(mark, painting, _screenKeys[c]);
+            else painting.Forget();
         }
         _painter.Finish();
+        SweepPaintings();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
@@ -112,10 +142,21 @@ public sealed class UiRenderer
             float depth = Vector3.Dot(canvas.Node.Position - _eye, _forward);
             _pixelsPerUnit = depth > camera.Near ? Raylib.GetRenderHeight() / (heightAtUnit * depth) : float.MaxValue;
             var toWorld = UIMath.CanvasToWorld(canvas);
+            var painting = PaintingOf(canvas);
+            var key = PaintedCanvas.KeyOf(canvas, toWorld, _pixelsPerUnit, _worldAlpha);
+            if (painting.Matches(key))
+            {
+                _painter.Replay(painting);
+                continue;
+            }
             UITree.Collect(canvas, _elements);
             var canvasMap = WorldMapping(toWorld);
+            int mark = _painter.Mark;
+            _drewLive = false;
             foreach (var element in _elements)
                 DrawElement(element, WorldMapping(element.Matrix * toWorld), canvasMap);
+            if (!_drewLive) _painter.Keep(mark, painting, key);
+            else painting.Forget();
         }
         _worldAlpha = 1f;
         _pixelsPerUnit = 1f;
@@ -123,6 +164,25 @@ public sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
     }
+
+    private PaintedCanvas PaintingOf(Canvas canvas)
+    {
+        for (int i = 0; i < _paintings.Count; i++)
+            if (ReferenceEquals(_paintings[i].Canvas, canvas)) return _paintings[i];
+        var painting = new PaintedCanvas(canvas);
+        _paintings.Add(painting);
+        return painting;
+    }
+
+    /// <summary>Now and then lets go of the paintings of canvases destroyed since (pooled ones live on and keep theirs).</summary>
+    private void SweepPaintings()
+    {
+        if (++_frames % 600 == 0) _paintings.RemoveAll(static p => p.Canvas.IsDestroyed);
+    }
+
+    /// <summary>The game view's place in the window as a matrix, for keys: screen paintings are in window pixels.</summary>
+    private static Matrix4x4 ViewKey(GameViewport viewport) =>
+        new(viewport.X, viewport.Y, viewport.Width, viewport.Height, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
 
     private int FarFirst(Canvas a, Canvas b)
     {
@@ -154,9 +214,11 @@ public sealed class UiRenderer
                     break;
                 case TrailRenderer { IsDrawn: true, Space: TrailSpace.ScreenUI } trail when !_painter.InWorld:
                     _trails.DrawFlat(trail, canvasMap, alpha);
+                    _drewLive = true;
                     break;
                 case UIModelView { IsActiveAndEnabled: true } model when !_painter.InWorld:
                     _models.Draw(model, element, local, alpha, _viewport);
+                    _drewLive = true;
                     break;
             }
         }

@@ -44,6 +44,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            _node?.DrawingChanged();
             _node?.Scene.OnComponentEnabledChanged(this);
         }
     }
@@ -54,6 +55,17 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _node != null && _node.ActiveInHierarchy;
 
     internal void Attach(Node node) => _node = node;
+
+    /// <summary>Sets a setting the UI draws from, telling the canvas that draws this node when it changes.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _node?.DrawingChanged();
+    }
+
+    /// <summary>Tells the canvas that draws this node that what it shows has changed.</summary>
+    protected void DrawingChanged() => _node?.DrawingChanged();
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 

@@ -17,6 +17,7 @@ public sealed partial class Node
         if (IsDestroyed) throw new InvalidOperationException($"Node {Name} is destroyed.");
         c.Attach(this);
         _components.Add(c);
+        DrawingChanged();
         Scene.RegisterComponent(c);
         return c;
     }
@@ -95,5 +96,9 @@ public sealed partial class Node
         return null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        DrawingChanged();
+    }
 }

@@ -30,6 +30,7 @@ public sealed partial class Node
         get => _localPosition;
         set
         {
+            if (DrawnBy != null && value != _localPosition) DrawnBy.Touch();
             _localPosition = value;
             PlaceChanged();
         }
@@ -40,7 +41,9 @@ public sealed partial class Node
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (DrawnBy != null && rotation != _localRotation) DrawnBy.Touch();
+            _localRotation = rotation;
             TransformChanged();
         }
     }
@@ -50,7 +53,9 @@ public sealed partial class Node
         get => MathUtil.ToEuler(_localRotation);
         set
         {
-            _localRotation = MathUtil.Euler(value);
+            var rotation = MathUtil.Euler(value);
+            if (DrawnBy != null && rotation != _localRotation) DrawnBy.Touch();
+            _localRotation = rotation;
             TransformChanged();
         }
     }
@@ -60,6 +65,7 @@ public sealed partial class Node
         get => _localScale;
         set
         {
+            if (DrawnBy != null && value != _localScale) DrawnBy.Touch();
             _localScale = value;
             PlaceChanged();
         }
@@ -155,7 +161,9 @@ public sealed partial class Node
         for (var n = from; n != null; n = n.Parent) n.CollidersBelow += count;
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    private WorldInverse? _worldInverse;
+
+    public Matrix4x4 WorldToLocal => (_worldInverse ??= new WorldInverse()).Of(this);
 
     public Vector3 Position
     {

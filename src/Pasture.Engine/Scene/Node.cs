@@ -49,6 +49,21 @@ public sealed partial class Node
 
     public bool ActiveInHierarchy => _activeInHierarchy;
 
+    // ---- drawing ---------------------------------------------------------------------------
+
+    /// <summary>The canvas whose last walk drew this node (<see cref="UITree"/>), told of its changes; null if none has.</summary>
+    internal Canvas? DrawnBy { get; set; }
+
+    /// <summary>Something this node shows changed: the canvas that drew it draws it afresh.</summary>
+    internal void DrawingChanged() => DrawnBy?.Touch();
+
+    // A node coming, going or moving in its parent's list changes the parent's drawing too.
+    private void HierarchyChanged()
+    {
+        DrawnBy?.Touch();
+        Parent?.DrawnBy?.Touch();
+    }
+
     // ---- hierarchy -------------------------------------------------------------------------
 
     /// <summary>Moves the node under <paramref name="parent"/> (null: a root), keeping its world pose when asked.</summary>
@@ -57,6 +72,7 @@ public sealed partial class Node
         if (IsDestroyed || parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent {Name} under its own descendant.");
+        HierarchyChanged();
 
         bool wasActive = ActiveInHierarchy;
         Vector3 pos = Position;
@@ -70,6 +86,7 @@ public sealed partial class Node
         if (parent != null) parent._children.Add(this);
         else Scene.AddRoot(this);
         AddCollidersBelow(parent, CollidersBelow);
+        HierarchyChanged();
         PlaceChanged();
         var changed = Scene.ActivationWalk;
         int start = changed.Count;
@@ -117,6 +134,7 @@ public sealed partial class Node
 
     public void SetSiblingIndex(int index)
     {
+        HierarchyChanged();
         if (Parent != null)
         {
             var children = Parent._children;
@@ -147,6 +165,7 @@ public sealed partial class Node
     public void SetActive(bool value)
     {
         if (IsDestroyed || _activeSelf == value) return;
+        HierarchyChanged();
         bool was = ActiveInHierarchy;
         _activeSelf = value;
         var changed = Scene.ActivationWalk;
@@ -187,6 +206,7 @@ public sealed partial class Node
 
     internal void DetachFromParent()
     {
+        HierarchyChanged();
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         AddCollidersBelow(Parent, -CollidersBelow);

@@ -11,12 +11,33 @@ namespace Pasture.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpace;
+    private float _worldScale = 0.01f;
+    private bool _screenSized;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set => Set(ref _renderMode, value);
+    }
 
     public int SortingOrder { get; set; }
 
     /// <summary>World units per UI unit of a world-space canvas.</summary>
-    public float WorldScale { get; set; } = 0.01f;
+    public float WorldScale
+    {
+        get => _worldScale;
+        set => Set(ref _worldScale, value);
+    }
+
+    /// <summary>
+    /// Rises whenever something drawn in the canvas may have changed: a text, a colour, a fill, a
+    /// rect, a node's pose, activity, order or parent, a component enabled, added or removed. A
+    /// drawing of the canvas keyed on it (and on where the canvas stands) stays good while it holds.
+    /// </summary>
+    public int Version { get; private set; }
+
+    internal void Touch() => Version++;
 
     /// <summary>
     /// A world-space label that keeps its size on the screen, however near or far it stands and
@@ -24,7 +45,11 @@ public sealed class Canvas : Component
     /// pixels, so its text reads the same everywhere and grows with the player's size of the UI.
     /// <see cref="WorldScale"/> is not used.
     /// </summary>
-    public bool ScreenSized { get; set; }
+    public bool ScreenSized
+    {
+        get => _screenSized;
+        set => Set(ref _screenSized, value);
+    }
 
     /// <summary>World units per UI unit now: the fixed scale, or for a screen-sized label the one its distance from the camera asks for.</summary>
     public float CurrentWorldScale

@@ -12,7 +12,7 @@ public sealed class CanvasGroup : Component, IAlphaTarget
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = MathUtil.Clamp01(value);
+        set => Set(ref _alpha, MathUtil.Clamp01(value));
     }
 
     /// <summary>Whether buttons below react.</summary>

@@ -4,27 +4,57 @@ namespace Pasture.Engine;
 public sealed class Image : Component, IAlphaTarget, IFillTarget
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _fillMethod = FillMethod.Horizontal;
+    private int _fillOrigin;
+    private bool _fillClockwise = true;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => Set(ref _sprite, value);
+    }
 
     /// <summary>Tint multiplied with the sprite's colours; the colour itself without a sprite.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => Set(ref _color, value);
+    }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type
+    {
+        get => _type;
+        set => Set(ref _type, value);
+    }
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set => Set(ref _fillMethod, value);
+    }
 
     /// <summary>Edge or point the fill starts from; see <see cref="Engine.FillMethod"/> for the values.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set => Set(ref _fillOrigin, value);
+    }
 
     /// <summary>Direction of a radial sweep.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set => Set(ref _fillClockwise, value);
+    }
 
     /// <summary>Shown fraction in [0, 1] of a filled image; values outside are clamped.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = MathUtil.Clamp01(value);
+        set => Set(ref _fillAmount, MathUtil.Clamp01(value));
     }
 
     /// <summary>Whether the pointer can hit this image.</summary>

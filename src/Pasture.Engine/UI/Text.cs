@@ -6,6 +6,9 @@ public sealed class Text : Component, IAlphaTarget
     private string _value = "";
     private float _fontSize = 28f;
     private bool _richText = true;
+    private Color _color = Color.Black;
+    private TextAnchor _alignment = TextAnchor.MiddleCenter;
+    private bool _bestFit;
     private IReadOnlyList<TextRun>? _runs;
     // Room for a label's usual texts from the first, so they rarely outgrow it.
     private const int MinChars = 32;
@@ -31,6 +34,7 @@ public sealed class Text : Component, IAlphaTarget
             if (value == _value) return;
             _value = value;
             _runs = null;
+            DrawingChanged();
         }
     }
 
@@ -47,6 +51,7 @@ public sealed class Text : Component, IAlphaTarget
         chars.CopyTo(_chars);
         _charCount = chars.Length;
         _runs = null;
+        DrawingChanged();
     }
 
     /// <summary>Base font size in UI units (the height of a line).</summary>
@@ -58,12 +63,21 @@ public sealed class Text : Component, IAlphaTarget
             if (value == _fontSize) return;
             _fontSize = value;
             _runs = null;
+            DrawingChanged();
         }
     }
 
-    public Color Color { get; set; } = Color.Black;
+    public Color Color
+    {
+        get => _color;
+        set => Set(ref _color, value);
+    }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
 
     public bool RichText
     {
@@ -73,6 +87,7 @@ public sealed class Text : Component, IAlphaTarget
             if (value == _richText) return;
             _richText = value;
             _runs = null;
+            DrawingChanged();
         }
     }
 
@@ -80,7 +95,11 @@ public sealed class Text : Component, IAlphaTarget
     /// Whether the text shrinks, all of it alike, until its widest line fits the rect's width,
     /// rather than breaking onto more lines: for amounts, whose digits must stay together.
     /// </summary>
-    public bool BestFit { get; set; }
+    public bool BestFit
+    {
+        get => _bestFit;
+        set => Set(ref _bestFit, value);
+    }
 
     /// <summary>Whether the pointer can hit this label.</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -15,17 +15,39 @@ public sealed class UIRect : Component
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    private Vector2 _size = new(100f, 100f);
+    private Vector2 _pivot = Centre;
+    private Vector2 _anchorMin = Centre;
+    private Vector2 _anchorMax = Centre;
+    private Vector2 _fitSize;
+
     /// <summary>The rect's size with equal anchors; what is added to the anchors' span when they differ.</summary>
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
 
     /// <summary>Point of the rect the node's position refers to, as a fraction: (0, 0) bottom-left, (1, 1) top-right.</summary>
-    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
     /// <summary>Lower-left anchor as a fraction of the parent rect; the centre keeps the rect off the parent's edges.</summary>
-    public Vector2 AnchorMin { get; set; } = Centre;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
     /// <summary>Upper-right anchor as a fraction of the parent rect.</summary>
-    public Vector2 AnchorMax { get; set; } = Centre;
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
     /// <summary>
     /// The least room the rect lays its children out in, or zero for none. A rect smaller than
@@ -33,7 +55,11 @@ public sealed class UIRect : Component
     /// drawn scaled down to the rect: a window made for a portrait view still fits a small or
     /// large-UI screen whole.
     /// </summary>
-    public Vector2 FitSize { get; set; }
+    public Vector2 FitSize
+    {
+        get => _fitSize;
+        set => Set(ref _fitSize, value);
+    }
 
     /// <summary>The factor, at most 1, that a rect of the given size is drawn at so that it holds <see cref="FitSize"/>.</summary>
     public float FitScale(Vector2 size)

@@ -27,6 +27,27 @@ public class CommandLineParserTests
         Assert.Equal(new CommandLineOptions(folder + "/save.db", null, folder + "/pasture.log", false, null, null), result.Options);
     }
 
+    // The window begins to open before the arguments are read, on this answer alone: it must
+    // never be wrong for a command line that reads as a headless run, help or the version.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(true, "--seconds", "1", "--size", "800x600")]
+    [InlineData(true, "--bogus")]
+    [InlineData(true, "--seconds", "0")]
+    [InlineData(false, "--headless")]
+    [InlineData(false, "--save", "/s/a.db", "--headless", "--seconds", "2")]
+    [InlineData(false, "--save", "--headless")]
+    [InlineData(false, "--log", "/l/x.log", "--help")]
+    [InlineData(false, "--version")]
+    public void A_window_is_asked_for_unless_headless_help_or_version_stand_anywhere(bool window, params string[] args)
+    {
+        var result = Parser().Parse(args);
+
+        Assert.Equal(window, CommandLineParser.AsksForWindow(args));
+        if (window) Assert.True(result.Error != null || result.Options is { Headless: false });
+        else Assert.True(result.Error != null || result.ShowHelp || result.ShowVersion || result.Options is { Headless: true });
+    }
+
     [Fact]
     public void Every_option_is_read()
     {

@@ -24,10 +24,12 @@ public sealed class ExecutableTests : IDisposable
         Assert.StartsWith("pasture: ", line);
     }
 
-    [Fact]
-    public void Without_a_home_the_default_save_is_refused_in_one_line_asking_for_a_save_path()
+    [Theory]
+    [InlineData("--headless", "--seconds", "1")]
+    [InlineData("--seconds", "1")]
+    public void Without_a_home_the_default_save_is_refused_in_one_line_asking_for_a_save_path(params string[] args)
     {
-        var (exit, stdout, stderr) = PastureProcess.RunWrapped(["env", "-u", "HOME", "-u", "XDG_DATA_HOME"], "--headless", "--seconds", "1");
+        var (exit, stdout, stderr) = PastureProcess.RunWrapped(["env", "-u", "HOME", "-u", "XDG_DATA_HOME"], args);
 
         Assert.Equal(1, exit);
         Assert.Equal("", stdout);
