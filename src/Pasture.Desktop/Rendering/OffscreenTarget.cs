@@ -28,6 +28,9 @@ public sealed class OffscreenTarget : IDisposable
 
     public int Height { get; private set; }
 
+    /// <summary>Whether a target can be had on this window at all.</summary>
+    public bool Usable => _usable;
+
     /// <summary>Whether the target exists at that size now, made or remade if needed.</summary>
     public bool Ready(int width, int height)
     {

@@ -51,14 +51,15 @@ public sealed class SettledPicture : IDisposable
         _frame++;
         bool steady = view == _last;
         _last = view;
-        if (!Enabled || !_target.Ready(view.Width, view.Height))
+        if (!Enabled || !_target.Usable)
         {
             Drop();
             return ScenePicture.Direct;
         }
         bool intact = _held && view == _kept && Shapes.KeptIntact;
         if (intact && !ArrivalsWorthKeeping(Shapes.Arriving, Shapes.KeptCount, _frame - _keptFrame)) return ScenePicture.Reused;
-        if (steady && Shapes.KeptCount + Shapes.Arriving > 0)
+        // Made or resized only here: a window being dragged larger does not remake it every frame.
+        if (steady && Shapes.KeptCount + Shapes.Arriving > 0 && _target.Ready(view.Width, view.Height))
         {
             Shapes.Keep();
             (_held, _kept, _keptFrame) = (true, view, _frame);
