@@ -131,7 +131,7 @@ public sealed class SeeThrough : Component
     private bool UnderKeptClear()
     {
         if (_panels.Count == 0) return false;
-        var clear = KeptClearBoxes(Node.Scene);
+        var clear = KeepClear.Boxes(Node.Scene);
         if (clear.Count == 0) return false;
         for (int i = 0; i < _panels.Count; i++)
         {
@@ -147,25 +147,6 @@ public sealed class SeeThrough : Component
             if (covered >= ClearShare * (hi.X - lo.X) * (hi.Y - lo.Y)) return true;
         }
         return false;
-    }
-
-    // The screen boxes of the elements kept clear, shared by all the labels and worked out again
-    // as often as a label looks: screen elements seldom move, and measuring them was most of the
-    // labels' cost.
-    private static readonly List<(Vector2 Lo, Vector2 Hi)> ClearBoxes = new();
-    private static int _clearFrame = int.MinValue;
-    private static Scene? _clearScene;
-
-    private static List<(Vector2 Lo, Vector2 Hi)> KeptClearBoxes(Scene scene)
-    {
-        if (Time.FrameCount - _clearFrame < LookFrames && Time.FrameCount >= _clearFrame && _clearScene == scene) return ClearBoxes;
-        _clearFrame = Time.FrameCount;
-        _clearScene = scene;
-        ClearBoxes.Clear();
-        var clear = scene.KeptClear;
-        for (int c = 0; c < clear.Count; c++)
-            if (clear[c].ScreenBox(out var lo, out var hi)) ClearBoxes.Add((lo, hi));
-        return ClearBoxes;
     }
 
     // A panel's screen box, measured once in a frame for both of a look's questions.

@@ -161,7 +161,9 @@ public sealed partial class Node
         for (var n = from; n != null; n = n.Parent) n.CollidersBelow += count;
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    private WorldInverse? _worldInverse;
+
+    public Matrix4x4 WorldToLocal => (_worldInverse ??= new WorldInverse()).Of(this);
 
     public Vector3 Position
     {

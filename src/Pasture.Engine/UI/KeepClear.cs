@@ -12,6 +12,27 @@ public sealed class KeepClear : Component
 
     protected internal override void OnDisable() => Node.Scene.RemoveKeptClear(this);
 
+    /// <summary>Frames between two measurings of the boxes: screen elements seldom move.</summary>
+    public const int BoxFrames = 4;
+
+    // Shared by every label that looks: measuring the elements was most of the labels' cost.
+    private static readonly List<(Vector2 Lo, Vector2 Hi)> SharedBoxes = new();
+    private static int _boxFrame = int.MinValue;
+    private static Scene? _boxScene;
+
+    /// <summary>The screen boxes of what the scene's elements kept clear show, measured again every few frames.</summary>
+    public static IReadOnlyList<(Vector2 Lo, Vector2 Hi)> Boxes(Scene scene)
+    {
+        if (Time.FrameCount - _boxFrame < BoxFrames && Time.FrameCount >= _boxFrame && _boxScene == scene) return SharedBoxes;
+        _boxFrame = Time.FrameCount;
+        _boxScene = scene;
+        SharedBoxes.Clear();
+        var clear = scene.KeptClear;
+        for (int c = 0; c < clear.Count; c++)
+            if (clear[c].ScreenBox(out var lo, out var hi)) SharedBoxes.Add((lo, hi));
+        return SharedBoxes;
+    }
+
     /// <summary>
     /// The screen box (pixels from the bottom left) round what it shows now: its own rect when it
     /// draws an image or a text, else the rects of its children that show (a strip of rows with

@@ -128,10 +128,12 @@ public sealed class CoinView : ProductView
         }
         if (target != null)
         {
-            Vector3 to = target.Position - Node.Position;
+            // Each read once: a world position is worked out through the chain of parents.
+            Vector3 at = Node.Position, goal = target.Position;
+            Vector3 to = goal - at;
             float step = Time.DeltaTime * HomingSpeed;
             bool arrived = to.Length() <= step;
-            Node.Position = arrived ? target.Position : Node.Position + MathUtil.SafeNormalize(to) * step;
+            Node.Position = arrived ? goal : at + MathUtil.SafeNormalize(to) * step;
             if (arrived && Pile != null) Touched();
         }
         else

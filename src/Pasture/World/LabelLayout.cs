@@ -50,9 +50,8 @@ public sealed class LabelLayout : Component
             label.Placed = Measure(label, camera, perUnit, out var placed);
             if (label.Placed) _placement.Add(placed);
         }
-        var clear = Node.Scene.KeptClear;
-        for (int i = 0; i < clear.Count; i++)
-            if (clear[i].ScreenBox(out var lo, out var hi)) _placement.KeptClear.Add((lo, hi));
+        var clear = KeepClear.Boxes(Node.Scene);
+        for (int i = 0; i < clear.Count; i++) _placement.KeptClear.Add(clear[i]);
         var screen = new Vector2(DeviceSettings.ScreenWidth, DeviceSettings.ScreenHeight);
         _placement.Place(screen, Margin * perUnit);
 

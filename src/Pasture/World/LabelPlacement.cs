@@ -25,6 +25,12 @@ public sealed class LabelPlacement
     private (float Lo, float Hi)?[] _clear = new (float, float)?[16];
     private float[] _x = new float[16], _back = new float[16], _least = new float[16], _most = new float[16];
     private bool[] _relaxed = new bool[16], _yielded = new bool[16];
+
+    // The least gap between two labels along the axis (the k-th and j-th, at k * capacity + j), NaN for two that never meet.
+    private float[] _gaps = new float[16 * 16];
+
+    // For each label along the axis, the labels it could meet before it and after it (at k * capacity), and how many.
+    private int[] _before = new int[16 * 16], _after = new int[16 * 16], _beforeCount = new int[16], _afterCount = new int[16];
     private readonly List<(float Lo, float Hi)> _pieces = new();
 
     public void Clear()
@@ -51,6 +57,10 @@ public sealed class LabelPlacement
         Array.Resize(ref _back, size);
         Array.Resize(ref _relaxed, size);
         Array.Resize(ref _yielded, size);
+        _gaps = new float[size * size];
+        (_before, _after) = (new int[size * size], new int[size * size]);
+        Array.Resize(ref _beforeCount, size);
+        Array.Resize(ref _afterCount, size);
         Array.Resize(ref _least, size);
         Array.Resize(ref _most, size);
     }
@@ -64,9 +74,9 @@ public sealed class LabelPlacement
     }
 
     /// <summary>
-    /// Slides every label along one axis: each gets the range of places the window and the point
-    /// it hangs from leave it (and sideways, the corner elements at its height), and the labels
-    /// are packed inside those ranges, each as near to where it hangs as the others let it.
+    /// Slides every label along one axis: each gets the range of places the window and its reach
+    /// leave it (and sideways, the corner elements at its height), and the labels are packed
+    /// inside those ranges, each as near to where it hangs as the others let it.
     /// </summary>
     private void Slide(bool vertical, float length, float margin)
     {
@@ -80,15 +90,25 @@ public sealed class LabelPlacement
                 ? OpenRange(label.Lo.Y, label.Height, label.ReachLo.Y, label.ReachHi.Y, length, margin)
                 : OpenRange(label.Lo.X, label.Width, label.ReachLo.X, label.ReachHi.X, length, margin);
             _clear[k] = vertical ? null : ClearRange(label, _open[k], margin);
+            // A label that no slide takes clear of a corner element gives way from the start.
+            (_relaxed[k], _yielded[k], _beforeCount[k], _afterCount[k]) = (false, !vertical && _clear[k] == null, 0, 0);
         }
-        for (int k = 0; k < n; k++) _relaxed[k] = _yielded[k] = false;
-        Group(n, vertical, margin);
+        int cap = Labels.Length;
+        for (int k = 0; k < n; k++)
+            for (int j = k + 1; j < n; j++)
+            {
+                float gap = _gaps[k * cap + j] = Meet(k, j, vertical, margin);
+                if (float.IsNaN(gap)) continue;
+                _after[k * cap + _afterCount[k]++] = j;
+                _before[j * cap + _beforeCount[j]++] = k;
+            }
+        Group(n);
         // Where a group of labels has no room: first the label that would slide farthest to clear a
         // corner element gives way and stays under it, then the one whose range lies farthest from
         // where it hangs gives way and may stay there (cut by the edge); a label that gives way
         // fades, so the others may come onto it. Last the labels may overlap as much as they did
         // where they hang. Each step leaves the group more room, and the last always fits.
-        for (int fault = Pack(n, vertical, margin), tries = 0; fault >= 0; fault = Pack(n, vertical, margin), tries++)
+        for (int fault = Pack(n, vertical), tries = 0; fault >= 0; fault = Pack(n, vertical), tries++)
         {
             int group = _group[fault];
             int worst = Farthest(n, group, clearRanges: true, vertical);
@@ -138,14 +158,13 @@ public sealed class LabelPlacement
     }
 
     /// <summary>Groups of labels that could meet along the axis, directly or through others: a group without room gives up only its own slides.</summary>
-    private void Group(int n, bool vertical, float margin)
+    private void Group(int n)
     {
         for (int k = 0; k < n; k++) _group[k] = k;
         for (int k = 0; k < n; k++)
-            for (int j = k + 1; j < n; j++)
+            for (int c = 0; c < _afterCount[k]; c++)
             {
-                if (Gap(k, j, vertical, margin) is null) continue;
-                int a = Root(k), b = Root(j);
+                int a = Root(k), b = Root(_after[k * Labels.Length + c]);
                 if (a != b) _group[Math.Max(a, b)] = Math.Min(a, b);
             }
         for (int k = 0; k < n; k++) _group[k] = Root(k);
@@ -226,35 +245,46 @@ public sealed class LabelPlacement
     /// low end and once from the high end, and the two placings are averaged, so labels that overlap
     /// where they hang move apart evenly. Returns the first label found without room, or -1.
     /// </summary>
-    private int Pack(int n, bool vertical, float margin)
+    private int Pack(int n, bool vertical)
     {
+        int cap = Labels.Length;
         for (int k = 0; k < n; k++)
         {
-            var range = _clear[k] ?? _open[k];
-            _least[k] = range.Lo;
-            for (int j = 0; j < k; j++)
-                if (Gap(j, k, vertical, margin) is float gap) _least[k] = MathF.Max(_least[k], _least[j] + gap);
+            _least[k] = (_clear[k] ?? _open[k]).Lo;
+            for (int c = 0; c < _beforeCount[k]; c++)
+            {
+                int j = _before[k * cap + c];
+                if (Gap(j, k, vertical) is float gap) _least[k] = MathF.Max(_least[k], _least[j] + gap);
+            }
         }
         for (int k = n - 1; k >= 0; k--)
         {
-            var range = _clear[k] ?? _open[k];
-            _most[k] = range.Hi;
-            for (int j = k + 1; j < n; j++)
-                if (Gap(k, j, vertical, margin) is float gap) _most[k] = MathF.Min(_most[k], _most[j] - gap);
+            _most[k] = (_clear[k] ?? _open[k]).Hi;
+            for (int c = 0; c < _afterCount[k]; c++)
+            {
+                int j = _after[k * cap + c];
+                if (Gap(k, j, vertical) is float gap) _most[k] = MathF.Min(_most[k], _most[j] - gap);
+            }
             if (_least[k] > _most[k] + 0.01f) return k;
         }
         for (int k = 0; k < n; k++)
         {
             float lo = _least[k];
-            for (int j = 0; j < k; j++)
-                if (Gap(j, k, vertical, margin) is float gap) lo = MathF.Max(lo, _x[j] + gap);
+            for (int c = 0; c < _beforeCount[k]; c++)
+            {
+                int j = _before[k * cap + c];
+                if (Gap(j, k, vertical) is float gap) lo = MathF.Max(lo, _x[j] + gap);
+            }
             _x[k] = Within(Lo(Labels[_order[k]], vertical), lo, _most[k]);
         }
         for (int k = n - 1; k >= 0; k--)
         {
             float hi = _most[k];
-            for (int j = k + 1; j < n; j++)
-                if (Gap(k, j, vertical, margin) is float gap) hi = MathF.Min(hi, _back[j] - gap);
+            for (int c = 0; c < _afterCount[k]; c++)
+            {
+                int j = _after[k * cap + c];
+                if (Gap(k, j, vertical) is float gap) hi = MathF.Min(hi, _back[j] - gap);
+            }
             _back[k] = Within(Lo(Labels[_order[k]], vertical), _least[k], hi);
         }
         for (int k = 0; k < n; k++) _x[k] = (_x[k] + _back[k]) * 0.5f;
@@ -281,14 +311,20 @@ public sealed class LabelPlacement
     /// the two could meet: its size, and a margin between stacked ones (panels side by side may
     /// touch); in a group without room for that, no more than they had where they hang.
     /// </summary>
-    private float? Gap(int k, int j, bool vertical, float margin)
+    private float? Gap(int k, int j, bool vertical)
     {
-        if (_yielded[k] || _yielded[j]) return null;
+        float gap = _gaps[k * Labels.Length + j];
+        if (float.IsNaN(gap) || _yielded[k] || _yielded[j]) return null;
+        return _relaxed[_group[k]] ? MathF.Min(gap, Lo(Labels[_order[j]], vertical) - Lo(Labels[_order[k]], vertical)) : gap;
+    }
+
+    /// <summary>Whether the k-th and j-th labels along the axis could meet (share width, stacked, or height, side by side): the gap they need if so, else NaN.</summary>
+    private float Meet(int k, int j, bool vertical, float margin)
+    {
         ref var a = ref Labels[_order[k]];
         ref var b = ref Labels[_order[j]];
         if (vertical ? !Stacked(a, b, margin) : !(a.Lo.Y + a.Shift.Y < b.Hi.Y + b.Shift.Y + margin && b.Lo.Y + b.Shift.Y < a.Hi.Y + a.Shift.Y + margin))
-            return null;
-        float gap = Size(a, vertical) + (vertical ? margin : 0f);
-        return _relaxed[_group[k]] ? MathF.Min(gap, Lo(b, vertical) - Lo(a, vertical)) : gap;
+            return float.NaN;
+        return Size(a, vertical) + (vertical ? margin : 0f);
     }
 }
