@@ -46,6 +46,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
     private bool _saveRead;
     private bool? _chosen;
     private readonly List<(LogLevel Level, string Text)> _notes = new();
+    private bool _opened;
     private bool _audioInstalled;
     private Task<bool>? _audioDevice;
     private readonly ManualResetEventSlim _displayChecked = new();
@@ -170,7 +171,12 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
             }
         }
         _notes.Add((LogLevel.Info, $"Renderer: {Renderer ?? "unknown"}; multisampling {OnOff(MultisamplingNow)}"));
-        _renderer = new FrameRenderer((level, text) => _notes.Add((level, text)), _font?.Result);
+        // Its notes wait for the log until the window is open; later ones go straight to it.
+        _renderer = new FrameRenderer((level, text) =>
+        {
+            if (_opened) Log.Write(level, text);
+            else _notes.Add((level, text));
+        }, _font?.Result);
         _renderer.Prime();
     }
 
@@ -181,6 +187,7 @@ public sealed class WindowFrontEnd(WindowOptions options) : IFrontEnd, IWindowCo
         PrepareBesideFirstStep();
         foreach (var (level, text) in _notes) Log.Write(level, text);
         _notes.Clear();
+        _opened = true;
         _openFailure?.Throw();
         if (_openProblem != null) return _openProblem;
         NativeWindow.Show(_placement);

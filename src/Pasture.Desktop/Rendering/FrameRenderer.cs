@@ -29,7 +29,14 @@ public sealed class FrameRenderer : IDisposable
         _font = font != null ? new FontAtlas(font, report) : new FontAtlas(report);
         _models = new UiModelRenderer(_painter);
         _ui = new UiRenderer(_sprites, _font, _painter, _models);
-        _scene = new SceneRenderer(_sprites, _ui, _painter);
+        _scene = new SceneRenderer(_sprites, _ui, _painter, report ?? Engine.Log.Write);
+    }
+
+    /// <summary>Whether the scene keeps a picture of its settled shapes; on by default.</summary>
+    public bool KeepsSettledShapes
+    {
+        get => _scene.KeepsSettledShapes;
+        set => _scene.KeepsSettledShapes = value;
     }
 
     /// <summary>
@@ -78,6 +85,7 @@ public sealed class FrameRenderer : IDisposable
         if (Engine.PlayerPrefs.IsFailing) _notice.Draw(viewport, _font.Font);
         Stats.DrawCalls += _painter.DrawCalls;
     }
+
 
     public void Dispose()
     {

@@ -8,9 +8,13 @@ public sealed class FrameStats
 
     public int Shapes { get; set; }
 
+    /// <summary>How the scene's settled shapes were drawn.</summary>
+    public ScenePicture Picture { get; set; }
+
     public void Reset()
     {
         DrawCalls = 0;
         Shapes = 0;
+        Picture = ScenePicture.Direct;
     }
 }

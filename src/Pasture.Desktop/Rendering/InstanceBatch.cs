@@ -19,6 +19,15 @@ public sealed class InstanceBatch
 
     public void Clear() => Count = 0;
 
+    /// <summary>Whether the next instance makes the batch grow.</summary>
+    public bool Full => (Count + 1) * FloatsPerInstance > _data.Length;
+
+    /// <summary>Makes room for that many instances at once, so none of them makes it grow.</summary>
+    public void Reserve(int instances)
+    {
+        if (instances * FloatsPerInstance > _data.Length) Array.Resize(ref _data, instances * FloatsPerInstance);
+    }
+
     public void Add(in Matrix4x4 transform, Vector4 color)
     {
         int at = Count * FloatsPerInstance;

@@ -26,7 +26,7 @@ public sealed class PosedScene
     {
         Begin(time, cameraRotation, batches);
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, 1f, null, null);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, 1f, null, null, false);
         _batches = null;
     }
 
@@ -38,7 +38,7 @@ public sealed class PosedScene
     {
         Begin(time, cameraRotation, batches);
         var children = root.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], rootWorld, 1f, null, null);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], rootWorld, 1f, null, null, false);
         _batches = null;
     }
 
@@ -82,7 +82,8 @@ public sealed class PosedScene
         return Quaternion.Inverse(parent * node.LocalRotation) * wanted;
     }
 
-    private void Visit(Node node, in Matrix4x4 parentWorld, float parentAlpha, Animator? animator, ParticleBurst? burst)
+    /// <param name="walker">Whether the node rides on a walking agent: its shapes are never taken for settled.</param>
+    private void Visit(Node node, in Matrix4x4 parentWorld, float parentAlpha, Animator? animator, ParticleBurst? burst, bool walker)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         // Indexed loops: a foreach over the read-only lists would box their enumerators.
@@ -104,6 +105,9 @@ public sealed class PosedScene
                     break;
                 case SeeThrough { Enabled: true } s:
                     seeThrough = s.Alpha;
+                    break;
+                case NavAgent:
+                    walker = true;
                     break;
                 case Canvas { Enabled: true, IsScreenSpace: true }:
                     // Screen UI is not in the world; its models are drawn by the UI pass.
@@ -131,12 +135,12 @@ public sealed class PosedScene
             {
                 if (components[i] is not MeshRenderer { Visible: true, Enabled: true, IsDestroyed: false } mesh) continue;
                 var tint = mesh.Color;
-                _batches.Add(mesh.Shape, world, alpha < 1f ? tint.WithAlpha(tint.A * alpha) : tint);
+                _batches.Add(mesh.Shape, world, alpha < 1f ? tint.WithAlpha(tint.A * alpha) : tint, walker ? null : mesh);
             }
         }
 
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], world, alpha, animator, burst);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], world, alpha, animator, burst, walker);
     }
 
     private PartPose Pose(MotionPart part, Animator? animator, ParticleBurst? burst)

@@ -13,10 +13,10 @@ public static class PrimitiveMeshes
     public const int RoundSegments = 14;
 
     /// <summary>Segments around of each level of detail, the full look first.</summary>
-    public static readonly int[] DetailSegments = [RoundSegments, 10, 6];
+    public static readonly int[] DetailSegments = [RoundSegments, 10, 6, 4];
 
-    private static readonly int[] SphereRings = [8, 6, 4];
-    private static readonly int[] CapsuleCapRings = [4, 3, 2];
+    private static readonly int[] SphereRings = [8, 6, 4, 4];
+    private static readonly int[] CapsuleCapRings = [4, 3, 2, 1];
 
     /// <summary>A cube of side 1.</summary>
     public static MeshData Box()

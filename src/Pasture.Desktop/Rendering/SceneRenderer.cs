@@ -8,7 +8,8 @@ namespace Pasture.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene seen by the main camera into the game view: the lit shapes first, batched
 /// by shape and posed by their moving parts, with blob shadows under their casters, then sprites,
-/// trails, particles and world-space canvases on top of their depth.
+/// trails, particles and world-space canvases on top of their depth. The opaque shapes that stand
+/// still come from a kept picture while the view holds still (<see cref="SettledPicture"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Vector3 UnlitAmbient = Vector3.One;
 
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
+    private static readonly SettledShapes.Kind[] Kinds = Enum.GetValues<SettledShapes.Kind>();
 
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader = new();
@@ -23,36 +25,79 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShapeBatches _batches = new();
     private readonly PosedScene _posed = new();
     private readonly WorldEffectsRenderer _effects;
-    private readonly int[,] _firstOpaque = new int[Shapes.Length, ShapeBatches.Details];
+    private readonly SettledPicture _picture;
+    private readonly int[,,] _firstOpaque = new int[Kinds.Length, Shapes.Length, ShapeBatches.Details];
     private readonly int[,] _firstTranslucent = new int[Shapes.Length, ShapeBatches.Details];
     private readonly int[] _firstShadow = new int[ShapeBatches.Details];
 
-    public SceneRenderer(SpriteCache sprites, UiRenderer ui, UiPainter painter)
+    /// <param name="report">Where its log lines go.</param>
+    public SceneRenderer(SpriteCache sprites, UiRenderer ui, UiPainter painter, Action<Engine.LogLevel, string> report)
     {
+        _picture = new SettledPicture(report);
         _effects = new WorldEffectsRenderer(sprites, ui, painter);
+    }
+
+    /// <summary>Whether settled shapes are drawn once into a kept picture (see <see cref="SettledPicture"/>); on by default.</summary>
+    public bool KeepsSettledShapes
+    {
+        get => _picture.Enabled;
+        set => _picture.Enabled = value;
     }
 
     /// <param name="hidden">Whether the screen UI covers the whole view: it is only cleared then.</param>
     public void Draw(GameViewport viewport, FrameStats stats, bool hidden)
     {
         var camera = Camera.Main;
-        var clear = camera?.ClearColor ?? new Engine.Color(0.45f, 0.7f, 0.9f);
-        if (viewport.FillsWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        var sky = camera?.ClearColor ?? new Engine.Color(0.45f, 0.7f, 0.9f);
+        if (camera == null || hidden)
         {
-            DriverClear.Clear(ColorConvert.ToRaylib(clear));
+            ClearView(viewport, sky);
+            return;
         }
-        else
-        {
-            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            DriverClear.Clear(ColorConvert.ToRaylib(clear));
-            Raylib.EndScissorMode();
-        }
-        if (camera == null || hidden) return;
 
         var view = DrawingCamera.Perspective(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView,
             (float)viewport.Width / viewport.Height, camera.Near, camera.Far);
+        var (direction, color, ambient) = Lighting();
+        int windowY = Raylib.GetRenderHeight() - viewport.Y - viewport.Height;
+        var settled = _picture.Enabled ? _picture.Shapes : null;
+        settled?.BeginFrame();
+        _batches.Clear(new ViewFrustum(view, viewport.Height), settled);
+        _posed.Gather(Scene.Active, Time.Elapsed, camera.Node.Rotation, _batches);
+        ShadowDiscs.AddAll(Scene.Active.AllComponents, _batches);
+        stats.Shapes += _batches.Count;
+
+        var use = _picture.Choose(new SettledPicture.View(view.ViewProjection, viewport.X, windowY, viewport.Width, viewport.Height, direction, color, ambient, sky));
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        if (use == ScenePicture.Reused && !_picture.Target.CopyToWindow(viewport.X, windowY))
+        {
+            _picture.Lost();
+            use = ScenePicture.Direct;
+        }
+        Stage(use);
+        var viewProjection = Matrix4x4.Transpose(view.ViewProjection);
+        _instances.ResetCounters();
+        if (use == ScenePicture.Kept)
+        {
+            _picture.Target.BeginDrawing();
+            Rlgl.Viewport(0, 0, viewport.Width, viewport.Height);
+            DriverClear.Clear(ColorConvert.ToRaylib(sky));
+            Rlgl.EnableDepthTest();
+            _shader.Begin(viewProjection, direction, color, ambient);
+            DrawOpaque(SettledShapes.Kind.Kept);
+            DrawOpaque(SettledShapes.Kind.Arriving);
+            _shader.End();
+            OffscreenTarget.EndDrawing();
+            if (!_picture.Target.CopyToWindow(viewport.X, windowY))
+            {
+                _picture.Lost();
+                use = ScenePicture.Direct;
+            }
+        }
+        // A kept picture covers the whole view, sky and depth alike: the window needs no clear under it.
+        if (use == ScenePicture.Direct) ClearView(viewport, sky);
+        stats.Picture = use;
+
+        Rlgl.Viewport(viewport.X, windowY, viewport.Width, viewport.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -62,7 +107,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        DrawShapes(view, viewport.Height, camera, stats);
+        _shader.Begin(viewProjection, direction, color, ambient);
+        if (use == ScenePicture.Direct) DrawOpaque(SettledShapes.Kind.Kept);
+        if (use != ScenePicture.Kept) DrawOpaque(SettledShapes.Kind.Arriving);
+        DrawOpaque(SettledShapes.Kind.Moving);
+        DrawSeeThrough();
+        _shader.End();
+        stats.DrawCalls += _instances.DrawCalls;
         // The shapes are most of the rasterising: under way while the effects and UI are prepared.
         DriverFlush.Submit();
         // Flat things blend over the shapes and are hidden by them, but do not hide each other.
@@ -81,42 +132,53 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawShapes(DrawingCamera view, int pixelsHigh, Camera camera, FrameStats stats)
+    private static void ClearView(GameViewport viewport, Engine.Color sky)
     {
-        _batches.Clear(new ViewFrustum(view, pixelsHigh));
-        _posed.Gather(Scene.Active, Time.Elapsed, camera.Node.Rotation, _batches);
-        ShadowDiscs.AddAll(Scene.Active.AllComponents, _batches);
-        if (_batches.Count == 0) return;
-        stats.Shapes += _batches.Count;
-
-        _instances.BeginStaging();
-        foreach (var shape in Shapes)
+        if (viewport.FillsWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {
-            for (int d = 0; d < ShapeBatches.Details; d++)
-            {
-                _firstOpaque[(int)shape, d] = _instances.Stage(_batches.Opaque(shape, d));
-                _firstTranslucent[(int)shape, d] = _instances.Stage(_batches.Translucent(shape, d));
-            }
+            DriverClear.Clear(ColorConvert.ToRaylib(sky));
+            return;
         }
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        DriverClear.Clear(ColorConvert.ToRaylib(sky));
+        Raylib.EndScissorMode();
+    }
+
+    // Only what this frame draws goes up: a reused picture's shapes stay out of the buffer.
+    private void Stage(ScenePicture use)
+    {
+        _instances.BeginStaging();
+        for (int k = 0; k < Kinds.Length; k++)
+        {
+            bool drawn = Kinds[k] != SettledShapes.Kind.Kept || use != ScenePicture.Reused;
+            foreach (var shape in Shapes)
+                for (int d = 0; d < ShapeBatches.Details; d++)
+                    _firstOpaque[k, (int)shape, d] = drawn ? _instances.Stage(_batches.Opaque(shape, d, Kinds[k])) : 0;
+        }
+        foreach (var shape in Shapes)
+            for (int d = 0; d < ShapeBatches.Details; d++)
+                _firstTranslucent[(int)shape, d] = _instances.Stage(_batches.Translucent(shape, d));
         for (int d = 0; d < ShapeBatches.Details; d++) _firstShadow[d] = _instances.Stage(_batches.Shadows(d));
         _instances.Upload();
+    }
 
-        var (direction, color, ambient) = Lighting();
-        _instances.ResetCounters();
-        _shader.Begin(Matrix4x4.Transpose(view.ViewProjection), direction, color, ambient);
+    private void DrawOpaque(SettledShapes.Kind kind)
+    {
         foreach (var shape in Shapes)
             for (int d = 0; d < ShapeBatches.Details; d++)
-                _instances.Draw(_meshes[shape, d], _firstOpaque[(int)shape, d], _batches.Opaque(shape, d).Count);
-        // See-through shapes blend over everything opaque and do not hide each other; the
-        // shadows lie on the ground, under all of them.
+                _instances.Draw(_meshes[shape, d], _firstOpaque[(int)kind, (int)shape, d], _batches.Opaque(shape, d, kind).Count);
+    }
+
+    // See-through shapes blend over everything opaque and do not hide each other; the shadows
+    // lie on the ground, under all of them.
+    private void DrawSeeThrough()
+    {
         Rlgl.DisableDepthMask();
         for (int d = 0; d < ShapeBatches.Details; d++) _instances.Draw(_meshes.Shadow(d), _firstShadow[d], _batches.Shadows(d).Count);
         foreach (var shape in Shapes)
             for (int d = 0; d < ShapeBatches.Details; d++)
                 _instances.Draw(_meshes[shape, d], _firstTranslucent[(int)shape, d], _batches.Translucent(shape, d).Count);
         Rlgl.EnableDepthMask();
-        _shader.End();
-        stats.DrawCalls += _instances.DrawCalls;
     }
 
     /// <summary>The scene's first active light, which lights the farm and the models shown in windows alike.</summary>
@@ -138,6 +200,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _picture.Dispose();
         _instances.Dispose();
         _shader.Dispose();
         _meshes.Dispose();

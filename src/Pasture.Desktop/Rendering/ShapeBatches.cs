@@ -7,26 +7,31 @@ namespace Pasture.Desktop.Rendering;
 /// Sorts a frame's mesh renderers by shape, opaque and see-through apart, so that each group is
 /// one instanced draw however many coins or fence posts it holds; blob shadows are a group of
 /// their own. Given the camera's view, it leaves out the shapes wholly outside it before they
-/// cost any drawing, and draws round shapes only a few pixels across with fewer facets.
+/// cost any drawing, and draws round shapes only a few pixels across with fewer facets. Given a
+/// record of settled shapes, it keeps the opaque shapes apart by how long they have stood still.
 /// </summary>
 public sealed class ShapeBatches
 {
     /// <summary>Levels of detail of a round shape, the full look first.</summary>
-    public const int Details = 3;
+    public const int Details = 4;
 
     /// <summary>
     /// Below these sizes across, in pixels, a round shape takes the next level of detail: its
     /// outline then strays from the full look's by under a pixel (10 segments instead of 14
-    /// below 24 pixels, 6 below 12), while the triangles it costs fall by half and by four fifths.
+    /// below 24 pixels, 6 below 12, 4 below 6), while the triangles it costs fall by half, by
+    /// four fifths and, for a sphere, to an eighth (24 instead of 196: the eyes and buttons of
+    /// people seen from the farm's height are two or three pixels across).
     /// </summary>
-    public static readonly float[] DetailPixels = [24f, 12f];
+    public static readonly float[] DetailPixels = [24f, 12f, 6f];
 
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int KindCount = Enum.GetValues<SettledShapes.Kind>().Length;
 
-    private readonly InstanceBatch[,] _opaque = new InstanceBatch[ShapeCount, Details];
+    private readonly InstanceBatch[,,] _opaque = new InstanceBatch[KindCount, ShapeCount, Details];
     private readonly InstanceBatch[,] _translucent = new InstanceBatch[ShapeCount, Details];
     private ViewFrustum _view;
     private bool _culling;
+    private SettledShapes? _settled;
 
     public ShapeBatches()
     {
@@ -34,7 +39,7 @@ public sealed class ShapeBatches
         {
             for (int d = 0; d < Details; d++)
             {
-                _opaque[i, d] = new InstanceBatch();
+                for (int k = 0; k < KindCount; k++) _opaque[k, i, d] = new InstanceBatch();
                 _translucent[i, d] = new InstanceBatch();
             }
         }
@@ -61,18 +66,23 @@ public sealed class ShapeBatches
         Count = 0;
         Culled = 0;
         _culling = false;
+        _settled = null;
     }
 
-    /// <summary>Empties the batches; shapes added after are kept only where the view sees them.</summary>
-    public void Clear(in ViewFrustum view)
+    /// <summary>
+    /// Empties the batches; shapes added after are kept only where the view sees them, and the
+    /// opaque ones of a renderer are sorted by the record of settled shapes, when given.
+    /// </summary>
+    public void Clear(in ViewFrustum view, SettledShapes? settled = null)
     {
         Clear();
         _view = view;
         _culling = true;
+        _settled = settled;
     }
 
-    /// <summary>Adds a shape with its engine-space world transform.</summary>
-    public void Add(PrimitiveShape shape, in Matrix4x4 engineWorld, Engine.Color color)
+    /// <summary>Adds a shape with its engine-space world transform, drawn by that renderer if one is named.</summary>
+    public void Add(PrimitiveShape shape, in Matrix4x4 engineWorld, Engine.Color color, MeshRenderer? owner = null)
     {
         if (color.A <= 0f) return;
         int i = (int)shape;
@@ -80,8 +90,21 @@ public sealed class ShapeBatches
         var world = DrawingSpace.ToDrawing(engineWorld);
         if (!Keeps(world)) return;
         int detail = IsRound(shape) ? DetailOf(world, RoundSize(shape, world)) : 0;
-        var batch = color.A < 1f ? _translucent[i, detail] : _opaque[i, detail];
-        batch.Add(world, new Vector4(color.R, color.G, color.B, color.A));
+        var tint = new Vector4(color.R, color.G, color.B, color.A);
+        if (color.A < 1f)
+        {
+            _translucent[i, detail].Add(world, tint);
+        }
+        else
+        {
+            var kind = _settled != null && owner != null ? _settled.Classify(owner, world, tint, i * Details + detail) : SettledShapes.Kind.Moving;
+            var batch = _opaque[(int)kind, i, detail];
+            // Shapes pass from one kind to another as they settle and move: each kind has room for
+            // all of them, so a passing shape never makes a batch grow.
+            if (batch.Full)
+                for (int k = 0; k < KindCount; k++) _opaque[k, i, detail].Reserve(2 * (batch.Count + 1));
+            batch.Add(world, tint);
+        }
         Count++;
     }
 
@@ -95,7 +118,9 @@ public sealed class ShapeBatches
         Count++;
     }
 
-    public InstanceBatch Opaque(PrimitiveShape shape, int detail = 0) => _opaque[(int)shape, detail];
+    /// <summary>The opaque shapes of that look; without a record of settled shapes all are moving.</summary>
+    public InstanceBatch Opaque(PrimitiveShape shape, int detail = 0, SettledShapes.Kind kind = SettledShapes.Kind.Moving) =>
+        _opaque[(int)kind, (int)shape, detail];
 
     public InstanceBatch Translucent(PrimitiveShape shape, int detail = 0) => _translucent[(int)shape, detail];
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Pasture.Agents;
+using Pasture.Core;
 using Pasture.Economy;
 using Pasture.Engine;
 using Pasture.Testing;
@@ -9,18 +11,20 @@ using Xunit;
 namespace Pasture.Tests.World;
 
 /// <summary>
-/// The floating labels of every farm in the window shapes players have, from where the keeper
-/// starts and from the sides of the farm: the label of each pen (or area) in view shows whole
-/// inside the window, no two shown overlap, and none lies under the counters or the corner buttons unless it has faded there.
+/// The floating labels of every farm in the window shapes players have, at the camera's usual
+/// distance and at its nearest and farthest zoom, from where the keeper starts and from the sides
+/// of the farm: the label of each pen (or area) in view shows whole inside the window, no two
+/// shown overlap, and none lies under the counters or the corner buttons unless it has faded there.
 /// </summary>
 public sealed class LabelLayoutTests
 {
-    public static TheoryData<int, int, int> FarmsAndShapes()
+    public static TheoryData<int, int, int, float> FarmsShapesAndZooms()
     {
-        var data = new TheoryData<int, int, int>();
+        var data = new TheoryData<int, int, int, float>();
         foreach (int farm in new[] { 1000, 1001, 1002 })
             foreach (var (w, h) in new[] { (450, 800), (600, 800), (1280, 720), (1920, 1080), (2560, 1080) })
-                data.Add(farm, w, h);
+                foreach (float zoom in new[] { 1f, 0.7f, 1.4f })
+                    data.Add(farm, w, h, zoom);
         return data;
     }
 
@@ -31,11 +35,12 @@ public sealed class LabelLayoutTests
     private static readonly int[] Levels = [25, 16, 2, 1, 3, 7, 25, 5, 0];
 
     [Theory]
-    [MemberData(nameof(FarmsAndShapes))]
-    public void Every_label_in_view_shows_whole_and_clear_of_the_corner_elements(int farm, int width, int height)
+    [MemberData(nameof(FarmsShapesAndZooms))]
+    public void Every_label_in_view_shows_whole_and_clear_of_the_corner_elements(int farm, int width, int height, float zoom)
     {
         var store = new PersistedStore().WithSaved(WorldMgr.CUR_WORLD_ID_KEY, PrefValue.OfInt(farm))
-            .WithSaved(TutorialMgr.TUTORIAL_ID_KEY, PrefValue.OfInt(TutorialMgr.Finished));
+            .WithSaved(TutorialMgr.TUTORIAL_ID_KEY, PrefValue.OfInt(TutorialMgr.Finished))
+            .WithSaved(SettingsMgr.CameraZoomKey, PrefValue.OfFloat(zoom));
         for (int w = WorldMgr.FirstWorldID + 1; w <= farm; w++)
             store = store.WithSaved(string.Format(CultureInfo.InvariantCulture, WorldInfo.UNLOCK_KEY, w), PrefValue.OfInt(1));
         for (int pen = 1; pen <= Levels.Length; pen++)
@@ -48,6 +53,7 @@ public sealed class LabelLayoutTests
 
         var faults = new List<string>();
         faults.AddRange(Faults(game, "where the keeper starts"));
+        Assert.Equal(zoom, CameraCtrl.Instance.Zoom, 3);
         game.Walk(new Vector2(-1, 0), 1.5f);
         faults.AddRange(Faults(game, "at the left"));
         game.Walk(new Vector2(1, 0), 3f);
