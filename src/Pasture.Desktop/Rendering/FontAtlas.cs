@@ -57,7 +57,10 @@ public sealed class FontAtlas : IGlyphSource, IDisposable
         }
         Font = font;
         BaseSize = Math.Max(1, font.BaseSize);
-        float pad = font.GlyphPadding;
+        // A glyph is drawn with one texel of the empty padding round it, all that bilinear
+        // sampling reaches into: a pixel farther out would read nothing but clear texels, so
+        // the quads are a quarter smaller for the same picture.
+        float pad = Math.Min(font.GlyphPadding, 1f);
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];

@@ -29,7 +29,7 @@ public sealed class WorldEffectsRenderer
         var eye = DrawingSpace.ToDrawing(cameraNode.Position);
         var right = DrawingSpace.ToDrawing(cameraNode.Right);
         var up = DrawingSpace.ToDrawing(cameraNode.Up);
-        var components = Scene.Active.AllComponents;
+        var components = Scene.Active.FlatRenderers;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])

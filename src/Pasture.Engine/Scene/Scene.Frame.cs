@@ -68,6 +68,8 @@ public sealed partial class Scene
         if (_needsCompaction)
         {
             _components.RemoveAll(static c => c.IsDestroyed);
+            _canvases.RemoveAll(static c => c.IsDestroyed);
+            _flatRenderers.RemoveAll(static c => c.IsDestroyed);
             _needsCompaction = false;
         }
     }

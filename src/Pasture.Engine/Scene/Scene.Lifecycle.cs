@@ -10,6 +10,8 @@ public sealed partial class Scene
         // Every component that can sleep has its room in the wake-up queue from the start.
         if ((c.Hooks & FrameHook.Update) != 0) _wakeUps.Reserve(++_updateHooks);
         _components.Add(c);
+        if (c is Canvas canvas) _canvases.Add(canvas);
+        else if (c is SpriteRenderer or TrailRenderer or ParticleBurst) _flatRenderers.Add(c);
         if (c.Node.ActiveInHierarchy) Activate(c);
     }
 

@@ -14,6 +14,10 @@ public sealed partial class Scene
     // hooks lists after it and takes its own part off again before the outer walk goes on.
     private readonly List<Component> _walk = new();
     private readonly List<Camera> _cameras = new();
+    // The few components a frame's drawing looks for among thousands, kept apart as they are
+    // added, so that it need not walk every component to find them.
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Component> _flatRenderers = new();
     private readonly List<KeepInSight> _keptInSight = new();
     private readonly List<KeepClear> _keptClear = new();
 
@@ -47,6 +51,12 @@ public sealed partial class Scene
 
     /// <summary>Every live component, in creation order.</summary>
     public IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>Every canvas not yet swept away, in creation order (destroyed ones until the frame's end; check before use).</summary>
+    public IReadOnlyList<Canvas> AllCanvases => _canvases;
+
+    /// <summary>The sprite, trail and particle renderers not yet swept away, in creation order (as <see cref="AllCanvases"/>).</summary>
+    public IReadOnlyList<Component> FlatRenderers => _flatRenderers;
 
     /// <summary>The cameras in play (enabled, on active nodes), in creation order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

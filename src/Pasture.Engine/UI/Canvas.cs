@@ -87,9 +87,9 @@ public sealed class Canvas : Component
     {
         into.Clear();
         // Indexed: enumerating the read-only list would allocate on every call.
-        var all = Scene.Active.AllComponents;
+        var all = Scene.Active.AllCanvases;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is Canvas canvas && canvas.IsActiveAndEnabled && canvas.RenderMode == mode) into.Add(canvas);
+            if (all[i] is { IsActiveAndEnabled: true } canvas && canvas.RenderMode == mode) into.Add(canvas);
         // List.Sort is not stable; creation order breaks ties so equal layers keep a fixed order.
         into.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order));
     }
