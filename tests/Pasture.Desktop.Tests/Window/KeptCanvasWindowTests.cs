@@ -87,14 +87,8 @@ public sealed class KeptCanvasWindowTests : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw(viewport);
-        var image = Raylib.LoadImageFromScreen();
+        var pixels = BackBuffer.Read();
         Raylib.EndDrawing();
-        var pixels = new byte[image.Width * image.Height * 4];
-        unsafe
-        {
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-        }
-        Raylib.UnloadImage(image);
         return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(pixels));
     }
 }

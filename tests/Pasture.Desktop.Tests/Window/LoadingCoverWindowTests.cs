@@ -78,20 +78,17 @@ public sealed class LoadingCoverWindowTests : IDisposable
         return renderer.Stats;
     }
 
-    private static unsafe byte[] Picture(FrameRenderer renderer, GameViewport viewport, out int shapes)
+    private static byte[] Picture(FrameRenderer renderer, GameViewport viewport, out int shapes)
     {
         Raylib.BeginDrawing();
         renderer.Draw(viewport);
         shapes = renderer.Stats.Shapes;
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         try
         {
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return BackBuffer.Read();
         }
         finally
         {
-            Raylib.UnloadImage(image);
             Raylib.EndDrawing();
         }
     }

@@ -161,20 +161,17 @@ public sealed class SettledPictureWindowTests : IDisposable
         return renderer.Stats.Shapes;
     }
 
-    private static unsafe byte[] Shot(FrameRenderer renderer, GameViewport viewport, out ScenePicture picture)
+    private static byte[] Shot(FrameRenderer renderer, GameViewport viewport, out ScenePicture picture)
     {
         Raylib.BeginDrawing();
         renderer.Draw(viewport);
         picture = renderer.Stats.Picture;
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         try
         {
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return BackBuffer.Read();
         }
         finally
         {
-            Raylib.UnloadImage(image);
             Raylib.EndDrawing();
         }
     }
